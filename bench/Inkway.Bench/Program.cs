@@ -1,0 +1,9 @@
+namespace Inkway.Bench;
+
+public static class Program
+{
+    public static void Main(string[] args)
+    {
+        _ = args;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Inkway.Platform;
+
+/// <summary>A prefabricated object hierarchy that can be built into the scene any number of times.</summary>
+public interface ITemplate
+{
+    string Name { get; }
+
+    /// <summary>Builds a fresh copy of the hierarchy under <paramref name="parent"/> (or at the root).</summary>
+    GameObject Build(Engine engine, Transform? parent);
+}

@@ -1,0 +1,269 @@
+namespace Inkway.Platform;
+
+/// <summary>
+/// Drives the component hooks. Awake and OnEnable run when a component becomes live (at once, or
+/// when a batch such as a scene load or a template instance is complete); Start runs before the
+/// first FixedUpdate or Update that would reach the component.
+/// </summary>
+public sealed class Lifecycle
+{
+    private readonly Engine engine;
+    private readonly List<Component> all = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> batched = [];
+    private int batchDepth;
+    private bool compactNeeded;
+
+    internal Lifecycle(Engine engine)
+    {
+        this.engine = engine;
+    }
+
+    /// <summary>
+    /// Defers Awake and OnEnable until the returned scope is disposed, so that a whole hierarchy
+    /// exists before any of its components wakes up.
+    /// </summary>
+    public IDisposable Batch()
+    {
+        batchDepth++;
+        return new BatchScope(this);
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        all.Add(c);
+        if (batchDepth > 0)
+        {
+            batched.Add(c);
+            return;
+        }
+        Wake(c);
+    }
+
+    internal void OnActiveChanged(Component c, bool active)
+    {
+        if (c.IsDestroyed || (batchDepth > 0 && batched.Contains(c)))
+        {
+            return;
+        }
+        if (active)
+        {
+            Wake(c);
+        }
+        else
+        {
+            Sleep(c);
+        }
+    }
+
+    internal void OnEnabledChanged(Component c)
+    {
+        if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy || (batchDepth > 0 && batched.Contains(c)))
+        {
+            return;
+        }
+        if (c.Enabled)
+        {
+            Wake(c);
+        }
+        else
+        {
+            Sleep(c);
+        }
+    }
+
+    internal void RunPendingStarts()
+    {
+        while (pendingStart.Count > 0)
+        {
+            var batch = pendingStart.ToArray();
+            pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled)
+                {
+                    continue;
+                }
+                c.Started = true;
+                Guard(c, "Start", c.Start);
+            }
+        }
+    }
+
+    internal void FixedUpdate()
+    {
+        RunPendingStarts();
+        ForEachLive(static c => c.FixedUpdate(), "FixedUpdate");
+    }
+
+    internal void Update()
+    {
+        RunPendingStarts();
+        ForEachLive(static c => c.Update(), "Update");
+    }
+
+    internal void LateUpdate() => ForEachLive(static c => c.LateUpdate(), "LateUpdate");
+
+    internal void ApplicationPause(bool paused)
+    {
+        foreach (var c in FindLive<Component>())
+        {
+            Guard(c, "OnApplicationPause", () => c.OnApplicationPause(paused));
+        }
+    }
+
+    /// <summary>Every live component of the type in creation order of their objects.</summary>
+    internal List<T> FindLive<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in all)
+        {
+            if (c is T t && c.Live && !c.IsDestroyed)
+            {
+                list.Add(t);
+            }
+        }
+        return list;
+    }
+
+    internal IEnumerable<Component> AllComponents => all;
+
+    internal void Destroyed(Component c)
+    {
+        if (c.IsDestroyed)
+        {
+            return;
+        }
+        if (c.Live)
+        {
+            Sleep(c);
+        }
+        c.IsDestroyed = true;
+        if (c.Awoken)
+        {
+            Guard(c, "OnDestroy", c.OnDestroy);
+        }
+        engine.Routines.StopAll(c);
+        compactNeeded = true;
+    }
+
+    internal void Compact()
+    {
+        if (!compactNeeded)
+        {
+            return;
+        }
+        all.RemoveAll(static c => c.IsDestroyed);
+        compactNeeded = false;
+    }
+
+    private void Wake(Component c)
+    {
+        if (!c.GameObject.ActiveInHierarchy || c.IsDestroyed)
+        {
+            return;
+        }
+        if (!c.Awoken)
+        {
+            c.Awoken = true;
+            Guard(c, "Awake", c.Awake);
+            if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+        if (c.Enabled && !c.Live)
+        {
+            c.Live = true;
+            Guard(c, "OnEnable", c.OnEnable);
+            if (!c.Started)
+            {
+                pendingStart.Add(c);
+            }
+        }
+    }
+
+    private void Sleep(Component c)
+    {
+        if (!c.Live)
+        {
+            return;
+        }
+        c.Live = false;
+        engine.Routines.StopAll(c);
+        Guard(c, "OnDisable", c.OnDisable);
+    }
+
+    private void ForEachLive(Action<Component> hook, string name)
+    {
+        // a snapshot: components added during the pass wait for the next one
+        var count = all.Count;
+        for (var i = 0; i < count && i < all.Count; i++)
+        {
+            var c = all[i];
+            if (!c.Live || !c.Started || c.IsDestroyed)
+            {
+                continue;
+            }
+            try
+            {
+                hook(c);
+            }
+            catch (Exception e) when (!engine.RethrowComponentFaults)
+            {
+                engine.Log.Error($"{c.GetType().Name}.{name} on \"{c.Name}\" failed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+    }
+
+    /// <summary>A fault in one component is logged and does not stop the frame for the others.</summary>
+    private void Guard(Component c, string hook, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (!engine.RethrowComponentFaults)
+        {
+            engine.Log.Error($"{c.GetType().Name}.{hook} on \"{c.Name}\" failed: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    private void EndBatch()
+    {
+        batchDepth--;
+        if (batchDepth > 0)
+        {
+            return;
+        }
+        var woken = batched.ToArray();
+        batched.Clear();
+        foreach (var c in woken)
+        {
+            if (!c.Awoken && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
+            {
+                c.Awoken = true;
+                Guard(c, "Awake", c.Awake);
+            }
+        }
+        foreach (var c in woken)
+        {
+            Wake(c);
+        }
+    }
+
+    private sealed class BatchScope(Lifecycle owner) : IDisposable
+    {
+        private bool disposed;
+
+        public void Dispose()
+        {
+            if (disposed)
+            {
+                return;
+            }
+            disposed = true;
+            owner.EndBatch();
+        }
+    }
+}
