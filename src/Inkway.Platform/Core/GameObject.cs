@@ -156,26 +156,25 @@ public sealed class GameObject
     internal void OnHierarchyActiveMaybeChanged(bool wasActive)
     {
         var now = ActiveInHierarchy;
-        if (now == wasActive)
+        if (now != wasActive)
         {
-            return;
+            ApplyActive(now);
         }
-        PropagateActive(now);
     }
 
-    private void PropagateActive(bool active)
+    /// <summary>Tells this object's components, then its active children's, that the hierarchy turned on or off.</summary>
+    private void ApplyActive(bool active)
     {
-        if (!activeSelf)
-        {
-            return;
-        }
         foreach (var c in components.ToArray())
         {
             Engine.Lifecycle.OnActiveChanged(c, active);
         }
         foreach (var child in Transform.Children.ToArray())
         {
-            child.GameObject.PropagateActive(active);
+            if (child.GameObject.activeSelf)
+            {
+                child.GameObject.ApplyActive(active);
+            }
         }
     }
 

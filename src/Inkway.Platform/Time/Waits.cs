@@ -6,6 +6,9 @@ public abstract class Wait
     /// <summary>True while the routine must keep waiting; called once per frame.</summary>
     internal abstract bool KeepWaiting(Engine engine);
 
+    /// <summary>Frame times are floats: a wait that is due within this margin is over.</summary>
+    protected const float TimeEpsilon = 1e-5f;
+
     /// <summary>Called when a routine yields this wait.</summary>
     internal virtual void Begin(Engine engine) { }
 }
@@ -17,7 +20,7 @@ public sealed class WaitForSeconds(float seconds) : Wait
 
     internal override void Begin(Engine engine) => until = engine.Time.Time + seconds;
 
-    internal override bool KeepWaiting(Engine engine) => engine.Time.Time < until;
+    internal override bool KeepWaiting(Engine engine) => engine.Time.Time < until - TimeEpsilon;
 }
 
 /// <summary>Waits the given seconds of real time, unaffected by the time scale.</summary>
@@ -27,7 +30,7 @@ public sealed class WaitForSecondsRealtime(float seconds) : Wait
 
     internal override void Begin(Engine engine) => until = engine.Time.UnscaledTime + seconds;
 
-    internal override bool KeepWaiting(Engine engine) => engine.Time.UnscaledTime < until;
+    internal override bool KeepWaiting(Engine engine) => engine.Time.UnscaledTime < until - TimeEpsilon;
 }
 
 /// <summary>Waits until the condition holds.</summary>
