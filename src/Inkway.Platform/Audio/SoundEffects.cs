@@ -1,26 +1,105 @@
 namespace Inkway.Platform;
 
-/// <summary>Plays sound clips on the machine's audio device.</summary>
-public interface IAudioBackend
-{
-}
-
-/// <summary>For machines without audio: every sound is silent.</summary>
-public sealed class SilentAudioBackend : IAudioBackend
-{
-}
-
-/// <summary>The one sound-effect player of the game.</summary>
+/// <summary>
+/// The one sound-effect player of the game (<c>engine.Audio</c>): plays a clip with a volume, a
+/// delay in seconds of game time, a pitch and a loop flag. While <see cref="Muted"/> nothing plays.
+/// </summary>
 public sealed class SoundEffects
 {
     private readonly Engine engine;
-    private readonly IAudioBackend backend;
+    private readonly HashSet<string> loadedFiles = [];
+    private readonly List<PlayingSound> sounds = [];
+    private bool muted;
 
     internal SoundEffects(Engine engine, IAudioBackend backend)
     {
         this.engine = engine;
-        this.backend = backend;
-        _ = this.engine;
-        _ = this.backend;
+        Backend = backend;
+    }
+
+    public IAudioBackend Backend { get; }
+
+    /// <summary>Muting stops every sound at once; while muted a request plays nothing.</summary>
+    public bool Muted
+    {
+        get => muted;
+        set
+        {
+            muted = value;
+            if (muted)
+            {
+                StopAll();
+            }
+        }
+    }
+
+    internal float RealTime => engine.Time.UnscaledTime;
+
+    /// <summary>
+    /// Plays <paramref name="clip"/> now, or after <paramref name="delay"/> seconds of game time.
+    /// The returned sound tells whether it is still playing and can stop it.
+    /// </summary>
+    public PlayingSound Play(SoundClip clip, float volume = 1f, float delay = 0f, float pitch = 1f, bool loop = false)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        RequireAtLeastZero(volume, nameof(volume));
+        RequireAtLeastZero(delay, nameof(delay));
+        if (!(pitch > 0f) || !float.IsFinite(pitch))
+        {
+            throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "pitch must be above 0");
+        }
+        var sound = new PlayingSound(this, clip, volume, pitch, loop, engine.Time.Time + delay);
+        if (muted)
+        {
+            sound.Stop();
+            return sound;
+        }
+        sounds.Add(sound);
+        if (delay == 0f)
+        {
+            Begin(sound);
+        }
+        return sound;
+    }
+
+    /// <summary>Stops every playing sound and drops those still waiting for their delay.</summary>
+    public void StopAll()
+    {
+        foreach (var sound in sounds)
+        {
+            sound.Stop();
+        }
+        sounds.Clear();
+    }
+
+    /// <summary>Starts the sounds whose delay is over and forgets those that ended; once a frame.</summary>
+    internal void Update()
+    {
+        foreach (var sound in sounds)
+        {
+            if (!sound.Started && !sound.Stopped && engine.Time.Time >= sound.StartsAt)
+            {
+                Begin(sound);
+            }
+        }
+        sounds.RemoveAll(s => s.IsOver);
+    }
+
+    private void Begin(PlayingSound sound)
+    {
+        if (loadedFiles.Add(sound.Clip.Path))
+        {
+            Backend.Load(sound.Clip.Path);
+        }
+        var handle = Backend.Play(new SoundRequest(sound.Clip, sound.Volume, sound.Pitch, sound.Loop, engine.Time.Time));
+        sound.Begin(handle, RealTime);
+    }
+
+    private static void RequireAtLeastZero(float value, string name)
+    {
+        if (!(value >= 0f) || !float.IsFinite(value))
+        {
+            throw new ArgumentOutOfRangeException(name, value, $"{name} must be a finite number, 0 or more");
+        }
     }
 }

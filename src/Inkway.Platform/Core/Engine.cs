@@ -21,7 +21,7 @@ public sealed class EngineOptions
 /// <summary>
 /// The engine: one scene graph with its subsystems, advanced frame by frame by a host. A frame runs
 /// the pending Starts, every due physics step (FixedUpdate, the 2D and 3D step, collision
-/// reports, routines waiting for the step), the gestures, Update, routines, tweens, LateUpdate,
+/// reports, routines waiting for the step), the gestures, Update, routines, tweens, delayed sounds, LateUpdate,
 /// and at the end deferred destroys and a requested scene load.
 /// </summary>
 public sealed class Engine
@@ -104,12 +104,14 @@ public sealed class Engine
     public void Frame(float deltaTime)
     {
         Time.BeginFrame(deltaTime);
+        Tweens.BeginFrame();
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
         Input.Dispatch();
         Lifecycle.Update();
         Routines.ResumeAfterUpdate();
         Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+        Audio.Update();
         Lifecycle.LateUpdate();
         Objects.FlushDestroyed();
         Scenes.FlushPendingLoad();

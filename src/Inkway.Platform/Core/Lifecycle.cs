@@ -217,7 +217,7 @@ public sealed class Lifecycle
     }
 
     /// <summary>A fault in one component is logged and does not stop the frame for the others.</summary>
-    private void Guard(Component c, string hook, Action action)
+    internal void Guard(Component c, string hook, Action action)
     {
         try
         {

@@ -1,17 +1,16 @@
 namespace Inkway.Platform;
 
-/// <summary>Delivers haptic pulses on the device.</summary>
-public interface IHapticsBackend
-{
-}
-
-/// <summary>Remembers the pulses asked for (headless runs and tests).</summary>
-public sealed class RecordingHapticsBackend : IHapticsBackend
-{
-}
-
-/// <summary>The haptics presets.</summary>
+/// <summary>The haptics library: plays preset pulse patterns. The game decides whether vibration is wanted.</summary>
 public sealed class Haptics(IHapticsBackend backend)
 {
     public IHapticsBackend Backend { get; } = backend;
+
+    public void Play(HapticPreset preset)
+    {
+        if (!Enum.IsDefined(preset))
+        {
+            throw new ArgumentOutOfRangeException(nameof(preset), preset, "not a haptics preset");
+        }
+        Backend.Play(preset);
+    }
 }

@@ -1,18 +1,99 @@
+using System.Numerics;
+
 namespace Inkway.Platform;
 
-/// <summary>3D ray casts onto 3D colliders and light 3D bodies for decorative debris.</summary>
+/// <summary>
+/// The 3D world: exact ray casts onto live 3D colliders, and the light 3D bodies, moved every
+/// physics step. Nothing here touches the 2D world.
+/// </summary>
 public sealed class Physics3DWorld
 {
     private readonly Engine engine;
+    private float floorBounciness = 0.3f;
+    private float floorFriction = 0.1f;
 
     internal Physics3DWorld(Engine engine)
     {
         this.engine = engine;
     }
 
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>The height of an endless floor that bodies land on; null (the default) for none.</summary>
+    public float? FloorY { get; set; }
+
+    /// <summary>The share (0 to 1) of its downward speed a body keeps, upwards, when it lands on the floor.</summary>
+    public float FloorBounciness
+    {
+        get => floorBounciness;
+        set => floorBounciness = Share(value, nameof(FloorBounciness));
+    }
+
+    /// <summary>The share (0 to 1) of its sideways and turning speed a body loses each step it touches the floor.</summary>
+    public float FloorFriction
+    {
+        get => floorFriction;
+        set => floorFriction = Share(value, nameof(FloorFriction));
+    }
+
+    /// <summary>Whether ray casts also hit trigger colliders.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    /// <summary>
+    /// The nearest live collider the ray enters within <paramref name="maxDistance"/>, among the
+    /// objects on layers of <paramref name="layerMask"/>; null when there is none.
+    /// </summary>
+    public RaycastHit3D? Raycast(Ray ray, float maxDistance, int layerMask = Layers.DefaultQueryMask)
+    {
+        if (!(ray.Direction.LengthSquared() > 0f))
+        {
+            throw new ArgumentException("a ray needs a direction", nameof(ray));
+        }
+        ray = ray with { Direction = Vector3.Normalize(ray.Direction) };
+        RaycastHit3D? nearest = null;
+        foreach (var collider in engine.Objects.FindAll<Collider3D>())
+        {
+            if ((layerMask & (1 << collider.GameObject.Layer)) == 0 || (collider.IsTrigger && !QueriesHitTriggers))
+            {
+                continue;
+            }
+            if (collider.TryIntersect(ray, out var distance, out var normal)
+                && distance <= maxDistance
+                && (nearest is null || distance < nearest.Value.Distance))
+            {
+                nearest = new RaycastHit3D(collider, ray.GetPoint(distance), normal, distance);
+            }
+        }
+        return nearest;
+    }
+
     internal void Step(float dt)
     {
-        _ = engine;
-        _ = dt;
+        var poses = new List<BodyPose>();
+        foreach (var body in engine.Objects.FindAll<Rigidbody3D>())
+        {
+            if (body.Integrate(dt, this) is { } pose)
+            {
+                poses.Add(pose);
+            }
+        }
+        // parents first, so a moving parent cannot carry off a child that has its own body
+        foreach (var pose in poses.OrderBy(p => Depth(p.Body.Transform)))
+        {
+            pose.Body.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        }
+    }
+
+    private static float Share(float value, string name) =>
+        value is >= 0f and <= 1f ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} is a share from 0 to 1");
+
+    private static int Depth(Transform transform)
+    {
+        var depth = 0;
+        for (var t = transform.Parent; t is not null; t = t.Parent)
+        {
+            depth++;
+        }
+        return depth;
     }
 }

@@ -1,8 +1,56 @@
+using System.Text.Json.Nodes;
+
 namespace Inkway.Platform;
 
-/// <summary>Integer values under keys in one JSON file.</summary>
-public sealed class Preferences(string path, Log log)
+/// <summary>
+/// The preferences store: integer values under string keys in one JSON file. Every change is
+/// written to disk at once (there is no separate save step). The file is read on first use.
+/// </summary>
+public sealed class Preferences
 {
-    public string Path { get; } = path;
-    public Log Log { get; } = log;
+    private readonly JsonStoreFile file;
+    private readonly Log log;
+    private JsonObject? values;
+
+    public Preferences(string path, Log log)
+    {
+        file = new JsonStoreFile(path, log);
+        this.log = log;
+    }
+
+    public string Path => file.Path;
+
+    private JsonObject Values => values ??= file.Read();
+
+    /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is not an integer.</summary>
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        if (!Values.TryGetPropertyValue(key, out var node))
+        {
+            return defaultValue;
+        }
+        if (node is JsonValue value && value.TryGetValue<int>(out var stored))
+        {
+            return stored;
+        }
+        log.Warning($"{Path}: the value under \"{key}\" is not an integer; using the default");
+        return defaultValue;
+    }
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Values[key] = value;
+        file.Write(Values);
+    }
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(key))
+        {
+            file.Write(Values);
+        }
+    }
 }

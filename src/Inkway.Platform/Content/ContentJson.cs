@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace Inkway.Platform;
+
+/// <summary>Reads content files as JSON: comments and trailing commas allowed, duplicate keys refused.</summary>
+internal static class ContentJson
+{
+    private static readonly JsonDocumentOptions Options = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        AllowDuplicateProperties = false,
+    };
+
+    /// <summary>The root value of <paramref name="file"/> (relative to <paramref name="root"/>).</summary>
+    public static JsonElement Read(string root, string file)
+    {
+        var path = Path.Combine(root, file);
+        if (!File.Exists(path))
+        {
+            throw new ContentException(file, "", "", "the file does not exist");
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), Options);
+            return document.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            var line = (int?)(e.LineNumber + 1);
+            throw new ContentException(file, "", "", $"not valid JSON: {e.Message}", line, e);
+        }
+    }
+
+    /// <summary>The root of <paramref name="file"/>, which must be an object.</summary>
+    public static JsonElement ReadObject(string root, string file)
+    {
+        var value = Read(root, file);
+        if (value.ValueKind != JsonValueKind.Object)
+        {
+            throw new ContentException(file, "", "", $"the file holds {Describe(value)}, not a JSON object");
+        }
+        return value;
+    }
+
+    /// <summary>A short description of a JSON value for messages: "a string", "an array", ...</summary>
+    public static string Describe(JsonElement value) => value.ValueKind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => $"the string \"{value.GetString()}\"",
+        JsonValueKind.Number => $"the number {value.GetRawText()}",
+        JsonValueKind.True or JsonValueKind.False => $"the boolean {value.GetRawText()}",
+        JsonValueKind.Null => "null",
+        _ => "nothing",
+    };
+}

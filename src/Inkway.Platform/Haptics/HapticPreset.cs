@@ -1,0 +1,15 @@
+namespace Inkway.Platform;
+
+/// <summary>The pulse patterns the haptics offer, from a light tick to a heavy thump.</summary>
+public enum HapticPreset
+{
+    Selection,
+    Success,
+    Warning,
+    Failure,
+    LightImpact,
+    MediumImpact,
+    HeavyImpact,
+    RigidImpact,
+    SoftImpact,
+}

@@ -1,0 +1,8 @@
+namespace Inkway.Platform;
+
+/// <summary>The device's vibration motor (or whatever stands in for it on the desktop).</summary>
+public interface IHapticsBackend
+{
+    /// <summary>Plays one pulse pattern at once.</summary>
+    void Play(HapticPreset preset);
+}

@@ -1,0 +1,23 @@
+namespace Inkway.Platform;
+
+/// <summary>How a headless run is set up; every value has a default that suits the tests.</summary>
+public sealed class HeadlessHostOptions
+{
+    /// <summary>Seconds of every frame.</summary>
+    public float FrameTime { get; init; } = 1f / 60f;
+
+    /// <summary>The seed of the engine's random source.</summary>
+    public int Seed { get; init; } = 1;
+
+    /// <summary>The user-data folder; null gives a fresh temporary folder that the host deletes when disposed.</summary>
+    public string? DataDirectory { get; init; }
+
+    public int ScreenWidth { get; init; } = 540;
+    public int ScreenHeight { get; init; } = 960;
+
+    /// <summary>Tests want a fault in a component to fail them; a simulation run logs it and goes on.</summary>
+    public bool RethrowComponentFaults { get; init; }
+
+    /// <summary>Builds the scene list for the new engine (the content loader, with the component types it knows).</summary>
+    public Func<Engine, ISceneSource>? SceneSource { get; init; }
+}

@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Inkway.Platform;
+
+/// <summary>
+/// A 3D shape for ray casts, placed in its object's local space (position, rotation and scale
+/// apply). The 3D world has no contacts between colliders; triggers only matter to queries.
+/// </summary>
+public abstract class Collider3D : Component
+{
+    /// <summary>The shape's centre in the object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    public bool IsTrigger { get; set; }
+
+    /// <summary>The world-space box around the shape.</summary>
+    public abstract Bounds WorldBounds { get; }
+
+    /// <summary>
+    /// Where a ray with a unit direction enters the shape: the distance along it and the outward
+    /// surface normal there. A ray starting inside the shape does not hit it.
+    /// </summary>
+    internal abstract bool TryIntersect(Ray ray, out float distance, out Vector3 normal);
+}

@@ -1,0 +1,14 @@
+namespace Inkway.Platform;
+
+/// <summary>What a <see cref="TweenAnimation"/> animates on its object.</summary>
+public enum TweenAnimationType
+{
+    Move,
+    LocalMove,
+    Rotate,
+    LocalRotate,
+    Scale,
+    PunchScale,
+    Color,
+    Fade,
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Inkway.Platform;
+
+/// <summary>
+/// The root of an interface drawn over the scene. Its elements are laid out in reference pixels
+/// and scaled to the window. While live it sees every pointer event before the gestures do: a
+/// press on one of its buttons or raycast-target images is taken, so it never starts a stroke.
+/// </summary>
+public sealed class Canvas : Component, IPointerInterceptor
+{
+    private readonly CanvasPointerRouter router;
+    private Vector2 referenceResolution = new(1080f, 1920f);
+
+    public Canvas()
+    {
+        router = new CanvasPointerRouter(this);
+    }
+
+    /// <summary>The window size the interface is authored for, in pixels.</summary>
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set => referenceResolution = value.X > 0f && value.Y > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "a canvas's reference resolution needs a width and a height above 0");
+    }
+
+    /// <summary>
+    /// 0 scales with the window's width, 1 with its height, values between blend the two
+    /// logarithmically. Height by default: a portrait interface then always fits top to bottom, and
+    /// a window wider than the reference only gives the anchored edges more room.
+    /// </summary>
+    public float MatchWidthOrHeight { get; set; } = 1f;
+
+    /// <summary>Canvases with a higher order draw on top and are asked first about the pointer.</summary>
+    public int SortingOrder { get; set; }
+
+    /// <summary>The camera the interface is authored against; kept for the renderer.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    /// <summary>Screen pixels per reference pixel at the current window size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var widthScale = MathF.Log2(Engine.Screen.Width / ReferenceResolution.X);
+            var heightScale = MathF.Log2(Engine.Screen.Height / ReferenceResolution.Y);
+            return MathF.Pow(2f, MathUtil.Lerp(widthScale, heightScale, MathUtil.Clamp01(MatchWidthOrHeight)));
+        }
+    }
+
+    /// <summary>The whole window, the rectangle the canvas's top elements are laid out in.</summary>
+    public ScreenRect ScreenRect => new(0f, 0f, Engine.Screen.Width, Engine.Screen.Height);
+
+    int IPointerInterceptor.Order => SortingOrder;
+
+    internal UILayout RootLayout => UILayout.Root(ScreenRect, ScaleFactor);
+
+    bool IPointerInterceptor.PointerDown(Vector2 screenPoint) => router.PointerDown(screenPoint);
+
+    void IPointerInterceptor.PointerMove(Vector2 screenPoint, bool captured) => router.PointerMove(screenPoint, captured);
+
+    void IPointerInterceptor.PointerUp(Vector2 screenPoint, bool captured) => router.PointerUp(screenPoint, captured);
+
+    protected internal override void OnEnable() => Engine.Input.AddInterceptor(this);
+
+    protected internal override void OnDisable()
+    {
+        Engine.Input.RemoveInterceptor(this);
+        router.Reset();
+    }
+}

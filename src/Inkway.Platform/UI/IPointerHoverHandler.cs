@@ -1,0 +1,9 @@
+namespace Inkway.Platform;
+
+/// <summary>An interface component told when the pointer comes over its element and when it leaves.</summary>
+public interface IPointerHoverHandler
+{
+    void PointerEnter();
+
+    void PointerExit();
+}

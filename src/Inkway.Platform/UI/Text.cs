@@ -1,0 +1,19 @@
+namespace Inkway.Platform;
+
+/// <summary>A text label drawn inside its rectangle.</summary>
+public sealed class Text : Graphic
+{
+    public string Value { get; set; } = "";
+
+    /// <summary>Height of the font in reference pixels; the canvas scales it to the window.</summary>
+    public float FontSize { get; set; } = 48f;
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
+    public bool Bold { get; set; }
+
+    /// <summary>A ring of this colour around the glyphs when set.</summary>
+    public Color? OutlineColor { get; set; }
+
+    /// <summary>Outline thickness in reference pixels.</summary>
+    public float OutlineWidth { get; set; } = 2f;
+}

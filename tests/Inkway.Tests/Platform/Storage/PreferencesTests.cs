@@ -1,0 +1,75 @@
+using System.Text.Json.Nodes;
+using Inkway.Platform;
+
+namespace Inkway.Tests.Platform.Storage;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "prefs-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLogSink log = new();
+
+    private string PrefsPath => Path.Combine(folder, "prefs.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private Preferences Open() => new(PrefsPath, new Log(log));
+
+    [Fact]
+    public void An_integer_is_written_at_once_and_read_by_the_next_run()
+    {
+        Open().SetInt("gdpr_accept", 1);
+        Open().SetInt("isFirst", 0);
+
+        Assert.Equal((1, 0), (Open().GetInt("gdpr_accept", -1), Open().GetInt("isFirst", -1)));
+        Assert.True(Open().HasKey("isFirst"));
+    }
+
+    [Fact]
+    public void A_missing_or_deleted_key_gives_the_default()
+    {
+        var prefs = Open();
+        prefs.SetInt("EndAnimation", 5);
+
+        prefs.DeleteKey("EndAnimation");
+
+        Assert.Equal(9, Open().GetInt("EndAnimation", 9));
+        Assert.False(Open().HasKey("EndAnimation"));
+    }
+
+    [Theory]
+    [InlineData("2.5")]
+    [InlineData("\"one\"")]
+    [InlineData("[1]")]
+    [InlineData("3000000000")]
+    public void A_stored_value_that_is_not_an_integer_gives_the_default_and_stays_stored(string stored)
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(PrefsPath, $$"""{ "isFirst": {{stored}} }""");
+
+        var prefs = Open();
+        Assert.Equal(4, prefs.GetInt("isFirst", 4));
+        Assert.True(log.Contains("\"isFirst\" is not an integer"));
+
+        prefs.SetInt("other", 1);
+        var file = JsonNode.Parse(File.ReadAllText(PrefsPath))!;
+        Assert.True(JsonNode.DeepEquals(JsonNode.Parse(stored), file["isFirst"]));
+    }
+
+    [Fact]
+    public void A_damaged_file_is_moved_aside_and_the_store_starts_empty()
+    {
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(PrefsPath, "{ \"gdpr_acc");
+
+        Assert.Equal(0, Open().GetInt("gdpr_accept", 0));
+
+        Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
+        Assert.True(log.Contains("moved it to"));
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Inkway.Platform;
+
+namespace Inkway.Tests.Platform.UI;
+
+public class HoverTests
+{
+    [Fact]
+    public void ThePointerEntersAndLeavesAHoverWidget()
+    {
+        var ui = new UiFixture();
+        var probe = ui.Button("hover").GameObject.AddComponent<HoverProbe>();
+
+        ui.Move(new Vector2(50f, 50f));
+        ui.Move(UiFixture.Centre);
+        ui.Move(UiFixture.Centre + new Vector2(10f, 0f));
+        ui.Move(new Vector2(50f, 50f));
+
+        Assert.Equal(["enter", "exit"], probe.Events);
+    }
+
+    [Fact]
+    public void AChildOfTheWidgetKeepsTheHover()
+    {
+        var ui = new UiFixture();
+        var button = ui.Button("hover");
+        var probe = button.GameObject.AddComponent<HoverProbe>();
+        ui.Element("icon", new Vector2(50f, 50f), parent: button.Transform).GameObject.AddComponent<Image>();
+
+        ui.Move(UiFixture.Centre + new Vector2(40f, 0f));
+        ui.Move(UiFixture.Centre);
+
+        Assert.Equal(["enter"], probe.Events);
+    }
+
+    [Fact]
+    public void HidingTheCanvasEndsTheHover()
+    {
+        var ui = new UiFixture();
+        var probe = ui.Button("hover").GameObject.AddComponent<HoverProbe>();
+
+        ui.Move(UiFixture.Centre);
+        ui.Canvas.Enabled = false;
+
+        Assert.Equal(["enter", "exit"], probe.Events);
+    }
+
+    [Fact]
+    public void APressEntersTheWidgetUnderAFinger()
+    {
+        var ui = new UiFixture();
+        var probe = ui.Button("hover").GameObject.AddComponent<HoverProbe>();
+
+        ui.Press(UiFixture.Centre);
+
+        Assert.Equal(["enter"], probe.Events);
+    }
+
+    private sealed class HoverProbe : Component, IPointerHoverHandler
+    {
+        public List<string> Events { get; } = [];
+
+        public void PointerEnter() => Events.Add("enter");
+
+        public void PointerExit() => Events.Add("exit");
+    }
+}
