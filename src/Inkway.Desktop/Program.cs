@@ -1,10 +1,73 @@
+using Inkway.Platform;
+
 namespace Inkway.Desktop;
 
+/// <summary>The desktop program: reads the command line, opens the window and runs the game until it closes.</summary>
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitUsage = 2;
+
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var parsed = LaunchOptionsParser.Parse(args);
+        if (parsed.HelpRequested)
+        {
+            Console.WriteLine(LaunchOptionsParser.Usage);
+            return ExitOk;
+        }
+        if (parsed.Options is not { } options)
+        {
+            return UsageError(parsed.Error!);
+        }
+        var scenes = DemoScene.Source;
+        if (options.Stage > scenes.SceneNames.Count)
+        {
+            return UsageError($"--stage {options.Stage} is past the last stage ({scenes.SceneNames.Count})");
+        }
+        var dataDirectory = DataFolder.Resolve(options.DataDirectory, DataFolderEnvironment.Current);
+        ConsoleFileLogSink logSink;
+        try
+        {
+            logSink = new ConsoleFileLogSink(dataDirectory);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"inkway: cannot use the data folder {dataDirectory}: {e.Message}");
+            return ExitFailure;
+        }
+        using (logSink)
+        {
+            return RunGame(options, dataDirectory, logSink, scenes);
+        }
+    }
+
+    private static int RunGame(LaunchOptions options, string dataDirectory, ConsoleFileLogSink logSink, ISceneSource scenes)
+    {
+        var log = new Log(logSink);
+        log.Info($"Inkway starting; data folder {dataDirectory}");
+        try
+        {
+            using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot);
+            host.Engine.Scenes.Source = scenes;
+            host.Engine.Scenes.LoadSceneNow((options.Stage ?? 1) - 1);
+            return host.Run();
+        }
+        catch (Exception e)
+        {
+            log.Error($"Inkway stopped: {e.GetType().Name}: {e.Message}");
+            return ExitFailure;
+        }
+    }
+
+    /// <summary>The content folder shipped next to the program.</summary>
+    private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    private static int UsageError(string message)
+    {
+        Console.Error.WriteLine($"inkway: {message}");
+        Console.Error.WriteLine(LaunchOptionsParser.Usage);
+        return ExitUsage;
     }
 }

@@ -1,0 +1,23 @@
+namespace Inkway.Desktop;
+
+/// <summary>How the program was asked to run, as read from the command line.</summary>
+public sealed record LaunchOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>The user-data folder given with --data-dir, or null for the default one.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>The 1-based stage to open, or null for the one the saved progress picks.</summary>
+    public int? Stage { get; init; }
+
+    /// <summary>With a screenshot, the program renders <see cref="Frames"/> frames, saves the last one and exits.</summary>
+    public Screenshot? Screenshot { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+}
+
+/// <summary>A picture of the frame <see cref="Frames"/> written as a PNG to <see cref="File"/>.</summary>
+public sealed record Screenshot(string File, int Frames);

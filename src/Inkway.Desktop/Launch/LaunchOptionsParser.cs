@@ -1,0 +1,107 @@
+using System.Globalization;
+
+namespace Inkway.Desktop;
+
+/// <summary>What the command line asks for: a run, the usage text, or nothing because it is wrong.</summary>
+public sealed record ParsedCommandLine(LaunchOptions? Options, bool HelpRequested, string? Error)
+{
+    public static ParsedCommandLine Run(LaunchOptions options) => new(options, false, null);
+
+    public static ParsedCommandLine Help() => new(null, true, null);
+
+    public static ParsedCommandLine Invalid(string error) => new(null, false, error);
+}
+
+/// <summary>Reads the program's options; every mistake is reported in one clear sentence.</summary>
+public static class LaunchOptionsParser
+{
+    public const int MinimumWindowSide = 100;
+    public const int MaximumWindowSide = 8192;
+
+    public const string Usage =
+        """
+        Usage: Inkway [options]
+
+          --data-dir DIR        folder for the save file, preferences and log
+                                (default: $INKWAY_DATA_DIR, else the platform's user-data folder)
+          --stage N             start at stage N (1 = the first stage)
+          --screenshot FILE     render the frames given by --frames, save the last as a PNG, exit
+          --frames N            how many frames to render before the screenshot
+          --width W             window width in pixels (default 540)
+          --height H            window height in pixels (default 960)
+          --help                show this text
+        """;
+
+    public static ParsedCommandLine Parse(IReadOnlyList<string> args)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            if (name == "--help")
+            {
+                return ParsedCommandLine.Help();
+            }
+            if (!TakesValue(name))
+            {
+                return ParsedCommandLine.Invalid($"unknown option \"{name}\"");
+            }
+            if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                return ParsedCommandLine.Invalid($"{name} needs a value");
+            }
+            if (!values.TryAdd(name, args[++i]))
+            {
+                return ParsedCommandLine.Invalid($"{name} is given more than once");
+            }
+        }
+        return Build(values);
+    }
+
+    private static bool TakesValue(string name) =>
+        name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height";
+
+    private static ParsedCommandLine Build(Dictionary<string, string> values)
+    {
+        try
+        {
+            var screenshotFile = values.GetValueOrDefault("--screenshot");
+            var frames = Number(values, "--frames", 1, int.MaxValue);
+            if ((screenshotFile is null) != (frames is null))
+            {
+                return ParsedCommandLine.Invalid("--screenshot FILE and --frames N go together");
+            }
+            var dataDirectory = values.GetValueOrDefault("--data-dir");
+            if (dataDirectory is not null && string.IsNullOrWhiteSpace(dataDirectory))
+            {
+                return ParsedCommandLine.Invalid("--data-dir needs a folder name");
+            }
+            return ParsedCommandLine.Run(new LaunchOptions
+            {
+                DataDirectory = dataDirectory,
+                Stage = Number(values, "--stage", 1, int.MaxValue),
+                Screenshot = screenshotFile is null ? null : new Screenshot(screenshotFile, frames!.Value),
+                Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
+                Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
+            });
+        }
+        catch (FormatException e)
+        {
+            return ParsedCommandLine.Invalid(e.Message);
+        }
+    }
+
+    private static int? Number(Dictionary<string, string> values, string name, int min, int max)
+    {
+        if (!values.TryGetValue(name, out var text))
+        {
+            return null;
+        }
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+        {
+            var range = max == int.MaxValue ? $"a whole number of at least {min}" : $"a whole number from {min} to {max}";
+            throw new FormatException($"{name} must be {range}, not \"{text}\"");
+        }
+        return value;
+    }
+}

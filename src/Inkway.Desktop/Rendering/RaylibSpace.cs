@@ -1,0 +1,42 @@
+using System.Numerics;
+using Raylib_cs;
+using EngineCamera = Inkway.Platform.Camera;
+
+namespace Inkway.Desktop;
+
+/// <summary>
+/// The engine's world is left-handed (the camera looks along +z with +x to the right); raylib's
+/// is right-handed. Every position and direction crosses over by mirroring z, and every pose by
+/// mirroring on both sides of its matrix, so that +x still shows on the right of the screen.
+/// </summary>
+public static class RaylibSpace
+{
+    /// <summary>The mirror of z, its own inverse.</summary>
+    public static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+
+    /// <summary>A point or direction of the engine's world in raylib's.</summary>
+    public static Vector3 Mirror(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
+
+    /// <summary>
+    /// The model matrix raylib wants for a mesh whose raylib-space vertices are first shaped by
+    /// <paramref name="meshBasis"/> and then placed by the engine's <paramref name="localToWorld"/>.
+    /// Mirroring on both sides keeps the winding; raylib stores matrices transposed.
+    /// </summary>
+    public static Matrix4x4 ModelMatrix(Matrix4x4 meshBasis, Matrix4x4 localToWorld) =>
+        Matrix4x4.Transpose(meshBasis * MirrorZ * localToWorld * MirrorZ);
+
+    /// <summary>raylib's view of the engine's perspective camera: its eye, a point ahead along its forward, its up.</summary>
+    public static Camera3D Camera(EngineCamera camera)
+    {
+        var t = camera.Transform;
+        var position = Mirror(t.Position);
+        return new Camera3D
+        {
+            Position = position,
+            Target = position + Mirror(t.Forward),
+            Up = Mirror(t.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+    }
+}

@@ -1,0 +1,79 @@
+using Inkway.Desktop;
+
+namespace Inkway.Tests.Desktop;
+
+public class LaunchOptionsParserTests
+{
+    [Fact]
+    public void NoArgumentsGiveThePortraitWindowAndDefaults()
+    {
+        var parsed = LaunchOptionsParser.Parse([]);
+
+        Assert.Equal(new LaunchOptions(), parsed.Options);
+        Assert.Equal((540, 960), (parsed.Options!.Width, parsed.Options.Height));
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var parsed = LaunchOptionsParser.Parse(
+            ["--data-dir", "saves", "--stage", "3", "--screenshot", "out/shot.png", "--frames", "30", "--width", "720", "--height", "1280"]);
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(new LaunchOptions
+        {
+            DataDirectory = "saves",
+            Stage = 3,
+            Screenshot = new Screenshot("out/shot.png", 30),
+            Width = 720,
+            Height = 1280,
+        }, parsed.Options);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--stage", "2", "--help")]
+    [InlineData("--help", "--no-such-option")]
+    public void HelpIsAnsweredWhereverItStands(params string[] args)
+    {
+        var parsed = LaunchOptionsParser.Parse(args);
+
+        Assert.True(parsed.HelpRequested);
+        Assert.Null(parsed.Options);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--fullscreen" }, "unknown option \"--fullscreen\"")]
+    [InlineData(new[] { "stage" }, "unknown option \"stage\"")]
+    [InlineData(new[] { "--stage" }, "--stage needs a value")]
+    [InlineData(new[] { "--stage", "--width", "600" }, "--stage needs a value")]
+    [InlineData(new[] { "--stage", "0" }, "--stage must be a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--stage", "-1" }, "--stage must be a whole number of at least 1, not \"-1\"")]
+    [InlineData(new[] { "--stage", "two" }, "--stage must be a whole number of at least 1, not \"two\"")]
+    [InlineData(new[] { "--stage", "1.5" }, "--stage must be a whole number of at least 1, not \"1.5\"")]
+    [InlineData(new[] { "--stage", "99999999999" }, "--stage must be a whole number of at least 1, not \"99999999999\"")]
+    [InlineData(new[] { "--width", "50" }, "--width must be a whole number from 100 to 8192, not \"50\"")]
+    [InlineData(new[] { "--height", "9000" }, "--height must be a whole number from 100 to 8192, not \"9000\"")]
+    [InlineData(new[] { "--frames", "0", "--screenshot", "a.png" }, "--frames must be a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot FILE and --frames N go together")]
+    [InlineData(new[] { "--frames", "10" }, "--screenshot FILE and --frames N go together")]
+    [InlineData(new[] { "--stage", "1", "--stage", "2" }, "--stage is given more than once")]
+    [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder name")]
+    public void MistakesAreNamedInOneSentence(string[] args, string error)
+    {
+        var parsed = LaunchOptionsParser.Parse(args);
+
+        Assert.Null(parsed.Options);
+        Assert.False(parsed.HelpRequested);
+        Assert.Equal(error, parsed.Error);
+    }
+
+    [Fact]
+    public void TheUsageNamesEveryOption()
+    {
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--help" })
+        {
+            Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
+        }
+    }
+}
