@@ -21,7 +21,16 @@ public static class Program
         {
             return UsageError(parsed.Error!);
         }
-        var scenes = DemoScene.Source;
+        ContentSceneSource scenes;
+        try
+        {
+            scenes = new ContentSceneSource(new ContentLoader(ContentRoot, [typeof(Engine).Assembly, typeof(Inkway.Game.CameraManager).Assembly]));
+        }
+        catch (Exception e) when (e is ContentException or IOException)
+        {
+            Console.Error.WriteLine($"inkway: the game's content cannot be read: {e.Message}");
+            return ExitFailure;
+        }
         if (options.Stage > scenes.SceneNames.Count)
         {
             return UsageError($"--stage {options.Stage} is past the last stage ({scenes.SceneNames.Count})");
@@ -61,8 +70,8 @@ public static class Program
         }
     }
 
-    /// <summary>The content folder shipped next to the program.</summary>
-    private static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>The content folder shipped next to the program (or named by INKWAY_CONTENT).</summary>
+    private static string ContentRoot => InkwayContent.Locate();
 
     private static int UsageError(string message)
     {

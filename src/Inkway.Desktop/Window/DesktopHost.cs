@@ -53,6 +53,7 @@ public sealed class DesktopHost : IDisposable
             LogSink = logSink,
             AudioBackend = audio is null ? new SilentAudioBackend() : audio,
             HapticsBackend = haptics,
+            DeviceBackend = new DesktopDevice(log),
             DataDirectory = dataDirectory,
         });
         textures = new TextureCache(contentRoot, Engine.Log);

@@ -6,7 +6,7 @@ namespace Inkway.Platform;
 /// Asset types that content names by a string. <see cref="Register{T}"/> takes the string as
 /// written; <see cref="RegisterFile{T}"/> treats it as a path relative to the content folder and
 /// hands the converter the full path of an existing file. Each loader converts a given string once
-/// and shares the result. Sound clips are registered from the start.
+/// and shares the result. Sound clips and textures are registered from the start.
 /// </summary>
 public static class ContentConverters
 {
@@ -15,6 +15,8 @@ public static class ContentConverters
     static ContentConverters()
     {
         RegisterFile(SoundClip.FromFile);
+        // the renderer loads textures by their content path; headless runs never read the pixels
+        Register(path => new TextureRef(path));
     }
 
     public static void Register<T>(Func<string, T> convert) where T : notnull =>

@@ -37,6 +37,7 @@ public abstract class Component
     internal bool Awoken { get; set; }
     internal bool Started { get; set; }
     internal bool Live { get; set; }
+    internal FrameHooks FrameHooks { get; private set; }
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
     public List<T> GetComponents<T>() where T : class => GameObject.GetComponents<T>();
@@ -65,5 +66,9 @@ public abstract class Component
     protected internal virtual void OnTriggerExit2D(Collider2D other) { }
     protected internal virtual void OnApplicationPause(bool paused) { }
 
-    internal void Attach(GameObject owner) => GameObject = owner;
+    internal void Attach(GameObject owner)
+    {
+        GameObject = owner;
+        FrameHooks = HookTable.FrameHooksOf(GetType());
+    }
 }

@@ -93,16 +93,16 @@ public sealed class Lifecycle
     internal void FixedUpdate()
     {
         RunPendingStarts();
-        ForEachLive(static c => c.FixedUpdate(), "FixedUpdate");
+        ForEachLive(FrameHooks.FixedUpdate, static c => c.FixedUpdate(), "FixedUpdate");
     }
 
     internal void Update()
     {
         RunPendingStarts();
-        ForEachLive(static c => c.Update(), "Update");
+        ForEachLive(FrameHooks.Update, static c => c.Update(), "Update");
     }
 
-    internal void LateUpdate() => ForEachLive(static c => c.LateUpdate(), "LateUpdate");
+    internal void LateUpdate() => ForEachLive(FrameHooks.LateUpdate, static c => c.LateUpdate(), "LateUpdate");
 
     internal void ApplicationPause(bool paused)
     {
@@ -194,14 +194,14 @@ public sealed class Lifecycle
         Guard(c, "OnDisable", c.OnDisable);
     }
 
-    private void ForEachLive(Action<Component> hook, string name)
+    private void ForEachLive(FrameHooks which, Action<Component> hook, string name)
     {
         // a snapshot: components added during the pass wait for the next one
         var count = all.Count;
         for (var i = 0; i < count && i < all.Count; i++)
         {
             var c = all[i];
-            if (!c.Live || !c.Started || c.IsDestroyed)
+            if ((c.FrameHooks & which) == 0 || !c.Live || !c.Started || c.IsDestroyed)
             {
                 continue;
             }

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+using System.Net.NetworkInformation;
+using Inkway.Platform;
+
+namespace Inkway.Desktop;
+
+/// <summary>
+/// The desktop machine as the engine sees it: the language from the locale settings, the network
+/// state from the interfaces, and the system's own opener for web addresses.
+/// </summary>
+public sealed class DesktopDevice(Log log) : IDeviceBackend
+{
+    public string SystemLanguage => OperatingSystem.IsWindows()
+        ? WindowsLanguage()
+        : PosixLocale.LanguageFromEnvironment(Environment.GetEnvironmentVariable);
+
+    /// <summary>True while any network interface other than loopback is up.</summary>
+    public bool InternetReachable => NetworkInterface.GetIsNetworkAvailable();
+
+    public void OpenUrl(string url)
+    {
+        // the address goes to the opener as one argument, never through a shell
+        var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(opener) { ArgumentList = { url }, UseShellExecute = false });
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            log.Warning($"could not start {opener} to open a web page: {e.Message}");
+        }
+    }
+
+    private static string WindowsLanguage()
+    {
+        var culture = System.Globalization.CultureInfo.CurrentUICulture;
+        return PosixLocale.ToLanguage(culture.Name.Replace('-', '_'));
+    }
+}

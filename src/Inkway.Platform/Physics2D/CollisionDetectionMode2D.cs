@@ -1,0 +1,11 @@
+namespace Inkway.Platform;
+
+/// <summary>
+/// Discrete bodies are tested at the end of each step; continuous ones are swept through it so
+/// that a fast body cannot tunnel through a thin one.
+/// </summary>
+public enum CollisionDetectionMode2D
+{
+    Discrete,
+    Continuous,
+}

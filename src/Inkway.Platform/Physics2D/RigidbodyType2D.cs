@@ -1,0 +1,9 @@
+namespace Inkway.Platform;
+
+/// <summary>How a 2D body moves: under forces, only by code, or never.</summary>
+public enum RigidbodyType2D
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}
