@@ -5,8 +5,8 @@ namespace Inkway.Tests.Platform.Hosting;
 
 /// <summary>
 /// A small tumbling scene driven by a stroke: seeded debris lands on a floor; the press blasts it
-/// from the point under the finger and every drag pushes it towards the finger. Two runs of the
-/// same script must end in exactly the same poses.
+/// from the point under the finger and every drag pushes it towards the finger, while seeded 2D
+/// crates tumble onto a ground. Two runs of the same script must end in exactly the same poses.
 /// </summary>
 public sealed class DeterminismTests
 {
@@ -58,15 +58,31 @@ public sealed class DeterminismTests
             body.Mass = engine.Random.Range(0.5f, 2f);
             body.AngularVelocity = new Vector3(engine.Random.Range(-200f, 200f), engine.Random.Range(-200f, 200f), engine.Random.Range(-200f, 200f));
         }
+
+        // a 2D pile: seeded crates tumble onto a static ground and onto each other
+        var ground = new GameObject(engine, "ground");
+        ground.Transform.Position = new Vector3(0, -3, 0);
+        ground.AddComponent<BoxCollider2D>().Size = new Vector2(10, 1);
+        for (var i = 0; i < 12; i++)
+        {
+            var crate = new GameObject(engine, $"crate {i}");
+            crate.Transform.Position = new Vector3(engine.Random.Range(-2f, 2f), engine.Random.Range(0f, 6f), 0);
+            crate.Transform.Rotation = MathUtil.RotationZ(engine.Random.Range(0f, 90f));
+            crate.Transform.LocalScale = new Vector3(engine.Random.Range(0.3f, 0.8f));
+            crate.AddComponent<BoxCollider2D>();
+            crate.AddComponent<Rigidbody2D>().Mass = engine.Random.Range(0.5f, 2f);
+        }
     }
 
     private static string Poses(Engine engine) =>
-        string.Join("\n", engine.Objects.FindAll<Rigidbody3D>().Select(b =>
-        {
-            var p = b.Transform.Position;
-            var q = b.Transform.Rotation;
-            return string.Join(" ", new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W }.Select(f => BitConverter.SingleToInt32Bits(f).ToString("x8")));
-        }));
+        string.Join("\n", engine.Objects.FindAll<Rigidbody3D>().Select(b => b.Transform)
+            .Concat(engine.Objects.FindAll<Rigidbody2D>().Select(b => b.Transform))
+            .Select(t =>
+            {
+                var p = t.Position;
+                var q = t.Rotation;
+                return string.Join(" ", new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W }.Select(f => BitConverter.SingleToInt32Bits(f).ToString("x8")));
+            }));
 
     private sealed class Blaster : Component
     {
