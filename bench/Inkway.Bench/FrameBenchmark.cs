@@ -8,13 +8,21 @@ namespace Inkway.Bench;
 /// <summary>
 /// One headless engine frame (components' updates plus one physics step, with the transforms
 /// synced both ways) on 200 falling boxes, against stepping the same 200 bodies in a bare
-/// physics world. Every iteration starts both scenes afresh and runs the same 100 steps.
+/// physics world with the engine's default material and damping. Every iteration starts both
+/// scenes afresh and runs the same 250 steps.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
 {
-    public const int StepsPerIteration = 100;
+    public const int StepsPerIteration = 250;
     private const float Step = 0.02f;
+
+    /// <summary>What the engine gives a body and a collider that content leaves at their defaults.</summary>
+    private static class EngineDefaults
+    {
+        public static readonly float Friction = new PhysicsMaterial2D().Friction;
+        public static readonly float AngularDamping = new Rigidbody2D().AngularDamping;
+    }
 
     private World bare = null!;
     private Engine engine = null!;
@@ -24,12 +32,13 @@ public class FrameBenchmark
     {
         bare = new World(new AetherVector2(0f, -9.81f));
         var ground = bare.CreateBody(new AetherVector2(BoxPile.GroundCentre.X, BoxPile.GroundCentre.Y), 0f, BodyType.Static);
-        ground.CreateRectangle(BoxPile.GroundSize.X, BoxPile.GroundSize.Y, 1f, AetherVector2.Zero);
+        ground.CreateRectangle(BoxPile.GroundSize.X, BoxPile.GroundSize.Y, 1f, AetherVector2.Zero).Friction = EngineDefaults.Friction;
         var area = BoxPile.BoxSize * BoxPile.BoxSize;
         foreach (var p in BoxPile.BoxPositions())
         {
             var body = bare.CreateBody(new AetherVector2(p.X, p.Y), 0f, BodyType.Dynamic);
-            body.CreateRectangle(BoxPile.BoxSize, BoxPile.BoxSize, BoxPile.BoxMass / area, AetherVector2.Zero);
+            body.AngularDamping = EngineDefaults.AngularDamping;
+            body.CreateRectangle(BoxPile.BoxSize, BoxPile.BoxSize, BoxPile.BoxMass / area, AetherVector2.Zero).Friction = EngineDefaults.Friction;
         }
     }
 
