@@ -83,9 +83,32 @@ internal sealed class JsonStoreFile(string path, Log log)
         }
     }
 
+    /// <summary>
+    /// Keeps a copy of the file as it is now, because a part of it cannot be used and the next
+    /// write would replace it; the copy's name is logged.
+    /// </summary>
+    public void CopyAside(string problem)
+    {
+        var aside = AsidePath("unreadable");
+        try
+        {
+            if (File.Exists(Path))
+            {
+                File.Copy(Path, aside);
+                log.Warning($"{Path}: {problem}; kept a copy of the file as {aside}");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{Path}: {problem}, and no copy could be kept ({e.Message})");
+        }
+    }
+
+    private string AsidePath(string kind) => $"{Path}.{kind}-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+
     private void MoveAside(string problem)
     {
-        var aside = $"{Path}.damaged-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
+        var aside = AsidePath("damaged");
         try
         {
             File.Move(Path, aside);

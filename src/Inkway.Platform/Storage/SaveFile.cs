@@ -40,7 +40,8 @@ public sealed class SaveFile
 
     /// <summary>
     /// The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none
-    /// or the stored value is not a <typeparamref name="T"/> (which is logged and left stored).
+    /// or the stored value is not a <typeparamref name="T"/>: then the value is left stored and a copy of
+    /// the whole file is kept beside it, so a later save over that key loses nothing.
     /// </summary>
     public T Load<T>(string key, T defaultValue)
     {
@@ -55,7 +56,7 @@ public sealed class SaveFile
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
         {
-            log.Warning($"{Path}: the value under \"{key}\" is not a {typeof(T).Name} ({e.Message}); using the default");
+            file.CopyAside($"the value under \"{key}\" is not a {typeof(T).Name} ({e.Message}); using the default");
             return defaultValue;
         }
     }

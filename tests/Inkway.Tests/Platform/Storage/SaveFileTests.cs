@@ -130,6 +130,21 @@ public sealed class SaveFileTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_of_the_file_is_kept_before_a_save_replaces_a_value_that_could_not_be_read()
+    {
+        Open().Save("data", "written by another version");
+        var store = Open();
+        Assert.Equal(-1, store.Load("data", -1));
+
+        store.Save("data", 7);
+
+        var copy = Assert.Single(Directory.GetFiles(folder, "save.json.unreadable-*"));
+        Assert.Equal("written by another version", new SaveFile(copy, new Log(log)).Load("data", ""));
+        Assert.Contains(log.Lines, l => l.Line.Contains(Path.GetFileName(copy)));
+        Assert.Equal(7, Open().Load("data", 0));
+    }
+
+    [Fact]
     public void Keys_this_program_does_not_know_survive_its_saves()
     {
         Directory.CreateDirectory(folder);
