@@ -35,6 +35,10 @@ public static class Program
         {
             return UsageError($"--stage {options.Stage} is past the last stage ({scenes.SceneNames.Count})");
         }
+        if (options.Simulation is { } simulation)
+        {
+            return SimulateCommand.Run(options, simulation, scenes, Console.Out, Console.Error);
+        }
         var dataDirectory = DataFolder.Resolve(options.DataDirectory, DataFolderEnvironment.Current);
         ConsoleFileLogSink logSink;
         try

@@ -15,9 +15,15 @@ public sealed record LaunchOptions
     /// <summary>With a screenshot, the program renders <see cref="Frames"/> frames, saves the last one and exits.</summary>
     public Screenshot? Screenshot { get; init; }
 
+    /// <summary>With a simulation, the program plays a stroke on <see cref="Stage"/> with no window and prints the outcome.</summary>
+    public Simulation? Simulation { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 }
 
 /// <summary>A picture of the frame <see cref="Frames"/> written as a PNG to <see cref="File"/>.</summary>
 public sealed record Screenshot(string File, int Frames);
+
+/// <summary>A headless run of one stage that plays the stroke read from <see cref="StrokeFile"/>.</summary>
+public sealed record Simulation(string StrokeFile);

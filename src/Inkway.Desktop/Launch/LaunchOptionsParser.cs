@@ -18,6 +18,9 @@ public static class LaunchOptionsParser
     public const int MinimumWindowSide = 100;
     public const int MaximumWindowSide = 8192;
 
+    /// <summary>The one option that takes no value.</summary>
+    private const string SimulateFlag = "--simulate";
+
     public const string Usage =
         """
         Usage: Inkway [options]
@@ -27,6 +30,9 @@ public static class LaunchOptionsParser
           --stage N             start at stage N (1 = the first stage)
           --screenshot FILE     render the frames given by --frames, save the last as a PNG, exit
           --frames N            how many frames to render before the screenshot
+          --simulate            open no window: play the stroke of --stroke on the stage of
+                                --stage and print the outcome as one JSON line
+          --stroke FILE         a stroke to simulate: {"points": [[x, y], ...]} in world units
           --width W             window width in pixels (default 540)
           --height H            window height in pixels (default 960)
           --help                show this text
@@ -35,12 +41,22 @@ public static class LaunchOptionsParser
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        var simulate = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
             if (name == "--help")
             {
                 return ParsedCommandLine.Help();
+            }
+            if (name == SimulateFlag)
+            {
+                if (simulate)
+                {
+                    return ParsedCommandLine.Invalid($"{SimulateFlag} is given more than once");
+                }
+                simulate = true;
+                continue;
             }
             if (!TakesValue(name))
             {
@@ -55,13 +71,13 @@ public static class LaunchOptionsParser
                 return ParsedCommandLine.Invalid($"{name} is given more than once");
             }
         }
-        return Build(values);
+        return Build(values, simulate);
     }
 
     private static bool TakesValue(string name) =>
-        name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height";
+        name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height" or "--stroke";
 
-    private static ParsedCommandLine Build(Dictionary<string, string> values)
+    private static ParsedCommandLine Build(Dictionary<string, string> values, bool simulate)
     {
         try
         {
@@ -70,6 +86,11 @@ public static class LaunchOptionsParser
             if ((screenshotFile is null) != (frames is null))
             {
                 return ParsedCommandLine.Invalid("--screenshot FILE and --frames N go together");
+            }
+            var strokeFile = values.GetValueOrDefault("--stroke");
+            if (SimulationMistake(simulate, strokeFile, values) is { } mistake)
+            {
+                return ParsedCommandLine.Invalid(mistake);
             }
             var dataDirectory = values.GetValueOrDefault("--data-dir");
             if (dataDirectory is not null && string.IsNullOrWhiteSpace(dataDirectory))
@@ -81,6 +102,7 @@ public static class LaunchOptionsParser
                 DataDirectory = dataDirectory,
                 Stage = Number(values, "--stage", 1, int.MaxValue),
                 Screenshot = screenshotFile is null ? null : new Screenshot(screenshotFile, frames!.Value),
+                Simulation = simulate ? new Simulation(strokeFile!) : null,
                 Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
                 Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
             });
@@ -89,6 +111,24 @@ public static class LaunchOptionsParser
         {
             return ParsedCommandLine.Invalid(e.Message);
         }
+    }
+
+    /// <summary>A simulation plays one given stroke on one given stage and opens no window.</summary>
+    private static string? SimulationMistake(bool simulate, string? strokeFile, Dictionary<string, string> values)
+    {
+        if (!simulate)
+        {
+            return strokeFile is null ? null : $"--stroke FILE goes with {SimulateFlag}";
+        }
+        if (strokeFile is null)
+        {
+            return $"{SimulateFlag} needs --stroke FILE";
+        }
+        if (!values.ContainsKey("--stage"))
+        {
+            return $"{SimulateFlag} needs --stage N";
+        }
+        return values.ContainsKey("--screenshot") ? $"{SimulateFlag} opens no window, so it takes no --screenshot" : null;
     }
 
     private static int? Number(Dictionary<string, string> values, string name, int min, int max)

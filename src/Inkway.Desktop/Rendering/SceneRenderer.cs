@@ -116,7 +116,17 @@ public sealed unsafe class SceneRenderer : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(draw.Color);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = draw.Texture ?? whiteTexture;
         shader.SetSurface(draw.TextureScale, draw.TextureOffset, draw.Lit);
+        // a mirrored pose (a car facing left) turns its triangles inside out: draw both sides
+        var mirrored = draw.LocalToWorld.GetDeterminant() < 0f;
+        if (mirrored)
+        {
+            Rlgl.DisableBackfaceCulling();
+        }
         Raylib.DrawMesh(draw.Mesh, material, RaylibSpace.ModelMatrix(draw.Basis, draw.LocalToWorld));
+        if (mirrored)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
     }
 
     /// <summary>A white disc fading out to its edge: the look of a quad particle.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -239,7 +240,8 @@ internal sealed class ContentValues(ContentLoader loader, ContentFileBuild build
 
     private object ToSceneReference(JsonElement value, Type type, ContentLocation at)
     {
-        var obj = build.ResolveObject(Prefixed(value, ObjectPrefix, at), at);
+        var (path, ordinal) = ComponentOrdinal(Prefixed(value, ObjectPrefix, at));
+        var obj = build.ResolveObject(path, at);
         if (type == typeof(GameObject))
         {
             return obj;
@@ -248,8 +250,17 @@ internal sealed class ContentValues(ContentLoader loader, ContentFileBuild build
         {
             return obj.Transform;
         }
-        return obj.Components.FirstOrDefault(c => type.IsInstanceOfType(c) && !c.IsDestroyed)
-            ?? throw at.Error($"\"{obj.Name}\" has no {type.Name} component");
+        return obj.Components.Where(c => type.IsInstanceOfType(c) && !c.IsDestroyed).Skip(ordinal - 1).FirstOrDefault()
+            ?? throw at.Error(ordinal == 1 ? $"\"{obj.Name}\" has no {type.Name} component" : $"\"{obj.Name}\" has no {type.Name} component number {ordinal}");
+    }
+
+    /// <summary>"Car#2" names the second component of the field's type on "Car" (an object with two wheel joints); "Car" the first.</summary>
+    private static (string Path, int Ordinal) ComponentOrdinal(string reference)
+    {
+        var mark = reference.LastIndexOf('#');
+        return mark > 0 && int.TryParse(reference.AsSpan(mark + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var ordinal) && ordinal >= 1
+            ? (reference[..mark], ordinal)
+            : (reference, 1);
     }
 
     private object ToPlainObject(JsonElement value, Type type, ContentLocation at)

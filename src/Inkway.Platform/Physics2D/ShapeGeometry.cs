@@ -149,15 +149,17 @@ internal static class ShapeGeometry
         var best = float.PositiveInfinity;
         for (var i = 0; i < shape.Count; i++)
         {
-            // the edge pushed out by the radius, entered from outside
+            // the edge pushed out by the radius, entered from outside: a cast that starts on the
+            // inner side of an edge's line cannot enter through that edge
             var n = shape.EdgeNormal(i);
             var approach = Vector2.Dot(direction, n);
-            if (approach >= 0f)
+            var a = shape.Vertex(i);
+            var separation = Vector2.Dot(origin - a, n);
+            if (approach >= 0f || separation < radius)
             {
                 continue;
             }
-            var a = shape.Vertex(i);
-            var t = MathF.Max(0f, (radius - Vector2.Dot(origin - a, n)) / approach);
+            var t = (radius - separation) / approach;
             var foot = origin + direction * t - n * radius;
             var edge = shape.NextVertex(i) - a;
             var along = Vector2.Dot(foot - a, edge);

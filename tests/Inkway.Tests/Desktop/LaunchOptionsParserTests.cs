@@ -30,6 +30,20 @@ public class LaunchOptionsParserTests
         }, parsed.Options);
     }
 
+    [Fact]
+    public void ASimulationTakesItsStageAndStroke()
+    {
+        var parsed = LaunchOptionsParser.Parse(["--simulate", "--stage", "2", "--stroke", "strokes/stg2.json", "--data-dir", "saves"]);
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(new LaunchOptions
+        {
+            DataDirectory = "saves",
+            Stage = 2,
+            Simulation = new Simulation("strokes/stg2.json"),
+        }, parsed.Options);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("--stage", "2", "--help")]
@@ -59,6 +73,12 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--frames", "10" }, "--screenshot FILE and --frames N go together")]
     [InlineData(new[] { "--stage", "1", "--stage", "2" }, "--stage is given more than once")]
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder name")]
+    [InlineData(new[] { "--simulate", "--stage", "1" }, "--simulate needs --stroke FILE")]
+    [InlineData(new[] { "--simulate", "--stroke", "s.json" }, "--simulate needs --stage N")]
+    [InlineData(new[] { "--stroke", "s.json", "--stage", "1" }, "--stroke FILE goes with --simulate")]
+    [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--simulate" }, "--simulate is given more than once")]
+    [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--screenshot", "a.png", "--frames", "5" }, "--simulate opens no window, so it takes no --screenshot")]
+    [InlineData(new[] { "--simulate", "--stage", "1", "--stroke" }, "--stroke needs a value")]
     public void MistakesAreNamedInOneSentence(string[] args, string error)
     {
         var parsed = LaunchOptionsParser.Parse(args);
@@ -71,7 +91,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--stroke", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }

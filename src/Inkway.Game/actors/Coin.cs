@@ -1,0 +1,49 @@
+using System.Numerics;
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// A pickup a car body collects by driving through it, with a sound that rises in pitch from coin
+/// to coin and a jump-spin-shrink. Coins hide themselves when they start.
+/// </summary>
+public sealed class Coin : Component
+{
+    private const float pitchStep = 0.2f;
+
+    /// <summary>The pitch of the next pickup sound, shared by every coin.</summary>
+    public static float pitch = 1f;
+
+    public SoundClip? clip;
+
+    protected override void Start()
+    {
+        pitch = 1f;
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.GameObject.GetComponent<Car>() is not null)
+        {
+            OnGet();
+        }
+    }
+
+    private void OnGet()
+    {
+        if (clip is not null)
+        {
+            Engine.Audio.Play(clip, 1f, 0f, pitch, false);
+        }
+        if (StageLinks.Record.Vibration)
+        {
+            Engine.Haptics.Play(HapticPreset.SoftImpact);
+        }
+        pitch += pitchStep;
+        Engine.Tweens.Move(Transform, new Vector3(0f, 1f, 0f), 0.25f).SetRelative();
+        Engine.Tweens.Rotate(Transform, new Vector3(0f, 1800f, 0f), 0.5f).SetRelative();
+        Engine.Tweens.Scale(Transform, Vector3.Zero, 0.2f).SetDelay(0.3f);
+        Engine.Destroy(this);
+    }
+}

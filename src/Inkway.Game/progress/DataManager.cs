@@ -1,0 +1,120 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// The saved record in memory and the only reader and writer of the save file. Mutators change
+/// the record only; callers decide when to <see cref="Save"/>. The start-up routine attaches the
+/// save file and loads the record before anything else asks for it.
+/// </summary>
+public static class DataManager
+{
+    private const string progressKey = "progress";
+    private const string moneyKey = "money";
+    private const string clearStageNumKey = "cleared";
+    private const string randomStageKey = "current";
+    private const string vibrationKey = "vibration";
+    private const string soundKey = "sound";
+    private const string datakey = "data";
+
+    private static SaveFile? file;
+    private static SaveData? data;
+
+    public static bool Vibration => Data.vibration;
+
+    public static bool Sound => Data.sound;
+
+    /// <summary>The record's own ownership structure; changes made through it are written by the next save.</summary>
+    public static UnlockSkin UnlockSkin => Data.unlockSkin;
+
+    /// <summary>The record's own selection structure; changes made through it are written by the next save.</summary>
+    public static PlayerSkinNumbers PlayerSkinNumbers => Data.playerSkinNumbers;
+
+    public static bool IsSkinPanelWatch
+    {
+        get => Data.skinPanelWatch;
+        set => Data.skinPanelWatch = value;
+    }
+
+    private static SaveFile Store => file ?? throw new InvalidOperationException("DataManager has no save file: the start-up routine attaches one before loading");
+
+    private static SaveData Data => data ?? throw new InvalidOperationException("DataManager has no record: the start-up routine calls Load before anything reads it");
+
+    /// <summary>Uses <paramref name="saveFile"/> from now on; the record is read by the next <see cref="Load"/>.</summary>
+    public static void Attach(SaveFile saveFile)
+    {
+        file = saveFile;
+        data = null;
+    }
+
+    public static void Save() => Store.Save(datakey, Data);
+
+    /// <summary>
+    /// Reads the record under "data"; a file of the older separate keys is migrated (and written
+    /// under "data" by the next save); a clean device gets a fresh record. Never writes.
+    /// </summary>
+    public static void Load()
+    {
+        if (Store.HasKey(datakey))
+        {
+            data = Store.Load<SaveData?>(datakey, null) ?? new SaveData();
+        }
+        else if (Store.HasKey(progressKey))
+        {
+            data = LoadOlderKeys();
+        }
+        else
+        {
+            data = new SaveData();
+        }
+    }
+
+    /// <summary>Deletes every key of both formats, then loads the fresh record that remains.</summary>
+    public static void Reset()
+    {
+        foreach (var key in new[] { progressKey, moneyKey, clearStageNumKey, randomStageKey, vibrationKey, soundKey, datakey })
+        {
+            Store.DeleteKey(key);
+        }
+        Load();
+    }
+
+    public static int GetProgress() => Data.progress;
+
+    /// <summary>Raises the progress to <paramref name="value"/>; a lower or equal value changes nothing.</summary>
+    public static void SetProgress(int value)
+    {
+        if (value > Data.progress)
+        {
+            Data.progress = value;
+        }
+    }
+
+    public static int GetCleardStageNumber() => Data.cleared;
+
+    public static void AddCleardStage() => Data.cleared++;
+
+    public static int GetMoney() => Data.money;
+
+    public static void AddMoney(int value) => Data.money += value;
+
+    /// <summary>Takes coins away with no lower bound: every caller checks the balance first.</summary>
+    public static void MinusMoney(int value) => Data.money -= value;
+
+    public static void SetRandom(int value) => Data.random = value;
+
+    public static int GetRandom() => Data.random;
+
+    public static void ReverseVibration() => Data.vibration = !Data.vibration;
+
+    public static void ReverseSound() => Data.sound = !Data.sound;
+
+    private static SaveData LoadOlderKeys() => new(
+        Store.Load(progressKey, 0),
+        Store.Load(moneyKey, 0),
+        Store.Load(clearStageNumKey, 1),
+        Store.Load(randomStageKey, DrawSceneManager.GetRandomStageNumber()),
+        Store.Load(vibrationKey, true),
+        Store.Load(soundKey, true),
+        skinPanelWatch: false);
+}

@@ -1,0 +1,20 @@
+using System.Text.Json.Serialization;
+
+namespace Inkway.Game;
+
+/// <summary>One skin slot: owned or not. Ownership only ever grows.</summary>
+public sealed class LockData : StoredRecord
+{
+    /// <summary>The slot is owned; stored as "isUnLocked".</summary>
+    [JsonPropertyName("isUnLocked")]
+    public bool isUnlocked;
+
+    public LockData()
+    {
+    }
+
+    public LockData(bool isUnlocked)
+    {
+        this.isUnlocked = isUnlocked;
+    }
+}

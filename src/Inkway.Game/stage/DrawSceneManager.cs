@@ -1,0 +1,112 @@
+using System.Globalization;
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// Decides which stage scene opens: the stages in list order until the list runs out, then a
+/// random replay of the later stages that never repeats the stage just played. Scene build index
+/// i is stage i + 1, and every stage scene is named with a three-character prefix and its number.
+/// </summary>
+public static class DrawSceneManager
+{
+    /// <summary>The random replay draws from this build index up to the end of the list.</summary>
+    private const int firstReplayIndex = 10;
+
+    private const int stagePrefixLength = 3;
+
+    private static Engine? engine;
+
+    private static Engine Engine => engine ?? throw new InvalidOperationException("DrawSceneManager has no engine: the start-up routine attaches one first");
+
+    /// <summary>Uses <paramref name="running"/>'s scene list and random source from now on.</summary>
+    public static void Attach(Engine running) => engine = running;
+
+    public static void StartGame() => ChangeScene();
+
+    /// <summary>Opens the next unplayed stage, or the saved replay stage once every stage has been won.</summary>
+    public static void ChangeScene()
+    {
+        // Nothing to release first: our engine frees no assets by hand; the content loader shares
+        // clips and textures, and they go with their last reference.
+        var index = DataManager.GetProgress();
+        if (index >= Engine.Scenes.SceneCount)
+        {
+            index = ReplayIndex();
+        }
+        Engine.Scenes.LoadScene(index);
+    }
+
+    /// <summary>Picks and saves the next replay stage (never the one just played), then opens the next stage.</summary>
+    public static void LoadStage(int currentStageNumber)
+    {
+        DataManager.SetRandom(DrawReplayOtherThan(currentStageNumber - 1));
+        DataManager.Save();
+        ChangeScene();
+    }
+
+    /// <summary>
+    /// Opens the stage being played again, found from the active scene's name. A name that names no
+    /// stage of the list reloads the active scene itself, so a retry always ends in a scene load.
+    /// </summary>
+    public static void RetryStage()
+    {
+        var scenes = Engine.Scenes;
+        var name = scenes.ActiveSceneName;
+        if (name.Length > stagePrefixLength
+            && int.TryParse(name.AsSpan(stagePrefixLength), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stageNumber)
+            && stageNumber >= 1 && stageNumber <= scenes.SceneCount)
+        {
+            scenes.LoadScene(stageNumber - 1);
+            return;
+        }
+        Engine.Log.Error($"the scene name \"{name}\" names no stage of the list; reloading the active scene");
+        scenes.LoadScene(scenes.ActiveSceneIndex);
+    }
+
+    /// <summary>
+    /// A uniformly drawn replay build index from 10 up to the end of the list. A list too short to
+    /// reach index 10 replays any of its scenes instead.
+    /// </summary>
+    public static int GetRandomStageNumber()
+    {
+        var count = Engine.Scenes.SceneCount;
+        return Engine.Random.Range(FirstReplayIndex(count), count);
+    }
+
+    private static int FirstReplayIndex(int sceneCount) => sceneCount > firstReplayIndex ? firstReplayIndex : 0;
+
+    /// <summary>
+    /// A replay index other than <paramref name="playedIndex"/>, uniformly among the replay stages.
+    /// When the only replay stage is the one just played, any other stage of the list is taken; a
+    /// list of one scene replays that scene.
+    /// </summary>
+    private static int DrawReplayOtherThan(int playedIndex)
+    {
+        var count = Engine.Scenes.SceneCount;
+        var first = FirstReplayIndex(count);
+        var candidates = IndicesOtherThan(playedIndex, first, count);
+        if (candidates.Count == 0)
+        {
+            candidates = IndicesOtherThan(playedIndex, 0, count);
+        }
+        return candidates.Count == 0 ? playedIndex : candidates.GetRandomOne(Engine.Random);
+    }
+
+    private static List<int> IndicesOtherThan(int excluded, int first, int end) =>
+        Enumerable.Range(first, end - first).Where(index => index != excluded).ToList();
+
+    /// <summary>The saved replay stage; one that is no longer in the list (a shorter list since it was drawn) is drawn again.</summary>
+    private static int ReplayIndex()
+    {
+        var index = DataManager.GetRandom();
+        if (index >= 0 && index < Engine.Scenes.SceneCount)
+        {
+            return index;
+        }
+        var redrawn = GetRandomStageNumber();
+        Engine.Log.Warning($"the saved replay stage index {index} is outside the scene list of {Engine.Scenes.SceneCount}; replaying index {redrawn}");
+        DataManager.SetRandom(redrawn);
+        return redrawn;
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// Stroke capture and road building. While the finger moves, a chain of thin road pieces follows
+/// it, stopping just in front of obstacles and sliding along them; on release the pieces become
+/// one dynamic body with a box collider per piece, and the cars start.
+/// </summary>
+public sealed partial class GameManager
+{
+    private const float tapRayLift = 20f;
+    private const float castDistance = 100f;
+    private const float pieceOverlap = 0.01f;
+    private const float roadMass = 0.5f;
+    private const string raycastPointTag = "RaycastPoint";
+
+    /// <summary>
+    /// The stroke's casts use a circle a hair smaller than <see cref="radius"/>: a stroke point laid
+    /// against a wall lies exactly one radius from it, and a full-size circle there would count as
+    /// touching the wall before it moved, so the stroke could neither slide along the wall nor leave it.
+    /// </summary>
+    private const float castSkin = 1e-4f;
+
+    private bool roadSourceLooked;
+
+    /// <summary>The stroke so far: its first point, then the end of every piece laid.</summary>
+    internal IReadOnlyList<Vector2> StrokePoints => points;
+
+    /// <summary>The ray from the main camera through a point 20 pixels above the given screen position (the fingertip).</summary>
+    public Ray TapRay(Vector2 screenPosition)
+    {
+        var camera = cam ?? throw new InvalidOperationException($"GameManager on \"{Name}\" has no main camera to cast from");
+        return camera.ScreenPointToRay(screenPosition + new Vector2(0f, tapRayLift));
+    }
+
+    private bool IsInputBlocked => Services.IsOffline || isPause || cam is null;
+
+    private float CastRadius => MathF.Max(radius - castSkin, 0f);
+
+    private void Pressed()
+    {
+        if (IsInputBlocked || isStartTouching || gameState != GameState.Start)
+        {
+            return;
+        }
+        if (Engine.Physics3D.Raycast(TapRay(pressGesture!.ScreenPosition), castDistance, Layers.DefaultQueryMask) is null)
+        {
+            return;
+        }
+        uiManager.DrawStart();
+        gameState = GameState.Drawing;
+    }
+
+    private void ScreenTransformed()
+    {
+        if (!Services.IsOffline && !isPause && cam is not null && gameState == GameState.Drawing)
+        {
+            Draw();
+        }
+    }
+
+    private void Released()
+    {
+        if (Services.IsOffline || isPause)
+        {
+            return;
+        }
+        if (isStartTouching)
+        {
+            isStartTouching = false;
+            return;
+        }
+        if (gameState == GameState.Drawing && points.Count >= 2)
+        {
+            CreateObject();
+            OnCarStart.Invoke();
+            gameState = GameState.CarMoving;
+        }
+    }
+
+    /// <summary>Maps the finger onto the drawing surface and extends the stroke towards it.</summary>
+    private void Draw()
+    {
+        var ray = TapRay(transformGesture!.ScreenPosition);
+        if (Engine.Physics3D.Raycast(ray, castDistance, Layers.DefaultQueryMask) is not { } hit)
+        {
+            return;
+        }
+        var point = hit.Point.Xy();
+        if (hit.GameObject.CompareTag(raycastPointTag))
+        {
+            if (points.Count == 0)
+            {
+                // a stroke may not begin inside or touching an obstacle
+                if (Engine.Physics2D.OverlapCircle(point, radius) is null)
+                {
+                    points.Add(point);
+                }
+                return;
+            }
+        }
+        else
+        {
+            if (points.Count == 0)
+            {
+                return;
+            }
+            if (Engine.Physics3D.Raycast(ray, castDistance, drawMask) is not { } surface)
+            {
+                return;
+            }
+            point = surface.Point.Xy();
+        }
+        CheckCreateMesh(point);
+    }
+
+    /// <summary>Lays a piece towards <paramref name="target"/>, stopping in front of an obstacle or sliding along it.</summary>
+    private void CheckCreateMesh(Vector2 target)
+    {
+        var last = points[^1];
+        var toTarget = target - last;
+        if (CastFrom(last, toTarget) is not { } hit)
+        {
+            CreateMesh(target);
+            isDrawWall = false;
+        }
+        else if (!isDrawWall)
+        {
+            isDrawWall = true;
+            CreateMesh(hit.Point + hit.Normal * radius);
+        }
+        else
+        {
+            CreateMeshInWall(target, hit);
+        }
+    }
+
+    /// <summary>The stroke is held against an obstacle: the new piece runs along its surface, on the finger's side.</summary>
+    private void CreateMeshInWall(Vector2 target, RaycastHit2D hit)
+    {
+        var n = hit.Normal;
+        var a = hit.Point + n * radius;
+        var d = target - a;
+        var tangent = n.X * d.Y - n.Y * d.X < 0f ? new Vector2(n.Y, -n.X) : new Vector2(-n.Y, n.X);
+        var theta = MathF.Atan2(a.Y - target.Y - tangent.Y, a.X - target.X - tangent.X);
+        var slid = new Vector2(
+            a.X + tangent.X * MathF.Abs(d.X * MathF.Cos(theta)),
+            a.Y + tangent.Y * MathF.Abs(d.Y * MathF.Sin(theta)));
+        CreateMesh(CastFrom(a, slid - a) is { } block ? block.Point + block.Normal * radius : slid);
+    }
+
+    /// <summary>Sweeps the stroke's circle from <paramref name="origin"/> over the whole of <paramref name="move"/>; a zero move only tests the start.</summary>
+    private RaycastHit2D? CastFrom(Vector2 origin, Vector2 move) =>
+        Engine.Physics2D.CircleCast(origin, CastRadius, move, move.Length(), Layers.DefaultQueryMask);
+
+    /// <summary>Lays one piece from the last stroke point to <paramref name="end"/>, 0.01 longer than the segment.</summary>
+    private void CreateMesh(Vector2 end)
+    {
+        if (road is null)
+        {
+            return;
+        }
+        OnCreateMesh.Invoke();
+        PlayCreateRoad();
+        var last = points[^1];
+        var middle = new Vector3((last.X + end.X) * 0.5f, (last.Y + end.Y) * 0.5f, 0f);
+        var piece = Engine.Instantiate(road, middle, MathUtil.RotationZ(PrototypeMath.GetAngle(end, last)));
+        var thicknessZ = piece.Transform.LocalScale.Z;
+        piece.Transform.LocalScale = new Vector3(Vector2.Distance(end, last) + pieceOverlap, radius, thicknessZ);
+        lineObjects.Add(piece);
+        points.Add(end);
+    }
+
+    /// <summary>Joins the pieces into one dynamic road body with a box collider per piece.</summary>
+    private void CreateObject()
+    {
+        OnCreateObject.Invoke();
+        var body = new GameObject(Engine, "DrawnRoad");
+        body.Transform.Position = GetCenterPos(lineObjects);
+        body.AddComponent<DrawBlock>();
+        SetParent(body.Transform);
+        foreach (var piece in lineObjects)
+        {
+            piece.AddComponent<BoxCollider2D>().SharedMaterial = roadMaterial;
+        }
+        var rigidbody = body.AddComponent<Rigidbody2D>();
+        rigidbody.BodyType = RigidbodyType2D.Dynamic;
+        rigidbody.CollisionDetection = CollisionDetectionMode2D.Continuous;
+        rigidbody.Mass = roadMass;
+        points = [];
+        lineObjects = [];
+    }
+
+    /// <summary>The mean of the pieces' world positions.</summary>
+    private static Vector3 GetCenterPos(List<GameObject> pieces)
+    {
+        var sum = Vector3.Zero;
+        foreach (var piece in pieces)
+        {
+            sum += piece.Transform.Position;
+        }
+        return pieces.Count == 0 ? sum : sum / pieces.Count;
+    }
+
+    /// <summary>Moves every piece under the road body, keeping its world pose.</summary>
+    private void SetParent(Transform body)
+    {
+        foreach (var piece in lineObjects)
+        {
+            piece.Transform.SetParent(body, true);
+        }
+    }
+
+    /// <summary>The drawing sound, when the sound setting is on: started again whenever it has ended.</summary>
+    private void PlayCreateRoad()
+    {
+        if (!Record.Sound)
+        {
+            return;
+        }
+        if (createRoadSource is null && !roadSourceLooked)
+        {
+            roadSourceLooked = true;
+            createRoadSource = GetComponent<AudioSource>();
+            if (createRoadSource is null)
+            {
+                Engine.Log.Warning($"GameManager on \"{Name}\" has no AudioSource: the stroke is drawn silently");
+                return;
+            }
+            createRoadSource.Clip = createRoad;
+        }
+        if (createRoadSource is { IsPlaying: false })
+        {
+            createRoadSource.Play();
+        }
+    }
+}

@@ -1,0 +1,327 @@
+using System.Globalization;
+using System.Numerics;
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// The spine of a stage, one per stage scene: it reads the stage number from the scene name,
+/// wires the gestures, builds the interface, the offline overlay and the consent dialog, tests
+/// every physics step whether the stage is won or lost, and announces the stage's moments through
+/// five callback lists. Turning the stroke into a road lives in GameManager.Road.cs.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    private const int stagePrefixLength = 3;
+    private const float decisionDelay = 1f;
+    private const string uiCameraTag = "UICamera";
+
+    /// <summary>The state of the one stage being played; set to Start when a stage controller starts.</summary>
+    public static GameState gameState;
+
+    /// <summary>Failures since the last win; lives as long as the process, never saved.</summary>
+    public static int failCnt;
+
+    /// <summary>The road's clearance and half-thickness.</summary>
+    public static float radius = 0.05f;
+
+    [ContentField]
+    private SoundClip? createRoad = null;
+
+    [ContentField]
+    private SoundClip? clacker = null;
+
+    [ContentField]
+    private SoundClip? goal = null;
+
+    private bool isPause;
+    private bool isCleard;
+    private IStageInterface uiManager = new NoStageInterface();
+    private bool clear;
+    private int stageNumber;
+    private PressGesture? pressGesture;
+    private ReleaseGesture? releaseGesture;
+    private TransformGesture? transformGesture;
+    private Camera? cam;
+    private Camera? uiCam;
+    private IConsentDialog? gdpr;
+
+    [ContentField]
+    private ITemplate? road = null;
+
+    [ContentField]
+    private ITemplate? interfaceTemplate = null;
+
+    [ContentField]
+    private ITemplate? offlineOverlayTemplate = null;
+
+    [ContentField]
+    private ITemplate? consentDialogTemplate = null;
+
+    [ContentField]
+    private PhysicsMaterial2D? roadMaterial = null;
+
+    private List<Vector2> points = [];
+    private List<GameObject> lineObjects = [];
+    private List<Car> cars = [];
+    private bool isStartTouching;
+    private bool isDrawWall;
+
+    [ContentField]
+    private int drawMask = 1024;
+
+    private AudioSource? createRoadSource;
+
+    /// <summary>Raised once on a successful release, right after the road body exists: the cars start.</summary>
+    public CallbackList OnCarStart = new();
+
+    /// <summary>Raised once on a successful release, before the pieces are joined into one body.</summary>
+    public CallbackList OnCreateObject = new();
+
+    /// <summary>Raised each time one road piece is placed, before it is created.</summary>
+    public CallbackList OnCreateMesh = new();
+
+    /// <summary>Raised first thing when the stage is lost.</summary>
+    public CallbackList OnLose = new();
+
+    /// <summary>Raised first thing when the stage is won.</summary>
+    public CallbackList OnWin = new();
+
+    /// <summary>The stage is decided (won, lost, skipped or ended by the interface).</summary>
+    public static bool IsGameEnd => gameState == GameState.End;
+
+    private static IStageRecord Record => StageLinks.Record;
+
+    private IStageServices Services => StageLinks.ServicesFor(Engine);
+
+    private IStageFlow Flow => StageLinks.FlowFor(Engine);
+
+    /// <summary>The start-up routine, run once before the first stage: 60 frames a second without vertical sync, the record loaded, the stage to play opened.</summary>
+    public static void Initialize(Engine engine)
+    {
+        engine.Time.VSyncCount = 0;
+        engine.Time.TargetFrameRate = 60;
+        Record.Load();
+        StageLinks.FlowFor(engine).ChangeScene();
+    }
+
+    /// <summary>While set, input is ignored.</summary>
+    public void Pause(bool value) => isPause = value;
+
+    /// <summary>Fades out, counts a failure and reloads the stage, after an interstitial when pacing allows one.</summary>
+    public void RetryScene()
+    {
+        uiManager.FadeOut(() =>
+        {
+            failCnt += 1;
+            Services.ShowInterstitial(false, Record.GetProgress(), Flow.RetryStage);
+        });
+    }
+
+    /// <summary>The paid skip: the stage counts as won, with a fanfare, and the win screen opens at once.</summary>
+    public void RewardedWin()
+    {
+        Services.TrackingProgress(stageNumber, ProgressStatus.Complete);
+        SaveClear();
+        failCnt = 0;
+        clear = true;
+        PlaySound(clacker, 0.5f);
+        gameState = GameState.End;
+        PlaySound(goal, 1f);
+        uiManager.ActivateWinPanel();
+    }
+
+    protected override void Awake() => isStartTouching = Engine.Input.TouchCount > 0;
+
+    protected override void Start()
+    {
+        stageNumber = ParseStageNumber(Engine.Scenes.ActiveSceneName);
+        gameState = GameState.Start;
+        SubscribeGestures();
+        cam = Engine.MainCamera;
+        uiCam = Engine.Objects.FindWithTag(uiCameraTag)?.GetComponent<Camera>();
+        cars = Engine.Objects.FindAll<Car>();
+        if (road is null)
+        {
+            Engine.Log.Error($"GameManager on \"{Name}\" has no road template: strokes lay no pieces");
+        }
+        if (offlineOverlayTemplate is not null)
+        {
+            Engine.Instantiate(offlineOverlayTemplate);
+        }
+        InitializeDefaultUI();
+        InitializeGDPR();
+        isCleard = Record.GetProgress() >= stageNumber;
+        Services.TrackingProgress(stageNumber, ProgressStatus.Start);
+    }
+
+    /// <summary>The win and loss test; both halves run in the same step.</summary>
+    protected override void FixedUpdate()
+    {
+        if (gameState == GameState.End)
+        {
+            return;
+        }
+        if (!clear && !PlayerCars().Any(car => !car.Goal))
+        {
+            Win();
+        }
+        if (PlayerCars().Any(car => car.IsDeath))
+        {
+            Lose();
+        }
+    }
+
+    private IEnumerable<Car> PlayerCars() => cars.Where(car => car.carType != CarType.NPC);
+
+    private void Win()
+    {
+        OnWin.Invoke();
+        Services.TrackingProgress(stageNumber, ProgressStatus.Complete);
+        if (stageNumber == Services.ReviewTiming)
+        {
+            Services.ShowNativeReview();
+        }
+        SaveClear();
+        failCnt = 0;
+        clear = true;
+        gameState = GameState.End;
+        Engine.Tweens.DelayedCall(decisionDelay, () =>
+        {
+            PlaySound(goal, 1f);
+            uiManager.ActivateWinPanel();
+        });
+    }
+
+    private void Lose()
+    {
+        OnLose.Invoke();
+        if (!isCleard)
+        {
+            Services.TrackingProgress(stageNumber, ProgressStatus.Fail);
+        }
+        gameState = GameState.End;
+        failCnt += 1;
+        Engine.Tweens.DelayedCall(decisionDelay, RetryScene);
+    }
+
+    private void SaveClear()
+    {
+        Record.SetProgress(stageNumber);
+        Record.AddCleardStage();
+        Record.Save();
+    }
+
+    /// <summary>The interface's next callback, after the win screen's exit: an interstitial, then the next stage.</summary>
+    private void ChangeScene() => Services.ShowInterstitial(true, Record.GetProgress(), () => Flow.LoadStage(stageNumber));
+
+    /// <summary>The interface's end callback.</summary>
+    private void End() => gameState = GameState.End;
+
+    /// <summary>The number after the scene name's three-character prefix; 0, with a log line, when there is none.</summary>
+    private int ParseStageNumber(string sceneName)
+    {
+        if (sceneName.Length >= stagePrefixLength
+            && int.TryParse(sceneName.AsSpan(stagePrefixLength), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        {
+            return number;
+        }
+        Engine.Log.Warning("意図しないシーン名です");
+        return 0;
+    }
+
+    private void SubscribeGestures()
+    {
+        pressGesture = GetComponent<PressGesture>();
+        transformGesture = GetComponent<TransformGesture>();
+        releaseGesture = GetComponent<ReleaseGesture>();
+        if (pressGesture is null || transformGesture is null || releaseGesture is null)
+        {
+            Engine.Log.Error($"GameManager on \"{Name}\" needs a PressGesture, a TransformGesture and a ReleaseGesture on its own object: the stroke cannot be drawn");
+            return;
+        }
+        pressGesture.Pressed += Pressed;
+        transformGesture.Transformed += ScreenTransformed;
+        releaseGesture.Released += Released;
+    }
+
+    /// <summary>Builds the interface, hands it the stage's operations, and shows the fade or the loading panel.</summary>
+    private void InitializeDefaultUI()
+    {
+        if (interfaceTemplate is not null)
+        {
+            var built = Engine.Instantiate(interfaceTemplate);
+            var stageInterface = built.GetComponentInChildren<IStageInterface>();
+            if (stageInterface is null)
+            {
+                Engine.Log.Error($"the interface template \"{interfaceTemplate.Name}\" carries no stage interface");
+            }
+            uiManager = stageInterface ?? uiManager;
+            var canvas = built.GetComponentInChildren<Canvas>();
+            if (canvas is not null)
+            {
+                canvas.WorldCamera = uiCam;
+            }
+        }
+        uiManager.SetStageNumber(Record.GetCleardStageNumber());
+        uiManager.SetEvents(RetryScene, RewardedWin, ChangeScene, Pause, End);
+        if (Services.IsInitalized)
+        {
+            uiManager.FadeIn(null);
+        }
+        else
+        {
+            uiManager.DrawLoading();
+        }
+        ShowSkinPanelHint();
+    }
+
+    /// <summary>Once per record: a player who can afford a random draw and owns no bought skin is pointed at the skin panel.</summary>
+    private void ShowSkinPanelHint()
+    {
+        if (Record.IsSkinPanelWatch || Record.GetMoney() < StageLinks.GachaPrice)
+        {
+            return;
+        }
+        if (!Record.GetAlreadyPurchasedSkin())
+        {
+            uiManager.StartTutorial();
+        }
+        Record.IsSkinPanelWatch = true;
+        Record.Save();
+    }
+
+    /// <summary>The consent dialog pauses the stage while it is up; a refusing player stays behind the loading panel.</summary>
+    private void InitializeGDPR()
+    {
+        if (consentDialogTemplate is null)
+        {
+            return;
+        }
+        var built = Engine.Instantiate(consentDialogTemplate);
+        var dialog = built.GetComponentInChildren<IConsentDialog>();
+        if (dialog is null)
+        {
+            Engine.Log.Error($"the consent-dialog template \"{consentDialogTemplate.Name}\" carries no consent dialog");
+            return;
+        }
+        gdpr = dialog;
+        dialog.OnAccept.Add(() => isPause = false);
+        dialog.OnAccept.Add(() => uiManager.SetLoadPanel(false));
+        dialog.OnShowGDPR.Add(() => isPause = true);
+        dialog.OnRefuse.Add(() => uiManager.SetLoadPanel(true));
+        uiManager.PrivacyCallback = () =>
+        {
+            uiManager.SetSettingPanel(false);
+            gdpr.ShowGDPRWithRefuse();
+        };
+    }
+
+    private void PlaySound(SoundClip? clip, float volume)
+    {
+        if (clip is not null)
+        {
+            Engine.Audio.Play(clip, volume, 0f, 1f, false);
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using System.Collections;
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// Times the loading panel shown while the services start: it stays up for at least
+/// <see cref="minLoadTime"/> seconds and until the services are ready.
+/// </summary>
+public sealed class LoadUI : Component
+{
+    [ContentField]
+    private float minLoadTime = 1.5f;
+
+    private float loadTimer;
+
+    /// <summary>True until the services have started and the panel has been up for the minimum time.</summary>
+    public bool IsLoading => !StageLinks.ServicesFor(Engine).IsInitalized || loadTimer < minLoadTime;
+
+    /// <summary>
+    /// The loading routine, one step a frame, for <see cref="Component.StartRoutine"/>: it runs
+    /// <paramref name="onStart"/> at once, <paramref name="onUpdate"/> after every frame spent
+    /// loading, and <paramref name="onEnd"/> when loading is over. Missing callbacks are skipped.
+    /// </summary>
+    public IEnumerator DrawLoad(Action? onStart, Action? onUpdate, Action? onEnd)
+    {
+        onStart?.Invoke();
+        while (IsLoading)
+        {
+            yield return null;
+            loadTimer += Engine.Time.DeltaTime;
+            onUpdate?.Invoke();
+        }
+        onEnd?.Invoke();
+    }
+}

@@ -1,0 +1,195 @@
+using System.Numerics;
+using Inkway.Game;
+using Inkway.Platform;
+
+namespace Inkway.Tests.Game.Stage;
+
+/// <summary>The win and loss test of every physics step, and what a win, a loss and a retry lead to.</summary>
+[Collection("GameStatics")]
+public sealed class StageDecisionTests : IDisposable
+{
+    private readonly StageRun run = new();
+    private readonly List<string> moments = [];
+
+    public void Dispose() => run.Dispose();
+
+    /// <summary>A car parked at its flag (level with it, half a unit short of its x) or far from it.</summary>
+    private Car Player(CarType type, float x, bool atGoal)
+    {
+        run.AddFlag(type, new Vector2(x + 0.3f, atGoal ? 0f : 40f));
+        return run.AddCar(type, new Vector2(x, 0f));
+    }
+
+    /// <summary>Steps until the next scene load and returns how long it took, in seconds.</summary>
+    private float SecondsUntilNextLoad()
+    {
+        var loads = run.Engine.Scenes.LoadCount;
+        var frames = 0;
+        while (run.Engine.Scenes.LoadCount == loads && frames < 10 * StageRun.FramesPerSecond)
+        {
+            run.Host.Step();
+            frames++;
+        }
+        Assert.True(run.Engine.Scenes.LoadCount > loads, "no scene was loaded");
+        return (float)frames / StageRun.FramesPerSecond;
+    }
+
+    private void ListenToMoments()
+    {
+        run.Manager.OnWin.Add(() => moments.Add("win"));
+        run.Manager.OnLose.Add(() => moments.Add("lose"));
+    }
+
+    [Fact]
+    public void A_stage_with_no_player_car_is_won_in_its_first_physics_step()
+    {
+        run.AddCar(CarType.NPC, new Vector2(-2f, 0f));
+        run.Host.Step();
+        Assert.True(GameManager.IsGameEnd);
+        Assert.Equal(1, run.Record.GetProgress());
+        Assert.Equal(2, run.Record.GetCleardStageNumber());
+        Assert.True(run.Host.LogSink.Contains("stage1 Complete"));
+    }
+
+    [Fact]
+    public void Two_player_cars_win_only_together()
+    {
+        Player(CarType.Player1, -2f, atGoal: true);
+        var second = Player(CarType.Player2, 2f, atGoal: false);
+        ListenToMoments();
+        run.Host.Step(10);
+        Assert.False(GameManager.IsGameEnd);
+        Assert.True(run.Engine.Objects.FindByName("Confetti") is not null);
+
+        second.Transform.Position = new Vector3(2f, 40f, 0f);
+        run.Host.Step(2);
+        Assert.True(GameManager.IsGameEnd);
+        Assert.Equal(["win"], moments);
+    }
+
+    [Fact]
+    public void One_dead_player_car_loses_even_when_the_other_is_at_its_goal()
+    {
+        Player(CarType.Player1, -2f, atGoal: true);
+        var second = Player(CarType.Player2, 2f, atGoal: false);
+        ListenToMoments();
+        run.Host.Step(2);
+        second.Exprosion();
+        run.Host.Step();
+        Assert.True(GameManager.IsGameEnd);
+        Assert.Equal(["lose"], moments);
+        Assert.True(run.Host.LogSink.Contains("stage1 Fail"));
+    }
+
+    [Fact]
+    public void An_exploding_background_car_never_loses()
+    {
+        Player(CarType.Player1, -2f, atGoal: false);
+        var background = run.AddCar(CarType.NPC, new Vector2(2f, 0f));
+        run.Host.Step();
+        background.Exprosion();
+        run.Host.Step(10);
+        Assert.True(background.IsDeath);
+        Assert.False(GameManager.IsGameEnd);
+    }
+
+    [Fact]
+    public void A_car_at_its_goal_and_dead_in_the_same_step_wins_then_loses()
+    {
+        var car = Player(CarType.Player1, 0f, atGoal: true);
+        ListenToMoments();
+        run.Host.Step();
+        Assert.True(car.Goal);
+        car.Exprosion();
+        run.Host.Step();
+        Assert.Equal(["win", "lose"], moments);
+        Assert.Equal(1, GameManager.failCnt);
+    }
+
+    [Theory]
+    [InlineData("loss", 0, 2)]
+    [InlineData("retry", 0, 1)]
+    [InlineData("win", 5, 0)]
+    [InlineData("rewarded win", 5, 0)]
+    public void Failures_count_two_for_a_loss_one_for_a_retry_and_reset_on_a_win(string ending, int failuresBefore, int failuresAfter)
+    {
+        var car = Player(CarType.Player1, 0f, atGoal: ending == "win");
+        GameManager.failCnt = failuresBefore;
+        run.Host.Step();
+        switch (ending)
+        {
+            case "loss":
+                car.Exprosion();
+                break;
+            case "retry":
+                run.Manager.RetryScene();
+                break;
+            case "rewarded win":
+                run.Manager.RewardedWin();
+                break;
+        }
+        SecondsUntilNextLoad();
+        Assert.Equal(failuresAfter, GameManager.failCnt);
+    }
+
+    [Fact]
+    public void A_loss_reloads_the_stage_one_second_later()
+    {
+        var car = Player(CarType.Player1, 0f, atGoal: false);
+        run.Host.Step();
+        car.Exprosion();
+        Assert.InRange(SecondsUntilNextLoad(), 1f, 1.06f);
+        Assert.Equal("stg1", run.Engine.Scenes.ActiveSceneName);
+        Assert.Equal(0, run.Record.GetProgress());
+    }
+
+    [Fact]
+    public void A_win_plays_the_goal_sound_and_moves_on_to_the_next_stage_one_second_later()
+    {
+        Player(CarType.Player1, 0f, atGoal: true);
+        run.Host.Step(2);
+        Assert.True(GameManager.IsGameEnd);
+        var goalSounds = run.PlayedCount("goal");
+        Assert.InRange(SecondsUntilNextLoad(), 1f, 1.06f);
+        Assert.Equal(goalSounds + 1, run.PlayedCount("goal"));
+        Assert.Equal("stg2", run.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_rewarded_win_counts_the_stage_as_won_with_a_fanfare_and_no_callbacks()
+    {
+        Player(CarType.Player1, 0f, atGoal: false);
+        ListenToMoments();
+        run.Host.Step();
+        run.Manager.RewardedWin();
+        Assert.True(GameManager.IsGameEnd);
+        Assert.Equal(1, run.Record.GetProgress());
+        Assert.Equal(1, run.PlayedCount("clacker"));
+        Assert.Equal(1, run.PlayedCount("goal"));
+        Assert.Empty(moments);
+        Assert.Equal(0.02f, SecondsUntilNextLoad());
+        Assert.Equal("stg2", run.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
+    public void A_loss_on_a_stage_cleared_before_sends_no_fail_event()
+    {
+        run.Record.SetProgress(1);
+        var car = Player(CarType.Player1, 0f, atGoal: false);
+        run.Host.Step();
+        car.Exprosion();
+        run.Host.Step();
+        Assert.True(GameManager.IsGameEnd);
+        Assert.True(run.Host.LogSink.Contains("stage1 Start"));
+        Assert.False(run.Host.LogSink.Contains("stage1 Fail"));
+    }
+
+    [Fact]
+    public void A_scene_name_without_a_stage_number_plays_as_stage_zero_and_says_so()
+    {
+        run.Engine.Scenes.LoadSceneNow(3);
+        run.Host.Step();
+        Assert.True(run.Host.LogSink.Contains("意図しないシーン名です"));
+        Assert.True(run.Host.LogSink.Contains("stage0 Start"));
+    }
+}

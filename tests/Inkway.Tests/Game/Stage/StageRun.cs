@@ -1,0 +1,118 @@
+using System.Numerics;
+using Inkway.Game;
+using Inkway.Platform;
+
+namespace Inkway.Tests.Game.Stage;
+
+/// <summary>
+/// One stage of the fixture content played in the headless host, one physics step a frame. The
+/// stage scenes hold only the camera, the drawing surface and the stage controller; tests add
+/// cars, flags and walls before the first frame. The game's statics are reset first.
+/// </summary>
+internal sealed class StageRun : IDisposable
+{
+    public const int FramesPerSecond = 50;
+
+    /// <summary>The fingertip ray runs this many pixels above the finger.</summary>
+    private const float fingertipLift = 20f;
+
+    private static readonly string FixtureRoot = Path.Combine(AppContext.BaseDirectory, "Game", "Stage", "Fixtures");
+
+    public StageRun(int stageIndex = 0)
+    {
+        GameManager.gameState = GameState.Start;
+        GameManager.failCnt = 0;
+        GameManager.radius = 0.05f;
+        Coin.pitch = 1f;
+        StageLinks.Reset();
+        Loader = new ContentLoader(FixtureRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        Host = new HeadlessHost(new HeadlessHostOptions
+        {
+            FrameTime = 0.02f,
+            RethrowComponentFaults = true,
+            SceneSource = _ => new ContentSceneSource(Loader),
+        });
+        Engine.Scenes.LoadSceneNow(stageIndex);
+    }
+
+    public HeadlessHost Host { get; }
+    public ContentLoader Loader { get; }
+    public Engine Engine => Host.Engine;
+    public GameManager Manager => Engine.Objects.Find<GameManager>() ?? throw new InvalidOperationException("the stage has no GameManager");
+    public MemoryStageRecord Record => (MemoryStageRecord)StageLinks.Record;
+
+    public GameObject Build(string template, Vector2 position, float angle = 0f) =>
+        Engine.Instantiate(Loader.GetTemplate(template), position.WithZ(0f), MathUtil.RotationZ(angle));
+
+    /// <summary>A car from the "Car" (held still, with wheels) or "BoxCar" (falling body) template; a negative facing mirrors it.</summary>
+    public Car AddCar(CarType type, Vector2 position, string template = "Car", float facing = 0.5f, float angle = 0f)
+    {
+        var car = Build(template, position, angle).GetComponent<Car>()!;
+        car.carType = type;
+        var scale = car.Transform.LocalScale;
+        car.Transform.LocalScale = scale with { X = facing };
+        return car;
+    }
+
+    public Flag AddFlag(CarType type, Vector2 position)
+    {
+        var flag = Build("Flag", position).GetComponent<Flag>()!;
+        flag.carType = type;
+        return flag;
+    }
+
+    /// <summary>A player car parked far from a flag it cannot reach, so that the stage stays undecided.</summary>
+    public Car ParkUndecidedPlayer()
+    {
+        AddFlag(CarType.Player1, new Vector2(2f, 50f));
+        return AddCar(CarType.Player1, new Vector2(-2.8f, 4.5f));
+    }
+
+    /// <summary>A static box collider standing on its own.</summary>
+    public BoxCollider2D Wall(Vector2 center, Vector2 size, string layer = "Default")
+    {
+        var wall = new GameObject(Engine, "Wall") { Layer = Engine.Layers.NameToLayer(layer) };
+        wall.Transform.Position = center.WithZ(0f);
+        wall.Transform.LocalScale = new Vector3(size, 1f);
+        return wall.AddComponent<BoxCollider2D>();
+    }
+
+    /// <summary>The finger position whose fingertip ray lands on <paramref name="world"/> in the stage plane.</summary>
+    public Vector2 Finger(Vector2 world) => Host.WorldToScreen(world.WithZ(0f)) - new Vector2(0f, fingertipLift);
+
+    public void Press(Vector2 world)
+    {
+        Host.Press(Finger(world));
+        Host.Step();
+    }
+
+    public void Drag(Vector2 world)
+    {
+        Host.Drag(Finger(world));
+        Host.Step();
+    }
+
+    public void Release(Vector2 world)
+    {
+        Host.Release(Finger(world));
+        Host.Step();
+    }
+
+    /// <summary>A press just below the first point, a drag through every point, and a release at the last.</summary>
+    public void Stroke(params Vector2[] points)
+    {
+        Press(points[0] - new Vector2(0f, 0.2f));
+        foreach (var point in points)
+        {
+            Drag(point);
+        }
+        Release(points[^1]);
+    }
+
+    /// <summary>The pieces of the stroke being drawn, in order.</summary>
+    public List<GameObject> Pieces() => Engine.Objects.All.Where(o => o.Name == "Road" && !o.IsDestroyed).ToList();
+
+    public int PlayedCount(string clipName) => Host.Audio.Played.Count(p => p.Clip.Name == clipName);
+
+    public void Dispose() => Host.Dispose();
+}

@@ -1,0 +1,224 @@
+#!/usr/bin/env python3
+"""Writes the game's sound effects into content/sounds/ as 22050 Hz mono 16-bit .wav files.
+
+Every sound is synthesised here from sines and filtered noise; the noise comes from a seeded
+generator, so each run writes the same bytes.
+
+Usage (from anywhere; the output folder defaults to the repository this script lives in):
+    python3 tools/make_sounds.py [--output FOLDER]
+"""
+
+import argparse
+import math
+import pathlib
+import random
+import struct
+import wave
+
+REPO = pathlib.Path(__file__).resolve().parent.parent
+DEFAULT_OUTPUT = REPO / "content" / "sounds"
+RATE = 22050
+TAU = 2.0 * math.pi
+
+
+# ---- building blocks: a sound is a list of float samples in -1..1 ----
+
+def silence(seconds):
+    return [0.0] * int(seconds * RATE)
+
+
+def mix_into(target, sound, at_seconds, gain=1.0):
+    """Adds a sound into a longer one, starting at a time in seconds."""
+    start = int(at_seconds * RATE)
+    for i, s in enumerate(sound):
+        if start + i < len(target):
+            target[start + i] += s * gain
+
+
+def envelope(count, attack, decay_rate):
+    """A quick linear rise over `attack` seconds, then an exponential fall (per second)."""
+    rise = max(1, int(attack * RATE))
+    return [i / rise if i < rise else math.exp(-decay_rate * (i - rise) / RATE) for i in range(count)]
+
+
+def tone(frequency, seconds, decay_rate, harmonics=(1.0,), attack=0.005, vibrato=0.0):
+    """A soft pitched note: a few harmonics under one envelope, optionally with vibrato."""
+    count = int(seconds * RATE)
+    env = envelope(count, attack, decay_rate)
+    out = []
+    phase = 0.0
+    for i in range(count):
+        t = i / RATE
+        f = frequency * (1.0 + vibrato * math.sin(TAU * 5.5 * t))
+        phase += TAU * f / RATE
+        value = sum(h * math.sin(phase * (n + 1)) for n, h in enumerate(harmonics))
+        out.append(value * env[i])
+    return fade_out(out, 0.01)
+
+
+def sweep(start_hz, end_hz, seconds, decay_rate):
+    """A sine whose pitch glides exponentially: the body of a thump or a pop."""
+    count = int(seconds * RATE)
+    env = envelope(count, 0.002, decay_rate)
+    out = []
+    phase = 0.0
+    for i in range(count):
+        f = start_hz * (end_hz / start_hz) ** (i / count)
+        phase += TAU * f / RATE
+        out.append(math.sin(phase) * env[i])
+    return out
+
+
+def noise(rng, seconds):
+    return [rng.uniform(-1.0, 1.0) for _ in range(int(seconds * RATE))]
+
+
+def low_pass(sound, cutoff_hz):
+    """One-pole low-pass; a cutoff may be a number or a function of the time in seconds."""
+    out = []
+    y = 0.0
+    for i, x in enumerate(sound):
+        cutoff = cutoff_hz(i / RATE) if callable(cutoff_hz) else cutoff_hz
+        a = 1.0 - math.exp(-TAU * cutoff / RATE)
+        y += a * (x - y)
+        out.append(y)
+    return out
+
+
+def high_pass(sound, cutoff_hz):
+    smooth = low_pass(sound, cutoff_hz)
+    return [x - s for x, s in zip(sound, smooth)]
+
+
+def shaped(sound, env):
+    return [s * e for s, e in zip(sound, env)]
+
+
+def fade_out(sound, seconds):
+    """Ends a sound on silence so it never clicks."""
+    n = min(len(sound), int(seconds * RATE))
+    out = list(sound)
+    for i in range(n):
+        out[len(out) - n + i] *= 1.0 - (i + 1) / n
+    return out
+
+
+def normalised(sound, peak):
+    """Scales to a peak, softly saturating the loudest parts so nothing is harsh."""
+    soft = [math.tanh(1.4 * s) for s in sound]
+    top = max(abs(s) for s in soft) or 1.0
+    return [s * peak / top for s in soft]
+
+
+# ---- the sounds ----
+
+def drawing_scratch(rng):
+    """A pencil on paper: soft band of noise stroked a few times, quiet because it repeats."""
+    seconds = 0.24
+    grain = noise(rng, seconds)
+    band = low_pass(high_pass(grain, 900.0), 3200.0)
+    count = len(band)
+    strokes = [0.55 + 0.45 * math.sin(TAU * 18.0 * i / RATE) ** 2 for i in range(count)]
+    env = envelope(count, 0.015, 9.0)
+    return normalised(fade_out(shaped(shaped(band, strokes), env), 0.03), 0.32)
+
+
+def explosion(rng):
+    """A round, muffled boom: a falling thump under darkening rumble."""
+    seconds = 0.95
+    rumble = low_pass(noise(rng, seconds), lambda t: 200.0 + 1400.0 * math.exp(-7.0 * t))
+    rumble = low_pass(rumble, 900.0)
+    rumble = shaped(rumble, envelope(len(rumble), 0.004, 4.5))
+    out = silence(seconds)
+    mix_into(out, rumble, 0.0, 3.0)
+    mix_into(out, sweep(110.0, 38.0, 0.45, 7.0), 0.0, 0.9)
+    return normalised(fade_out(out, 0.08), 0.78)
+
+
+def goal_fanfare(rng):
+    """A bright major arpeggio that lands on a held chord."""
+    del rng
+    brass = (1.0, 0.35, 0.18, 0.06)
+    notes = [(523.25, 0.0), (659.25, 0.11), (783.99, 0.22)]
+    out = silence(1.25)
+    for frequency, at in notes:
+        mix_into(out, tone(frequency, 0.22, 9.0, brass), at, 0.5)
+    for frequency in (1046.50, 783.99, 659.25):
+        mix_into(out, tone(frequency, 0.9, 3.2, brass, attack=0.01, vibrato=0.004), 0.33, 0.38)
+    return normalised(fade_out(out, 0.1), 0.72)
+
+
+def sparkles(rng, count, start, spread):
+    """High bell pings scattered in time: the glitter after a pop."""
+    out = silence(start + spread + 0.2)
+    for _ in range(count):
+        frequency = rng.uniform(2200.0, 4200.0)
+        mix_into(out, tone(frequency, 0.15, 28.0, (1.0, 0.2)), start + rng.uniform(0.0, spread), rng.uniform(0.12, 0.25))
+    return out
+
+
+def confetti_pop(rng):
+    """A soft cork pop followed by glittering pings."""
+    out = silence(0.7)
+    burst = low_pass(noise(rng, 0.05), 2500.0)
+    mix_into(out, shaped(burst, envelope(len(burst), 0.001, 70.0)), 0.0, 0.8)
+    mix_into(out, sweep(520.0, 180.0, 0.09, 30.0), 0.0, 0.9)
+    mix_into(out, sparkles(rng, 9, 0.08, 0.4), 0.0)
+    return normalised(fade_out(out, 0.05), 0.7)
+
+
+def coin_ding(rng):
+    """Two quick chime notes, the second held a moment."""
+    del rng
+    chime = (1.0, 0.25, 0.08)
+    out = silence(0.45)
+    mix_into(out, tone(987.77, 0.09, 12.0, chime), 0.0, 0.6)
+    mix_into(out, tone(1318.51, 0.36, 7.5, chime), 0.07, 0.7)
+    return normalised(fade_out(out, 0.04), 0.62)
+
+
+def clacker(rng):
+    """A party cracker: a pop, a rattle of paper clicks, and a quick rising flourish."""
+    out = silence(0.9)
+    mix_into(out, sweep(700.0, 220.0, 0.07, 40.0), 0.0, 0.8)
+    for n in range(12):
+        click = low_pass(noise(rng, 0.012), 4000.0)
+        at = 0.02 + n * 0.022 + rng.uniform(0.0, 0.006)
+        mix_into(out, shaped(click, envelope(len(click), 0.0005, 300.0)), at, 0.55 * math.exp(-n * 0.18))
+    for n, frequency in enumerate((783.99, 987.77, 1174.66, 1567.98)):
+        mix_into(out, tone(frequency, 0.3, 10.0, (1.0, 0.3, 0.1)), 0.18 + n * 0.06, 0.35)
+    mix_into(out, sparkles(rng, 5, 0.4, 0.3), 0.0)
+    return normalised(fade_out(out, 0.06), 0.68)
+
+
+SOUNDS = {
+    "draw": drawing_scratch,
+    "explosion": explosion,
+    "goal": goal_fanfare,
+    "confetti": confetti_pop,
+    "coin": coin_ding,
+    "clacker": clacker,
+}
+
+
+def write_wav(path, samples):
+    with wave.open(str(path), "wb") as out:
+        out.setnchannels(1)
+        out.setsampwidth(2)
+        out.setframerate(RATE)
+        out.writeframes(b"".join(struct.pack("<h", round(max(-1.0, min(1.0, s)) * 32767)) for s in samples))
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
+    parser.add_argument("--output", type=pathlib.Path, default=DEFAULT_OUTPUT)
+    folder = parser.parse_args().output
+    folder.mkdir(parents=True, exist_ok=True)
+    for seed, (name, make) in enumerate(SOUNDS.items(), start=1):
+        samples = make(random.Random(seed))
+        write_wav(folder / f"{name}.wav", samples)
+        print(f"{name}.wav: {len(samples) / RATE:.2f} s")
+
+
+if __name__ == "__main__":
+    main()

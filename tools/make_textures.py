@@ -1,0 +1,231 @@
+#!/usr/bin/env python3
+"""Writes the game's tiled textures into content/textures/ as small RGB PNG files.
+
+Every texture tiles seamlessly: its noise is periodic over the image and its patterns repeat
+a whole number of times across it. The noise comes from seeded generators, so each run writes
+the same bytes.
+
+Usage (from anywhere; the output folder defaults to the repository this script lives in):
+    python3 tools/make_textures.py [--output FOLDER]
+"""
+
+import argparse
+import math
+import pathlib
+import random
+import struct
+import zlib
+
+REPO = pathlib.Path(__file__).resolve().parent.parent
+DEFAULT_OUTPUT = REPO / "content" / "textures"
+SIZE = 128
+
+
+# ---- periodic noise ----
+
+class TileNoise:
+    """Smooth value noise on a lattice that wraps around the image, summed over a few octaves."""
+
+    def __init__(self, seed, cells=(4, 8, 16, 32), falloff=0.5):
+        rng = random.Random(seed)
+        self.octaves = []
+        weight = 1.0
+        for n in cells:
+            self.octaves.append((n, weight, [[rng.random() for _ in range(n)] for _ in range(n)]))
+            weight *= falloff
+        self.total = sum(w for _, w, _ in self.octaves)
+
+    def __call__(self, x, y):
+        """Noise in 0..1 at pixel (x, y); the image is SIZE pixels across and tiles."""
+        value = 0.0
+        for n, weight, grid in self.octaves:
+            gx, gy = x * n / SIZE, y * n / SIZE
+            x0, y0 = int(math.floor(gx)), int(math.floor(gy))
+            fx, fy = smooth(gx - x0), smooth(gy - y0)
+            a = grid[y0 % n][x0 % n]
+            b = grid[y0 % n][(x0 + 1) % n]
+            c = grid[(y0 + 1) % n][x0 % n]
+            d = grid[(y0 + 1) % n][(x0 + 1) % n]
+            value += weight * lerp(lerp(a, b, fx), lerp(c, d, fx), fy)
+        return value / self.total
+
+
+def smooth(t):
+    return t * t * (3.0 - 2.0 * t)
+
+
+def lerp(a, b, t):
+    return a + (b - a) * t
+
+
+def mix(c1, c2, t):
+    t = max(0.0, min(1.0, t))
+    return tuple(lerp(a, b, t) for a, b in zip(c1, c2))
+
+
+def scaled(colour, factor):
+    return tuple(c * factor for c in colour)
+
+
+def hex_colour(text):
+    return tuple(int(text[i:i + 2], 16) for i in (1, 3, 5))
+
+
+def wrapped_distance(a, b):
+    d = abs(a - b) % SIZE
+    return min(d, SIZE - d)
+
+
+# ---- the textures: each is a function (x, y) -> (r, g, b) in 0..255 ----
+
+def ground():
+    """Grass along the top quarter with a soft wavy edge, warm soil with pebbles below."""
+    grain = TileNoise(11)
+    blades = TileNoise(12, cells=(32, 64), falloff=0.7)
+    rng = random.Random(13)
+    pebbles = [(rng.uniform(0, SIZE), rng.uniform(40, SIZE - 6), rng.uniform(2.0, 4.5)) for _ in range(16)]
+    grass, grass_dark = hex_colour("#8FD17E"), hex_colour("#6DB763")
+    soil, soil_dark, stone = hex_colour("#D9AE84"), hex_colour("#C0926B"), hex_colour("#E9CDAE")
+
+    def edge(x):
+        return 30.0 + 3.0 * math.sin(math.tau * 3 * x / SIZE) + 2.0 * math.sin(math.tau * 7 * x / SIZE + 1.0)
+
+    def pixel(x, y):
+        e = edge(x)
+        if y < e:
+            shade = mix(grass, grass_dark, 0.35 * blades(x, y * 0.25) + 0.6 * max(0.0, (y - e + 6) / 6))
+            return shade
+        colour = mix(soil, soil_dark, grain(x, y) * 1.2 - 0.2)
+        if y < e + 3:
+            colour = mix(colour, soil_dark, 0.6)
+        for px, py, r in pebbles:
+            dx, dy = wrapped_distance(x, px), y - py
+            d = math.hypot(dx, dy * 1.4)
+            if d < r:
+                colour = mix(stone, soil_dark, 0.25 + 0.5 * max(0.0, dy) / r)
+        return colour
+
+    return pixel
+
+
+def wall():
+    """Soft lavender-grey stone bricks in a running bond with light mortar."""
+    grain = TileNoise(21)
+    rng = random.Random(22)
+    rows, columns = 4, 2
+    brick_h, brick_w = SIZE // rows, SIZE // columns
+    tints = [[rng.uniform(-0.06, 0.06) for _ in range(columns)] for _ in range(rows)]
+    stone, mortar = hex_colour("#B9B6D3"), hex_colour("#E4E2EE")
+
+    def pixel(x, y):
+        row = y // brick_h
+        shift = (brick_w // 2) * (row % 2)
+        column = ((x + shift) % SIZE) // brick_w
+        bx, by = (x + shift) % brick_w, y % brick_h
+        if bx < 3 or by < 3:
+            return mix(mortar, stone, grain(x, y) * 0.3)
+        colour = scaled(stone, 1.0 + tints[row][column] + 0.14 * (grain(x, y) - 0.5))
+        if by < 6 or bx < 6:
+            colour = scaled(colour, 1.06)
+        if by > brick_h - 4 or bx > brick_w - 3:
+            colour = scaled(colour, 0.9)
+        return colour
+
+    return pixel
+
+
+def wood():
+    """Honey-coloured planks with long grain and a dark seam between them."""
+    grain = TileNoise(31, cells=(4, 8, 16), falloff=0.6)
+    rng = random.Random(32)
+    planks = 4
+    plank_h = SIZE // planks
+    tints = [rng.uniform(-0.05, 0.05) for _ in range(planks)]
+    light, dark = hex_colour("#E8C48E"), hex_colour("#C99A62")
+
+    def pixel(x, y):
+        plank, py = divmod(y, plank_h)
+        if py < 2:
+            return scaled(dark, 0.8)
+        wave = math.sin(math.tau * (y / 10.0 + 1.5 * grain(x * 0.25, y)))
+        colour = mix(light, dark, 0.35 + 0.3 * wave)
+        return scaled(colour, 1.0 + tints[plank] + (0.05 if py < 5 else 0.0))
+
+    return pixel
+
+
+def road():
+    """Dark asphalt with fine speckles, paler edges and a creamy centre line along x."""
+    grain = TileNoise(41, cells=(16, 32, 64), falloff=0.8)
+    rng = random.Random(42)
+    speckles = {(rng.randrange(SIZE), rng.randrange(SIZE)) for _ in range(260)}
+    asphalt, kerb, line = hex_colour("#5B5F6B"), hex_colour("#8A8E99"), hex_colour("#F4E3A1")
+
+    def pixel(x, y):
+        if y < 10 or y >= SIZE - 10:
+            return scaled(kerb, 0.95 + 0.1 * grain(x, y))
+        if abs(y - SIZE / 2 + 0.5) < 4:
+            return mix(line, asphalt, 0.15 * grain(x, y))
+        colour = scaled(asphalt, 0.9 + 0.2 * grain(x, y))
+        if (x, y) in speckles:
+            colour = scaled(colour, 1.25)
+        return colour
+
+    return pixel
+
+
+def flag():
+    """A soft woven cloth in a large check, near white so a material colour tints it."""
+    weave = TileNoise(51, cells=(64,), falloff=1.0)
+    light, shade = hex_colour("#FFFFFF"), hex_colour("#B4B4BE")
+    squares = 4
+    square = SIZE // squares
+
+    def pixel(x, y):
+        check = ((x // square) + (y // square)) % 2
+        colour = shade if check else light
+        thread = 0.04 * math.sin(math.tau * x / 4) * math.sin(math.tau * y / 4)
+        return scaled(colour, 0.97 + thread + 0.06 * (weave(x, y) - 0.5))
+
+    return pixel
+
+
+TEXTURES = {
+    "ground": ground,
+    "wall": wall,
+    "wood": wood,
+    "road": road,
+    "flag": flag,
+}
+
+
+def write_png(path, pixel):
+    """An 8-bit RGB PNG of SIZE x SIZE pixels, every row unfiltered, compressed at level 9."""
+    raw = bytearray()
+    for y in range(SIZE):
+        raw.append(0)
+        for x in range(SIZE):
+            raw.extend(max(0, min(255, round(c))) for c in pixel(x, y))
+
+    def chunk(kind, data):
+        body = kind + data
+        return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
+
+    header = struct.pack(">IIBBBBB", SIZE, SIZE, 8, 2, 0, 0, 0)
+    png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b"")
+    path.write_bytes(png)
+
+
+def main():
+    parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
+    parser.add_argument("--output", type=pathlib.Path, default=DEFAULT_OUTPUT)
+    folder = parser.parse_args().output
+    folder.mkdir(parents=True, exist_ok=True)
+    for name, make in TEXTURES.items():
+        path = folder / f"{name}.png"
+        write_png(path, make())
+        print(f"{name}.png: {path.stat().st_size} bytes")
+
+
+if __name__ == "__main__":
+    main()
