@@ -1,3 +1,5 @@
+using System.Numerics;
+using Inkway.Game;
 using Inkway.Platform;
 
 namespace Inkway.Desktop;
@@ -24,7 +26,7 @@ public static class Program
         ContentSceneSource scenes;
         try
         {
-            scenes = new ContentSceneSource(new ContentLoader(ContentRoot, [typeof(Engine).Assembly, typeof(Inkway.Game.CameraManager).Assembly]));
+            scenes = new ContentSceneSource(new ContentLoader(ContentRoot, [typeof(Engine).Assembly, typeof(CameraManager).Assembly]));
         }
         catch (Exception e) when (e is ContentException or IOException)
         {
@@ -39,6 +41,18 @@ public static class Program
         {
             return SimulateCommand.Run(options, simulation, scenes, Console.Out, Console.Error);
         }
+        IReadOnlyList<Vector2>? shownStroke = null;
+        if (options.ShownStroke is { } strokeFile)
+        {
+            try
+            {
+                shownStroke = StrokeFile.Read(strokeFile);
+            }
+            catch (StrokeFileException e)
+            {
+                return UsageError(e.Message);
+            }
+        }
         var dataDirectory = DataFolder.Resolve(options.DataDirectory, DataFolderEnvironment.Current);
         ConsoleFileLogSink logSink;
         try
@@ -52,19 +66,20 @@ public static class Program
         }
         using (logSink)
         {
-            return RunGame(options, dataDirectory, logSink, scenes);
+            return RunGame(options, dataDirectory, logSink, scenes, shownStroke);
         }
     }
 
-    private static int RunGame(LaunchOptions options, string dataDirectory, ConsoleFileLogSink logSink, ISceneSource scenes)
+    private static int RunGame(LaunchOptions options, string dataDirectory, ConsoleFileLogSink logSink, ISceneSource scenes, IReadOnlyList<Vector2>? shownStroke)
     {
         var log = new Log(logSink);
         log.Info($"Inkway starting; data folder {dataDirectory}");
         try
         {
-            using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot);
+            using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke);
             host.Engine.Scenes.Source = scenes;
-            host.Engine.Scenes.LoadSceneNow((options.Stage ?? 1) - 1);
+            GameStartup.Connect(host.Engine);
+            GameManager.Initialize(host.Engine, options.Stage);
             return host.Run();
         }
         catch (Exception e)

@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>With a simulation, the program plays a stroke on <see cref="Stage"/> with no window and prints the outcome.</summary>
     public Simulation? Simulation { get; init; }
 
+    /// <summary>A stroke file the window draws by itself once the stage is up, for watching a solution; null for none.</summary>
+    public string? ShownStroke { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 }

@@ -32,7 +32,9 @@ public static class LaunchOptionsParser
           --frames N            how many frames to render before the screenshot
           --simulate            open no window: play the stroke of --stroke on the stage of
                                 --stage and print the outcome as one JSON line
-          --stroke FILE         a stroke to simulate: {"points": [[x, y], ...]} in world units
+          --stroke FILE         a stroke, {"points": [[x, y], ...]} in world units: with
+                                --simulate the one to play; without it the window draws
+                                it by itself once the stage is up (to watch a solution)
           --width W             window width in pixels (default 540)
           --height H            window height in pixels (default 960)
           --help                show this text
@@ -103,6 +105,7 @@ public static class LaunchOptionsParser
                 Stage = Number(values, "--stage", 1, int.MaxValue),
                 Screenshot = screenshotFile is null ? null : new Screenshot(screenshotFile, frames!.Value),
                 Simulation = simulate ? new Simulation(strokeFile!) : null,
+                ShownStroke = simulate ? null : strokeFile,
                 Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
                 Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
             });
@@ -118,7 +121,7 @@ public static class LaunchOptionsParser
     {
         if (!simulate)
         {
-            return strokeFile is null ? null : $"--stroke FILE goes with {SimulateFlag}";
+            return null;
         }
         if (strokeFile is null)
         {

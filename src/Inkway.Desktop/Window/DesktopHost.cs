@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkway.Platform;
 using Raylib_cs;
 
@@ -28,11 +29,14 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer uiRenderer;
     private readonly FramePacing pacing = new();
     private readonly MouseFeed mouse = new();
+    private readonly StrokePlayback? playback;
     private bool minimized;
 
-    public DesktopHost(LaunchOptions options, string dataDirectory, ILogSink logSink, string contentRoot)
+    /// <param name="shownStroke">a stroke the window draws by itself once the stage is up, or null</param>
+    public DesktopHost(LaunchOptions options, string dataDirectory, ILogSink logSink, string contentRoot, IReadOnlyList<Vector2>? shownStroke = null)
     {
         this.options = options;
+        playback = shownStroke is null ? null : new StrokePlayback(shownStroke);
         var log = new Log(logSink);
         if (DisplayCheck.ProblemHere() is { } problem)
         {
@@ -76,6 +80,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetTargetFPS(0);
             for (var frame = 1; frame <= shot.Frames; frame++)
             {
+                playback?.Feed(Engine);
                 RunFrame(ScreenshotFrameTime, frame == shot.Frames ? shot.File : null);
             }
             Engine.Log.Info($"screenshot of frame {shot.Frames} saved to {Path.GetFullPath(shot.File)}");
@@ -85,7 +90,14 @@ public sealed class DesktopHost : IDisposable
         {
             pacing.Apply(Engine.Time);
             FollowMinimized();
-            mouse.Feed(Engine.Input, Raylib.GetScreenHeight());
+            if (playback is { IsDrawing: true })
+            {
+                playback.Feed(Engine);
+            }
+            else
+            {
+                mouse.Feed(Engine.Input, Raylib.GetScreenHeight());
+            }
             Keys.Read();
             RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime), null);
         }

@@ -96,12 +96,21 @@ public sealed partial class GameManager : Component
 
     private IStageFlow Flow => StageLinks.FlowFor(Engine);
 
-    /// <summary>The start-up routine, run once before the first stage: 60 frames a second without vertical sync, the record loaded, the stage to play opened.</summary>
-    public static void Initialize(Engine engine)
+    /// <summary>
+    /// The start-up routine, run once before the first stage: 60 frames a second without vertical
+    /// sync, the record loaded, and the stage chosen from the saved progress opened, or the stage
+    /// numbered <paramref name="chosenStage"/> when the player asked for one.
+    /// </summary>
+    public static void Initialize(Engine engine, int? chosenStage = null)
     {
         engine.Time.VSyncCount = 0;
         engine.Time.TargetFrameRate = 60;
         Record.Load();
+        if (chosenStage is { } stage)
+        {
+            engine.Scenes.LoadScene(stage - 1);
+            return;
+        }
         StageLinks.FlowFor(engine).ChangeScene();
     }
 

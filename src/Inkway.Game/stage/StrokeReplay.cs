@@ -15,19 +15,13 @@ public enum ReplayResult
 public sealed record ReplayOutcome(int Stage, ReplayResult Result, float GameTime, int RoadPieces);
 
 /// <summary>
-/// Plays a stroke on one stage in the headless host the way a finger draws it, then lets the stage
-/// run until it is decided or <see cref="TimeLimit"/> game seconds have passed since it loaded.
-/// The stroke's world points are seen through the main camera; the finger goes down one pixel
-/// below the first point, moves onto every point in turn, one movement per frame, and lifts at
-/// the last. The game draws <see cref="FingerLift"/> pixels above the finger, so the finger is
-/// held that much below each point's place on screen.
+/// Plays a stroke on one stage in the headless host the way a finger draws it (see
+/// <see cref="StrokeFinger"/>), one movement per frame, then lets the stage run until it is decided
+/// or <see cref="TimeLimit"/> game seconds have passed since it loaded.
 /// </summary>
 public static class StrokeReplay
 {
     public const float TimeLimit = 20f;
-
-    /// <summary>Pixels between the finger and the point the stroke is drawn at.</summary>
-    public const float FingerLift = 20f;
 
     public static ReplayOutcome Run(HeadlessHost host, int stage, IReadOnlyList<Vector2> stroke)
     {
@@ -38,16 +32,13 @@ public static class StrokeReplay
         {
             throw new ArgumentOutOfRangeException(nameof(stage), stage, $"the scene list has stages 1 to {engine.Scenes.SceneCount}");
         }
-        if (stroke.Count == 0)
-        {
-            throw new ArgumentException("a stroke needs at least the point pressed first", nameof(stroke));
-        }
         engine.Scenes.LoadSceneNow(stage - 1);
         var loadedAt = engine.Time.Time;
         var budget = (int)MathF.Round(TimeLimit / host.FrameTime);
         host.Step(); // the stage starts and the camera fits the screen
         var pieces = CountRoadPieces(engine, stage);
-        var path = FingerPath(host, stroke);
+        var camera = engine.MainCamera ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no main camera");
+        var path = StrokeFinger.Path(camera, stroke);
         host.PlayStroke(path);
         host.StepUntil(() => GameManager.IsGameEnd, Math.Max(0, budget - path.Count - 2));
         return new ReplayOutcome(stage, Verdict(engine), engine.Time.Time - loadedAt, pieces());
@@ -61,14 +52,6 @@ public static class StrokeReplay
         var count = 0;
         manager.OnCreateMesh.Add(() => count++);
         return () => count;
-    }
-
-    private static List<Vector2> FingerPath(HeadlessHost host, IReadOnlyList<Vector2> stroke)
-    {
-        var lift = new Vector2(0f, FingerLift);
-        var points = stroke.Select(p => host.WorldToScreen(new Vector3(p, 0f)) - lift).ToList();
-        points.Insert(0, points[0] - Vector2.UnitY);
-        return points;
     }
 
     /// <summary>Decided from the player cars: one dead loses, all at their flags wins.</summary>

@@ -44,6 +44,15 @@ public class LaunchOptionsParserTests
         }, parsed.Options);
     }
 
+    [Fact]
+    public void A_stroke_without_a_simulation_is_drawn_in_the_window()
+    {
+        var parsed = LaunchOptionsParser.Parse(["--stage", "3", "--stroke", "strokes/stg3.json"]);
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(new LaunchOptions { Stage = 3, ShownStroke = "strokes/stg3.json" }, parsed.Options);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("--stage", "2", "--help")]
@@ -75,7 +84,6 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a folder name")]
     [InlineData(new[] { "--simulate", "--stage", "1" }, "--simulate needs --stroke FILE")]
     [InlineData(new[] { "--simulate", "--stroke", "s.json" }, "--simulate needs --stage N")]
-    [InlineData(new[] { "--stroke", "s.json", "--stage", "1" }, "--stroke FILE goes with --simulate")]
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--simulate" }, "--simulate is given more than once")]
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--screenshot", "a.png", "--frames", "5" }, "--simulate opens no window, so it takes no --screenshot")]
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke" }, "--stroke needs a value")]

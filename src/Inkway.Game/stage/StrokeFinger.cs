@@ -1,0 +1,40 @@
+using System.Numerics;
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// Where a finger goes to draw a stroke of world points: one pixel below the first point to press,
+/// then onto every point in turn. The game draws <see cref="Lift"/> pixels above the finger, so the
+/// finger is held that much below each point's place on screen.
+/// </summary>
+public static class StrokeFinger
+{
+    /// <summary>Pixels between the finger and the point the stroke is drawn at.</summary>
+    public const float Lift = 20f;
+
+    /// <summary>The screen points of the press and of every drag movement, through <paramref name="camera"/>.</summary>
+    public static List<Vector2> Path(Camera camera, IReadOnlyList<Vector2> stroke)
+    {
+        ArgumentNullException.ThrowIfNull(camera);
+        ArgumentNullException.ThrowIfNull(stroke);
+        if (stroke.Count == 0)
+        {
+            throw new ArgumentException("a stroke needs at least the point pressed first", nameof(stroke));
+        }
+        var lift = new Vector2(0f, Lift);
+        var points = stroke.Select(p => OnScreen(camera, p) - lift).ToList();
+        points.Insert(0, points[0] - Vector2.UnitY);
+        return points;
+    }
+
+    private static Vector2 OnScreen(Camera camera, Vector2 world)
+    {
+        var screen = camera.WorldToScreenPoint(new Vector3(world, 0f));
+        if (!(screen.Z > 0f))
+        {
+            throw new ArgumentException($"the stroke point {world} is not in front of the camera");
+        }
+        return new Vector2(screen.X, screen.Y);
+    }
+}
