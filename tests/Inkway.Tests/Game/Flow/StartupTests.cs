@@ -1,0 +1,55 @@
+using Inkway.Game;
+using Inkway.Tests.Game.Progress;
+
+namespace Inkway.Tests.Game.Flow;
+
+/// <summary>The start-up routine over a device's save file, as the program runs it.</summary>
+[Collection("GameStatics")]
+public sealed class StartupTests
+{
+    /// <summary>Starts the game on <paramref name="run"/> and gives the build index of the first scene opened.</summary>
+    private static int Start(GameRun run, int? chosenStage = null)
+    {
+        GameStartup.Connect(run.Engine);
+        GameManager.Initialize(run.Engine, chosenStage);
+        run.Engine.Frame(1f / 60f);
+        return run.Engine.Scenes.ActiveSceneIndex;
+    }
+
+    [Fact]
+    public void Start_up_runs_at_sixty_frames_without_vertical_sync_and_opens_the_first_stage_on_a_fresh_device()
+    {
+        var run = new GameRun();
+
+        Assert.Equal(0, Start(run));
+        Assert.Equal(0, run.Engine.Time.VSyncCount);
+        Assert.Equal(60, run.Engine.Time.TargetFrameRate);
+    }
+
+    [Fact]
+    public void A_restart_continues_at_the_saved_stage_with_the_saved_coins()
+    {
+        var first = new GameRun();
+        Start(first);
+        DataManager.SetProgress(3);
+        DataManager.AddMoney(120);
+        DataManager.Save();
+
+        var second = first.Restart();
+
+        Assert.Equal(3, Start(second));
+        Assert.Equal(120, DataManager.GetMoney());
+    }
+
+    [Fact]
+    public void A_stage_chosen_on_the_command_line_opens_instead_of_the_saved_one_and_keeps_the_record()
+    {
+        var first = new GameRun();
+        Start(first);
+        DataManager.SetProgress(5);
+        DataManager.Save();
+
+        Assert.Equal(1, Start(first.Restart(), chosenStage: 2));
+        Assert.Equal(5, DataManager.GetProgress());
+    }
+}
