@@ -79,6 +79,7 @@ public static class Program
             using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke);
             host.Engine.Scenes.Source = scenes;
             GameStartup.Connect(host.Engine);
+            host.Keys.RetryRequested += () => RetryShortcut.Press(host.Engine);
             GameManager.Initialize(host.Engine, options.Stage);
             return host.Run();
         }

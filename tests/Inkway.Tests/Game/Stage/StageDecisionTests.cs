@@ -144,6 +144,23 @@ public sealed class StageDecisionTests : IDisposable
     }
 
     [Fact]
+    public void The_retry_key_ends_and_reloads_an_open_stage_once_and_is_ignored_once_it_is_decided()
+    {
+        Player(CarType.Player1, 0f, atGoal: false);
+        run.Host.Step();
+        var loads = run.Engine.Scenes.LoadCount;
+
+        RetryShortcut.Press(run.Engine);
+        RetryShortcut.Press(run.Engine);
+
+        Assert.True(GameManager.IsGameEnd);
+        Assert.Equal(1, GameManager.failCnt);
+        run.Host.Step(10);
+        Assert.Equal(loads + 1, run.Engine.Scenes.LoadCount);
+        Assert.Equal("stg1", run.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Fact]
     public void A_win_plays_the_goal_sound_and_moves_on_to_the_next_stage_one_second_later()
     {
         Player(CarType.Player1, 0f, atGoal: true);
