@@ -1,4 +1,3 @@
-using System.Globalization;
 using Inkway.Platform;
 
 namespace Inkway.Game;
@@ -12,8 +11,6 @@ public static class DrawSceneManager
 {
     /// <summary>The random replay draws from this build index up to the end of the list.</summary>
     private const int firstReplayIndex = 10;
-
-    private const int stagePrefixLength = 3;
 
     private static Engine? engine;
 
@@ -45,24 +42,8 @@ public static class DrawSceneManager
         ChangeScene();
     }
 
-    /// <summary>
-    /// Opens the stage being played again, found from the active scene's name. A name that names no
-    /// stage of the list reloads the active scene itself, so a retry always ends in a scene load.
-    /// </summary>
-    public static void RetryStage()
-    {
-        var scenes = Engine.Scenes;
-        var name = scenes.ActiveSceneName;
-        if (name.Length > stagePrefixLength
-            && int.TryParse(name.AsSpan(stagePrefixLength), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stageNumber)
-            && stageNumber >= 1 && stageNumber <= scenes.SceneCount)
-        {
-            scenes.LoadScene(stageNumber - 1);
-            return;
-        }
-        Engine.Log.Error($"the scene name \"{name}\" names no stage of the list; reloading the active scene");
-        scenes.LoadScene(scenes.ActiveSceneIndex);
-    }
+    /// <summary>Opens the stage being played again, found from the active scene's name.</summary>
+    public static void RetryStage() => StageScenes.Reload(Engine);
 
     /// <summary>
     /// A uniformly drawn replay build index from 10 up to the end of the list. A list too short to

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Inkway.Platform;
 
@@ -12,7 +11,6 @@ namespace Inkway.Game;
 /// </summary>
 public sealed partial class GameManager : Component
 {
-    private const int stagePrefixLength = 3;
     private const float decisionDelay = 1f;
     private const string uiCameraTag = "UICamera";
 
@@ -230,8 +228,7 @@ public sealed partial class GameManager : Component
     /// <summary>The number after the scene name's three-character prefix; 0, with a log line, when there is none.</summary>
     private int ParseStageNumber(string sceneName)
     {
-        if (sceneName.Length >= stagePrefixLength
-            && int.TryParse(sceneName.AsSpan(stagePrefixLength), NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
+        if (StageScenes.NumberOf(sceneName) is { } number)
         {
             return number;
         }

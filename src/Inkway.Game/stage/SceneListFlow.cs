@@ -1,4 +1,3 @@
-using System.Globalization;
 using Inkway.Platform;
 
 namespace Inkway.Game;
@@ -10,26 +9,11 @@ namespace Inkway.Game;
 /// </summary>
 public sealed class SceneListFlow(Engine engine) : IStageFlow
 {
-    private const int stagePrefixLength = 3;
-
     public void ChangeScene() => Open(playedIndex: -1);
 
     public void LoadStage(int currentStageNumber) => Open(currentStageNumber - 1);
 
-    /// <summary>Reloads the stage the active scene's name numbers; a name without a number reloads the active scene.</summary>
-    public void RetryStage()
-    {
-        var scenes = engine.Scenes;
-        var name = scenes.ActiveSceneName;
-        if (name.Length > stagePrefixLength
-            && int.TryParse(name.AsSpan(stagePrefixLength), NumberStyles.Integer, CultureInfo.InvariantCulture, out var stageNumber)
-            && stageNumber >= 1 && stageNumber <= scenes.SceneCount)
-        {
-            scenes.LoadScene(stageNumber - 1);
-            return;
-        }
-        scenes.LoadScene(scenes.ActiveSceneIndex);
-    }
+    public void RetryStage() => StageScenes.Reload(engine);
 
     private void Open(int playedIndex)
     {
