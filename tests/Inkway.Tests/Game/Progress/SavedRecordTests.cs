@@ -211,10 +211,12 @@ public sealed class SavedRecordTests
         Assert.Equal(1, (int)data["playerSkinNumbers"]!["favourite"]!);
     }
 
-    [Fact]
-    public void A_damaged_save_file_is_kept_aside_and_the_game_starts_with_a_fresh_record()
+    [Theory]
+    [InlineData("""{ "data": { "progress": 14, "mon""")]
+    [InlineData("this is not a save file")]
+    [InlineData("")]
+    public void A_damaged_save_file_is_kept_aside_and_the_game_starts_with_a_fresh_record(string damaged)
     {
-        const string damaged = """{ "data": { "progress": 14, "mon""";
         run.WriteFile(damaged);
 
         DataManager.Load();
@@ -227,6 +229,22 @@ public sealed class SavedRecordTests
         DataManager.Save();
         Assert.Equal(0, (int)run.StoredFile()["data"]!["progress"]!);
         Assert.Equal(damaged, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void A_record_of_the_wrong_types_is_copied_before_a_fresh_one_replaces_it()
+    {
+        const string wrong = """{ "data": { "progress": "fourteen", "money": [1, 2] } }""";
+        run.WriteFile(wrong);
+
+        DataManager.Load();
+        DataManager.Save();
+
+        AssertFresh();
+        var copy = Assert.Single(Directory.GetFiles(run.DataDirectory, "save.json.unreadable-*"));
+        Assert.Equal(wrong, File.ReadAllText(copy));
+        Assert.True(run.Log.Contains(copy));
+        Assert.Equal(0, (int)run.StoredFile()["data"]!["progress"]!);
     }
 
     [Fact]
