@@ -191,6 +191,45 @@ def clacker(rng):
     return normalised(fade_out(out, 0.06), 0.68)
 
 
+def cry(rng):
+    """A startled cartoon "whoa": a voice-like tone that leaps up and falls away, wobbling."""
+    del rng
+    seconds = 0.6
+    count = int(seconds * RATE)
+    voice = (1.0, 0.6, 0.45, 0.2, 0.12)
+    env = envelope(count, 0.02, 3.5)
+    out = []
+    phase = 0.0
+    for i in range(count):
+        t = i / RATE
+        rise = min(1.0, t / 0.08)
+        f = (380.0 + 180.0 * rise - 260.0 * max(0.0, t - 0.12)) * (1.0 + 0.03 * math.sin(TAU * 9.0 * t))
+        phase += TAU * f / RATE
+        out.append(sum(h * math.sin(phase * (n + 1)) for n, h in enumerate(voice)) * env[i])
+    return normalised(fade_out(low_pass(out, 2600.0), 0.05), 0.7)
+
+
+def crate_break(rng):
+    """A wooden crack and a clatter of splinters."""
+    out = silence(0.55)
+    crack = high_pass(noise(rng, 0.03), 600.0)
+    mix_into(out, shaped(crack, envelope(len(crack), 0.0005, 90.0)), 0.0, 1.0)
+    mix_into(out, sweep(260.0, 90.0, 0.12, 25.0), 0.0, 0.7)
+    for n in range(9):
+        chip = low_pass(high_pass(noise(rng, 0.02), 900.0), rng.uniform(2500.0, 5000.0))
+        mix_into(out, shaped(chip, envelope(len(chip), 0.0005, 220.0)), 0.04 + n * 0.04 + rng.uniform(0.0, 0.02), 0.6 * math.exp(-n * 0.2))
+    return normalised(fade_out(out, 0.05), 0.72)
+
+
+def cannon_shot(rng):
+    """A short sharp bang over a deep thump."""
+    out = silence(0.6)
+    bang = low_pass(noise(rng, 0.25), lambda t: 600.0 + 3000.0 * math.exp(-30.0 * t))
+    mix_into(out, shaped(bang, envelope(len(bang), 0.001, 16.0)), 0.0, 1.2)
+    mix_into(out, sweep(150.0, 45.0, 0.3, 10.0), 0.0, 1.0)
+    return normalised(fade_out(out, 0.05), 0.75)
+
+
 SOUNDS = {
     "draw": drawing_scratch,
     "explosion": explosion,
@@ -198,6 +237,9 @@ SOUNDS = {
     "confetti": confetti_pop,
     "coin": coin_ding,
     "clacker": clacker,
+    "death": cry,
+    "break": crate_break,
+    "cannon": cannon_shot,
 }
 
 

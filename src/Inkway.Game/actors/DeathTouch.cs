@@ -1,0 +1,10 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>A lethal surface: whatever breakable thing touches it breaks; the surface itself stays.</summary>
+public sealed class DeathTouch : Component
+{
+    protected override void OnCollisionEnter2D(Collision2D collision) =>
+        BrokenObjectSearch.Find(collision)?.Break();
+}

@@ -1,0 +1,22 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>Turns the 3D pieces of something that shatters into loose debris that falls and tumbles on its own.</summary>
+internal static class Debris
+{
+    /// <summary>
+    /// Every active 3D body under <paramref name="owner"/> leaves it for the scene root where it
+    /// stands, stops being held and wakes; then the owner's object is destroyed, 2D collider and all.
+    /// </summary>
+    public static void Shatter(Component owner)
+    {
+        foreach (var piece in owner.GetComponentsInChildren<Rigidbody3D>())
+        {
+            piece.Transform.SetParent(null, worldPositionStays: true);
+            piece.IsKinematic = false;
+            piece.WakeUp();
+        }
+        owner.Engine.Destroy(owner.GameObject);
+    }
+}
