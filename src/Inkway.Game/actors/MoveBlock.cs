@@ -1,0 +1,13 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>A flag the stage content raises and lowers through its callbacks while something moves; it moves nothing itself.</summary>
+public sealed class MoveBlock : Component
+{
+    public bool isPlaying { get; private set; }
+
+    public void Play() => isPlaying = true;
+
+    public void Complete() => isPlaying = false;
+}
