@@ -54,15 +54,7 @@ public sealed class Car : Component, IBrokenObject
 
     protected override void Start()
     {
-        var stage = Engine.Objects.Find<GameManager>();
-        if (stage is null)
-        {
-            Engine.Log.Warning($"Car \"{Name}\" found no GameManager: it will never start driving");
-        }
-        else
-        {
-            stage.OnCarStart.Add(DashStart);
-        }
+        CarStart.Subscribe(this, DashStart, "it will never start driving");
         if (carType != CarType.NPC)
         {
             flag = Engine.Objects.FindAll<Flag>().FirstOrDefault(f => f.carType == carType);

@@ -8,14 +8,5 @@ namespace Inkway.Game;
 /// </summary>
 public sealed class DrawStopper : Component
 {
-    protected override void Start()
-    {
-        var stage = Engine.Objects.Find<GameManager>();
-        if (stage is null)
-        {
-            Engine.Log.Warning($"DrawStopper \"{Name}\" found no GameManager: it will never go away");
-            return;
-        }
-        stage.OnCarStart.Add(() => Engine.Destroy(GameObject));
-    }
+    protected override void Start() => CarStart.Subscribe(this, () => Engine.Destroy(GameObject), "it will never go away");
 }

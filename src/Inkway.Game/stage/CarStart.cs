@@ -1,0 +1,21 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>How the stage's components join the moment the cars start.</summary>
+internal static class CarStart
+{
+    /// <summary>
+    /// Adds <paramref name="callback"/> to the stage controller's <see cref="GameManager.OnCarStart"/>;
+    /// in a scene without one the subscriber says so, with <paramref name="consequence"/>.
+    /// </summary>
+    public static void Subscribe(Component subscriber, Action callback, string consequence)
+    {
+        if (subscriber.Engine.Objects.Find<GameManager>() is not { } stage)
+        {
+            subscriber.Engine.Log.Warning($"{subscriber.GetType().Name} \"{subscriber.Name}\" found no GameManager: {consequence}");
+            return;
+        }
+        stage.OnCarStart.Add(callback);
+    }
+}
