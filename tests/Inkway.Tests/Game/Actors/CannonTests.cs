@@ -9,10 +9,7 @@ namespace Inkway.Tests.Game.Actors;
 [Collection("GameStatics")]
 public sealed class CannonTests : IDisposable
 {
-    private const int labStage = 3;
-    private readonly StageRun run = new(labStage);
-
-    public CannonTests() => run.ParkUndecidedPlayer();
+    private readonly StageRun run = StageRun.UndecidedLab();
 
     public void Dispose() => run.Dispose();
 

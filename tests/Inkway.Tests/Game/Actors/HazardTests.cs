@@ -9,11 +9,7 @@ namespace Inkway.Tests.Game.Actors;
 [Collection("GameStatics")]
 public sealed class HazardTests : IDisposable
 {
-    private const int labStage = 3;
-    private readonly StageRun run = new(labStage);
-
-    /// <summary>The stage stays undecided (a stage without a player car is won at once and reloads).</summary>
-    public HazardTests() => run.ParkUndecidedPlayer();
+    private readonly StageRun run = StageRun.UndecidedLab();
 
     public void Dispose() => run.Dispose();
 

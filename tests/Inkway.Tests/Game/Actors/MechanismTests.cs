@@ -9,9 +9,7 @@ namespace Inkway.Tests.Game.Actors;
 [Collection("GameStatics")]
 public sealed class MechanismTests : IDisposable
 {
-    private readonly StageRun run = new();
-
-    public MechanismTests() => run.ParkUndecidedPlayer();
+    private readonly StageRun run = StageRun.UndecidedLab();
 
     public void Dispose() => run.Dispose();
 

@@ -35,6 +35,20 @@ internal sealed class StageRun : IDisposable
         Engine.Scenes.LoadSceneNow(stageIndex);
     }
 
+    /// <summary>The build index of the fixture's empty stage, "lab".</summary>
+    public const int LabStage = 3;
+
+    /// <summary>
+    /// The empty stage with a player car parked out of the way, so that it stays undecided (a stage
+    /// without a player car is won at once and moves on).
+    /// </summary>
+    public static StageRun UndecidedLab()
+    {
+        var run = new StageRun(LabStage);
+        run.ParkUndecidedPlayer();
+        return run;
+    }
+
     public HeadlessHost Host { get; }
     public ContentLoader Loader { get; }
     public Engine Engine => Host.Engine;
