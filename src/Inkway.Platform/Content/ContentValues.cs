@@ -74,7 +74,7 @@ internal sealed class ContentValues(ContentLoader loader, ContentFileBuild build
         }
         if (type == typeof(ITemplate))
         {
-            return loader.GetTemplate(Prefixed(value, TemplatePrefix, at), at);
+            return loader.GetNamedTemplate(Prefixed(value, TemplatePrefix, at), at);
         }
         if (ElementType(type) is { } element)
         {

@@ -85,6 +85,7 @@ public class ContentErrorTests
     [InlineData("""{ "scenes": ["stg1", "stg1"] }""", "scenes[1]", "listed twice")]
     [InlineData("""{ "scenes": ["../stg1"] }""", "scenes[0]", "not a plain stage name")]
     [InlineData("""{ "stages": [] }""", "scenes", "needs \"scenes\"")]
+    [InlineData("""{ "scenes": [] }""", "scenes", "names no stage")]
     public void A_faulty_scene_list_names_the_entry(string sceneList, string field, string problem)
     {
         using var content = new ContentFixture();

@@ -96,3 +96,13 @@ public sealed class ProbeFlag : Component
 
     public void Raise() => Raised++;
 }
+
+/// <summary>Counts, across every engine, how often any of its kind has woken or started.</summary>
+public sealed class ProbeWake : Component
+{
+    public static int Hooks { get; private set; }
+
+    protected internal override void Awake() => Hooks++;
+
+    protected internal override void Start() => Hooks++;
+}
