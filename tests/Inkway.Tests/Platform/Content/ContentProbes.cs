@@ -85,6 +85,9 @@ public sealed class ProbeController : Component
     public List<ProbeSkin> Skins { get; set; } = [];
     public int ReadOnly { get; } = 3;
 
+    [LayerMask]
+    public int Mask { get; set; }
+
     public int Hidden => hidden;
 
     public int Evaluate() => Count;
