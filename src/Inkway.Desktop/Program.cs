@@ -24,18 +24,27 @@ public static class Program
             return UsageError(parsed.Error!);
         }
         ContentSceneSource scenes;
+        IReadOnlyDictionary<int, string> damaged;
         try
         {
             scenes = new ContentSceneSource(new ContentLoader(ContentRoot, [typeof(Engine).Assembly, typeof(CameraManager).Assembly]));
+            damaged = scenes.DamagedScenes;
         }
         catch (Exception e) when (e is ContentException or IOException)
         {
-            Console.Error.WriteLine($"inkway: the game's content cannot be read: {e.Message}");
-            return ExitFailure;
+            return ContentError($"the game's content cannot be read: {e.Message}");
         }
         if (options.Stage > scenes.SceneNames.Count)
         {
             return UsageError($"--stage {options.Stage} is past the last stage ({scenes.SceneNames.Count})");
+        }
+        if (options.Stage is { } chosen && damaged.TryGetValue(chosen - 1, out var chosenDamage))
+        {
+            return ContentError($"stage {chosen} cannot be played: {chosenDamage}");
+        }
+        if (damaged.Count == scenes.SceneNames.Count)
+        {
+            return ContentError($"every stage in the list is damaged; the first: {damaged[0]}");
         }
         if (options.Simulation is { } simulation)
         {
@@ -92,6 +101,12 @@ public static class Program
 
     /// <summary>The content folder shipped next to the program (or named by INKWAY_CONTENT).</summary>
     private static string ContentRoot => InkwayContent.Locate();
+
+    private static int ContentError(string message)
+    {
+        Console.Error.WriteLine($"inkway: {message}");
+        return ExitFailure;
+    }
 
     private static int UsageError(string message)
     {

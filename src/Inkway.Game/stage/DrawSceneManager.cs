@@ -27,17 +27,14 @@ public static class DrawSceneManager
         // Nothing to release first: our engine frees no assets by hand; the content loader shares
         // clips and textures, and they go with their last reference.
         var index = DataManager.GetProgress();
-        if (index >= Engine.Scenes.SceneCount)
-        {
-            index = ReplayIndex();
-        }
-        Engine.Scenes.LoadScene(index);
+        Engine.Scenes.LoadScene(index < Engine.Scenes.SceneCount ? PlayableInListOrder(index) : ReplayIndex());
     }
 
     /// <summary>Picks and saves the next replay stage (never the one just played), then opens the next stage.</summary>
     public static void LoadStage(int currentStageNumber)
     {
-        DataManager.SetRandom(DrawReplayOtherThan(currentStageNumber - 1));
+        var playedIndex = currentStageNumber - 1;
+        DataManager.SetRandom(DrawReplayOtherThan(playedIndex) ?? playedIndex);
         DataManager.Save();
         ChangeScene();
     }
@@ -46,48 +43,71 @@ public static class DrawSceneManager
     public static void RetryStage() => StageScenes.Reload(Engine);
 
     /// <summary>
-    /// A uniformly drawn replay build index from 10 up to the end of the list. A list too short to
-    /// reach index 10 replays any of its scenes instead.
+    /// A uniformly drawn replay build index from 10 up to the end of the list, never a stage whose
+    /// file is damaged. A list too short to reach index 10, or whose replay stages are all damaged,
+    /// replays any playable scene instead; 0 when there is none.
     /// </summary>
-    public static int GetRandomStageNumber()
-    {
-        var count = Engine.Scenes.SceneCount;
-        return Engine.Random.Range(FirstReplayIndex(count), count);
-    }
+    public static int GetRandomStageNumber() => DrawReplayOtherThan(-1) ?? 0;
 
     private static int FirstReplayIndex(int sceneCount) => sceneCount > firstReplayIndex ? firstReplayIndex : 0;
 
     /// <summary>
-    /// A replay index other than <paramref name="playedIndex"/>, uniformly among the replay stages.
-    /// When the only replay stage is the one just played, any other stage of the list is taken; a
-    /// list of one scene replays that scene.
+    /// A playable replay index other than <paramref name="playedIndex"/>, uniformly among the replay
+    /// stages. When the only one is the stage just played, any other playable stage of the list is
+    /// taken; null when there is none (a list of one scene replays that scene).
     /// </summary>
-    private static int DrawReplayOtherThan(int playedIndex)
+    private static int? DrawReplayOtherThan(int playedIndex)
     {
         var count = Engine.Scenes.SceneCount;
-        var first = FirstReplayIndex(count);
-        var candidates = IndicesOtherThan(playedIndex, first, count);
+        var candidates = PlayableOtherThan(playedIndex, FirstReplayIndex(count), count);
         if (candidates.Count == 0)
         {
-            candidates = IndicesOtherThan(playedIndex, 0, count);
+            candidates = PlayableOtherThan(playedIndex, 0, count);
         }
-        return candidates.Count == 0 ? playedIndex : candidates.GetRandomOne(Engine.Random);
+        return candidates.Count == 0 ? null : candidates.GetRandomOne(Engine.Random);
     }
 
-    private static List<int> IndicesOtherThan(int excluded, int first, int end) =>
-        Enumerable.Range(first, end - first).Where(index => index != excluded).ToList();
+    private static List<int> PlayableOtherThan(int excluded, int first, int end) =>
+        Enumerable.Range(first, end - first).Where(index => index != excluded && Engine.Scenes.IsPlayable(index)).ToList();
 
-    /// <summary>The saved replay stage; one that is no longer in the list (a shorter list since it was drawn) is drawn again.</summary>
+    /// <summary>The stage at <paramref name="index"/>, or the next one in list order when its file is damaged; the replay once none is left.</summary>
+    private static int PlayableInListOrder(int index)
+    {
+        for (; index < Engine.Scenes.SceneCount; index++)
+        {
+            if (Engine.Scenes.IsPlayable(index))
+            {
+                return index;
+            }
+            LogSkip(index);
+        }
+        return ReplayIndex();
+    }
+
+    /// <summary>
+    /// The saved replay stage. One that is no longer in the list (a shorter list since it was drawn)
+    /// or whose file is damaged is drawn again.
+    /// </summary>
     private static int ReplayIndex()
     {
         var index = DataManager.GetRandom();
-        if (index >= 0 && index < Engine.Scenes.SceneCount)
+        if (Engine.Scenes.IsPlayable(index))
         {
             return index;
         }
         var redrawn = GetRandomStageNumber();
-        Engine.Log.Warning($"the saved replay stage index {index} is outside the scene list of {Engine.Scenes.SceneCount}; replaying index {redrawn}");
+        if (index >= 0 && index < Engine.Scenes.SceneCount)
+        {
+            LogSkip(index);
+        }
+        else
+        {
+            Engine.Log.Warning($"the saved replay stage index {index} is outside the scene list of {Engine.Scenes.SceneCount}; replaying index {redrawn}");
+        }
         DataManager.SetRandom(redrawn);
         return redrawn;
     }
+
+    private static void LogSkip(int index) =>
+        Engine.Log.Warning($"skipping stage {index + 1} ({Engine.Scenes.SceneNames[index]}): its file is damaged");
 }

@@ -65,7 +65,7 @@ public sealed partial class GameManager : Component
     private bool isStartTouching;
     private bool isDrawWall;
 
-    [ContentField]
+    [ContentField, LayerMask]
     private int drawMask = 1024;
 
     private AudioSource? createRoadSource;

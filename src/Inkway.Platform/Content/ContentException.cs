@@ -1,8 +1,8 @@
 namespace Inkway.Platform;
 
 /// <summary>
-/// Content that cannot be loaded. The message names the file (relative to the content folder),
-/// the line for JSON syntax errors, the object path and the field.
+/// Content that cannot be loaded. The message is one line naming the file (relative to the content
+/// folder), the line for JSON syntax errors, the object path and the field.
 /// </summary>
 public sealed class ContentException : Exception
 {
@@ -41,8 +41,11 @@ public sealed class ContentException : Exception
         {
             where += $", field \"{field}\"";
         }
-        return $"{where}: {problem}";
+        return OneLine($"{where}: {problem}");
     }
+
+    /// <summary>Line breaks and tabs quoted from the content are shown escaped, so the message stays one line.</summary>
+    private static string OneLine(string message) => message.Replace("\r", "\\r").Replace("\n", "\\n").Replace("\t", "\\t");
 }
 
 /// <summary>Where in the content a value is being read: file, object path and field.</summary>

@@ -26,7 +26,7 @@ internal sealed class ContentFileBuild
         this.loader = loader;
         this.engine = engine;
         this.file = file;
-        values = new ContentValues(loader, this);
+        values = new ContentValues(loader, this, engine.Layers);
     }
 
     /// <summary>Builds each object description of <paramref name="objects"/> as a top-level object under <paramref name="parent"/>.</summary>
@@ -196,9 +196,7 @@ internal sealed class ContentFileBuild
             var index = (int)values.Convert(value, typeof(int), at)!;
             return index is >= 0 and <= 31 ? index : throw at.Error($"layer {index} is outside 0 to 31");
         }
-        var name = (string)values.Convert(value, typeof(string), at)!;
-        var found = engine.Layers.NameToLayer(name);
-        return found >= 0 ? found : throw at.Error($"unknown layer \"{name}\" (layers are named in layers.json)");
+        return values.LayerIndex((string)values.Convert(value, typeof(string), at)!, at);
     }
 
     private void AddComponent(GameObject obj, JsonElement entry, ContentLocation at, ContentLocation typeAt)
@@ -239,8 +237,7 @@ internal sealed class ContentFileBuild
             var component = ComponentTypes.FindSingle(target, type, entryAt);
             var field = member[(dot + 1)..];
             var targetAt = entryAt with { ObjectPath = childPath.Length == 0 ? at.ObjectPath : $"{at.ObjectPath}/{childPath}", Field = $"{type.Name}.{field}" };
-            var content = ContentMembers.Find(component.GetType(), field, targetAt);
-            content.Set(component, values.Convert(entry.Value, content.Type, targetAt), targetAt);
+            values.Assign(component, ContentMembers.Find(component.GetType(), field, targetAt), entry.Value, targetAt);
         }
     }
 

@@ -20,15 +20,24 @@ internal static class ContentJson
         {
             throw new ContentException(file, "", "", "the file does not exist");
         }
+        byte[] bytes;
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path), Options);
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ContentException(file, "", "", $"the file cannot be read: {e.Message}", inner: e);
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(bytes, Options);
             return document.RootElement.Clone();
         }
         catch (JsonException e)
         {
             var line = (int?)(e.LineNumber + 1);
-            throw new ContentException(file, "", "", $"not valid JSON: {e.Message}", line, e);
+            throw new ContentException(file, "", "", $"not valid JSON: {WithoutPosition(e.Message)}", line, e);
         }
     }
 
@@ -54,4 +63,11 @@ internal static class ContentJson
         JsonValueKind.Null => "null",
         _ => "nothing",
     };
+
+    /// <summary>The parser's message without its own position, which counts lines from 0 where the message above says "line 1".</summary>
+    private static string WithoutPosition(string message)
+    {
+        var position = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return position > 0 ? message[..position] : message;
+    }
 }

@@ -19,6 +19,7 @@ public sealed class ContentLoader
     private readonly Dictionary<(Type, string), object> assets = [];
     private IReadOnlyList<string>? sceneNames;
     private IReadOnlyList<(int Index, string Name)>? layers;
+    private ContentStageCheck? check;
 
     /// <summary>
     /// A loader for the folder <paramref name="contentRoot"/>. Component types are looked up by
@@ -44,6 +45,9 @@ public sealed class ContentLoader
     /// <summary>Templates being built right now, to catch a template that contains itself.</summary>
     internal HashSet<string> Building { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>While a stage check runs: the templates that fields name, to be checked in turn.</summary>
+    internal HashSet<string>? NamedTemplates { get; set; }
+
     /// <summary>Names the layers listed in layers.json (an optional file).</summary>
     public void ApplyLayers(Layers target)
     {
@@ -68,6 +72,13 @@ public sealed class ContentLoader
         }
         return new ContentFileBuild(this, engine, file).Build(objects.EnumerateArray(), null);
     }
+
+    /// <summary>
+    /// Why stages/&lt;sceneName&gt;.json, or a template its fields name, cannot be built; null when
+    /// it builds. Nothing of it runs: it is built into a scratch engine and taken down before any
+    /// component wakes. Each stage is checked once per loader.
+    /// </summary>
+    public ContentException? CheckStage(string sceneName) => (check ??= new ContentStageCheck(this)).Check(sceneName);
 
     /// <summary>The template of templates/&lt;name&gt;.json.</summary>
     public ITemplate GetTemplate(string name) => GetTemplate(name, new ContentLocation($"{TemplatesFolder}/{name}.json", "", ""));
@@ -96,6 +107,14 @@ public sealed class ContentLoader
             throw at.Error($"unknown template \"{name}\" (there is no {file})");
         }
         return templates[name] = new ContentTemplate(this, name, file, ContentJson.ReadObject(ContentRoot, file));
+    }
+
+    /// <summary>A template a field names for instantiating later; a stage check notes it to check it too.</summary>
+    internal ContentTemplate GetNamedTemplate(string name, ContentLocation at)
+    {
+        var template = GetTemplate(name, at);
+        NamedTemplates?.Add(name);
+        return template;
     }
 
     internal object GetAsset(Type type, AssetConverter converter, string text, ContentLocation at)
@@ -157,7 +176,7 @@ public sealed class ContentLoader
             }
             names.Add(name);
         }
-        return names;
+        return names.Count > 0 ? names : throw new ContentException(file, "", "scenes", "the scene list names no stage");
     }
 
     private List<(int, string)> ReadLayers()

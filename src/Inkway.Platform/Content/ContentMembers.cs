@@ -72,6 +72,9 @@ internal readonly struct ContentMember(MemberInfo member)
 {
     public Type Type => member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
 
+    /// <summary>An int marked <see cref="LayerMaskAttribute"/>, written in content as layer names.</summary>
+    public bool IsLayerMask => member.IsDefined(typeof(LayerMaskAttribute), inherit: true);
+
     /// <summary>Sets the value; a setter refusing it is an error at <paramref name="at"/> with the setter's reason.</summary>
     public void Set(object target, object? value, ContentLocation at)
     {

@@ -8,10 +8,10 @@ namespace Inkway.Platform;
 /// <summary>
 /// Turns a JSON value of a content file into a value of a field's type: numbers, bools, strings,
 /// enums by name, vectors and Euler rotations as arrays, colours, lists, nested plain objects,
-/// references to scene objects, components and templates, assets by string and callback lists
-/// (<see cref="ContentCallbacks"/>).
+/// references to scene objects, components and templates, assets by string, callback lists
+/// (<see cref="ContentCallbacks"/>) and layer masks as lists of layer names.
 /// </summary>
-internal sealed class ContentValues(ContentLoader loader, ContentFileBuild build)
+internal sealed class ContentValues(ContentLoader loader, ContentFileBuild build, Layers layers)
 {
     public const string ObjectPrefix = "@obj:";
     public const string TemplatePrefix = "@template:";
@@ -74,7 +74,7 @@ internal sealed class ContentValues(ContentLoader loader, ContentFileBuild build
         }
         if (type == typeof(ITemplate))
         {
-            return loader.GetTemplate(Prefixed(value, TemplatePrefix, at), at);
+            return loader.GetNamedTemplate(Prefixed(value, TemplatePrefix, at), at);
         }
         if (ElementType(type) is { } element)
         {
@@ -105,9 +105,19 @@ internal sealed class ContentValues(ContentLoader loader, ContentFileBuild build
                 continue;
             }
             var fieldAt = at.Inner(field.Name);
-            var member = ContentMembers.Find(target.GetType(), field.Name, fieldAt);
-            member.Set(target, Convert(field.Value, member.Type, fieldAt), fieldAt);
+            Assign(target, ContentMembers.Find(target.GetType(), field.Name, fieldAt), field.Value, fieldAt);
         }
+    }
+
+    /// <summary>Sets <paramref name="member"/> of <paramref name="target"/> to the converted <paramref name="value"/>.</summary>
+    public void Assign(object target, ContentMember member, JsonElement value, ContentLocation at) =>
+        member.Set(target, member.IsLayerMask ? ToLayerMask(value, member.Type, at) : Convert(value, member.Type, at), at);
+
+    /// <summary>The index of a layer named in layers.json or built in; an unknown name is an error.</summary>
+    public int LayerIndex(string name, ContentLocation at)
+    {
+        var index = layers.NameToLayer(name);
+        return index >= 0 ? index : throw at.Error($"unknown layer \"{name}\" (layers are named in layers.json)");
     }
 
     public static string TypeName(Type type) =>
@@ -240,27 +250,52 @@ internal sealed class ContentValues(ContentLoader loader, ContentFileBuild build
 
     private object ToSceneReference(JsonElement value, Type type, ContentLocation at)
     {
-        var (path, ordinal) = ComponentOrdinal(Prefixed(value, ObjectPrefix, at));
-        var obj = build.ResolveObject(path, at);
-        if (type == typeof(GameObject))
+        var reference = Prefixed(value, ObjectPrefix, at);
+        var (path, ordinal) = ComponentOrdinal(reference);
+        if (type == typeof(GameObject) || type == typeof(Transform))
         {
-            return obj;
+            if (path != reference)
+            {
+                throw at.Error($"\"#{ordinal}\" picks a component; a {type.Name} field names the object alone: \"{ObjectPrefix}{path}\"");
+            }
+            var obj = build.ResolveObject(path, at);
+            return type == typeof(GameObject) ? obj : obj.Transform;
         }
-        if (type == typeof(Transform))
-        {
-            return obj.Transform;
-        }
-        return obj.Components.Where(c => type.IsInstanceOfType(c) && !c.IsDestroyed).Skip(ordinal - 1).FirstOrDefault()
-            ?? throw at.Error(ordinal == 1 ? $"\"{obj.Name}\" has no {type.Name} component" : $"\"{obj.Name}\" has no {type.Name} component number {ordinal}");
+        var owner = build.ResolveObject(path, at);
+        return owner.Components.Where(c => type.IsInstanceOfType(c) && !c.IsDestroyed).Skip(ordinal - 1).FirstOrDefault()
+            ?? throw at.Error(ordinal == 1 ? $"\"{owner.Name}\" has no {type.Name} component" : $"\"{owner.Name}\" has no {type.Name} component number {ordinal}");
     }
 
-    /// <summary>"Car#2" names the second component of the field's type on "Car" (an object with two wheel joints); "Car" the first.</summary>
+    /// <summary>
+    /// "Car#2" names the second component of the field's type on "Car" (an object with two wheel
+    /// joints), counted in the order the object's components were added; "Car" the first.
+    /// </summary>
     private static (string Path, int Ordinal) ComponentOrdinal(string reference)
     {
         var mark = reference.LastIndexOf('#');
         return mark > 0 && int.TryParse(reference.AsSpan(mark + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var ordinal) && ordinal >= 1
             ? (reference[..mark], ordinal)
             : (reference, 1);
+    }
+
+    private int ToLayerMask(JsonElement value, Type type, ContentLocation at)
+    {
+        if (type != typeof(int))
+        {
+            throw at.Error($"a layer mask is an Int32, not {TypeName(type)}");
+        }
+        if (value.ValueKind != JsonValueKind.Array)
+        {
+            throw Mismatch(value, "an array of layer names", at);
+        }
+        var mask = 0;
+        var index = 0;
+        foreach (var name in value.EnumerateArray())
+        {
+            var nameAt = at.Inner($"[{index++}]");
+            mask |= 1 << LayerIndex(Text(name, nameAt), nameAt);
+        }
+        return mask;
     }
 
     private object ToPlainObject(JsonElement value, Type type, ContentLocation at)

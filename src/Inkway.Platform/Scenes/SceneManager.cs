@@ -1,17 +1,10 @@
 namespace Inkway.Platform;
 
-/// <summary>Builds the objects of a named scene into the engine (content loading does this).</summary>
-public interface ISceneSource
-{
-    IReadOnlyList<string> SceneNames { get; }
-
-    void Populate(Engine engine, string sceneName);
-}
-
 /// <summary>The ordered scene list and the loaded scene; loads happen at the end of the frame.</summary>
 public sealed class SceneManager
 {
     private readonly Engine engine;
+    private ISceneSource? source;
     private int? pendingIndex;
 
     internal SceneManager(Engine engine)
@@ -19,7 +12,16 @@ public sealed class SceneManager
         this.engine = engine;
     }
 
-    public ISceneSource? Source { get; set; }
+    /// <summary>The scene list; setting it reports each of its damaged scenes to the log, once.</summary>
+    public ISceneSource? Source
+    {
+        get => source;
+        set
+        {
+            source = value;
+            ReportDamagedScenes();
+        }
+    }
 
     public IReadOnlyList<string> SceneNames => Source?.SceneNames ?? [];
 
@@ -34,6 +36,10 @@ public sealed class SceneManager
     public int LoadCount { get; private set; }
 
     public event Action<string>? SceneLoaded;
+
+    /// <summary>A scene of the list that builds: the scene flow opens no other.</summary>
+    public bool IsPlayable(int buildIndex) =>
+        buildIndex >= 0 && buildIndex < SceneCount && !(Source?.DamagedScenes.ContainsKey(buildIndex) ?? false);
 
     /// <summary>Asks for the scene at <paramref name="buildIndex"/>; it replaces the current one at the end of the frame.</summary>
     public void LoadScene(int buildIndex)
@@ -80,5 +86,17 @@ public sealed class SceneManager
         }
         LoadCount++;
         SceneLoaded?.Invoke(name);
+    }
+
+    private void ReportDamagedScenes()
+    {
+        if (source is null)
+        {
+            return;
+        }
+        foreach (var (index, reason) in source.DamagedScenes.OrderBy(damage => damage.Key))
+        {
+            engine.Log.Error($"the scene \"{SceneNames[index]}\" (build index {index}) is damaged and will be skipped: {reason}");
+        }
     }
 }

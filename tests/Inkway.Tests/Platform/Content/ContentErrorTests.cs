@@ -39,6 +39,10 @@ public class ContentErrorTests
         { """{ "objects": [ { "template": "Car", "name": "C", "overrides": { "Roof/ProbeWheel.Torque": 1 } } ] }""", null,
             Stage, "C", "Roof/ProbeWheel.Torque", "no object named \"Roof\"" },
         { """{ "objects": [ { "name": "A", "layer": "Water" } ] }""", null, Stage, "A", "layer", "unknown layer \"Water\"" },
+        { One("""{ "type": "ProbeController", "Mask": ["Ground", "Water"] }"""), null, Stage, "A", "ProbeController.Mask[1]", "unknown layer \"Water\"" },
+        { One("""{ "type": "ProbeController", "Mask": 256 }"""), null, Stage, "A", "ProbeController.Mask", "expected an array of layer names" },
+        { One("""{ "type": "ProbeController", "Cars": [ "@obj:A#2" ] }"""), null, Stage, "A", "ProbeController.Cars[0]", "no ProbeCar component number 2" },
+        { One("""{ "type": "ProbeController", "Goal": "@obj:A#2" }"""), null, Stage, "A", "ProbeController.Goal", "\"#2\" picks a component" },
         { """{ "objects": [ { "name": "A", "postion": [0, 0, 0] } ] }""", null, Stage, "A", "postion", "unknown key" },
         { """{ "objects": [ { "template": "Broken", "name": "B" } ] }""", """{ "name": "Broken", "children": [ { "name": "Part", "components": [ { "type": "ProbeCar", "Nope": 1 } ] } ] }""",
             "templates/Broken.json", "Broken/Part", "ProbeCar.Nope", "no field \"Nope\"" },
@@ -85,6 +89,7 @@ public class ContentErrorTests
     [InlineData("""{ "scenes": ["stg1", "stg1"] }""", "scenes[1]", "listed twice")]
     [InlineData("""{ "scenes": ["../stg1"] }""", "scenes[0]", "not a plain stage name")]
     [InlineData("""{ "stages": [] }""", "scenes", "needs \"scenes\"")]
+    [InlineData("""{ "scenes": [] }""", "scenes", "names no stage")]
     public void A_faulty_scene_list_names_the_entry(string sceneList, string field, string problem)
     {
         using var content = new ContentFixture();

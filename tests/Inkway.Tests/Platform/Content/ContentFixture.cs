@@ -2,17 +2,21 @@ using Inkway.Platform;
 
 namespace Inkway.Tests.Platform.Content;
 
-/// <summary>A private copy of the fixture content tree that a test may add files to.</summary>
+/// <summary>A private copy of a fixture content tree (the content loader's own by default) that a test may add files to.</summary>
 internal sealed class ContentFixture : IDisposable
 {
     public static readonly string Source = Path.Combine(AppContext.BaseDirectory, "Platform", "Content", "Fixtures");
 
-    public ContentFixture()
+    /// <summary>The game's stage fixtures: stages "stg1" to "stg3" and "lab", each the bare fixtures of a stage.</summary>
+    public static readonly string StageSource = Path.Combine(AppContext.BaseDirectory, "Game", "Stage", "Fixtures");
+
+    public ContentFixture(string? source = null)
     {
+        source ??= Source;
         Root = Path.Combine(Path.GetTempPath(), "inkway-tests", "content-" + Guid.NewGuid().ToString("N"));
-        foreach (var file in Directory.EnumerateFiles(Source, "*", SearchOption.AllDirectories))
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
         {
-            var target = Path.Combine(Root, Path.GetRelativePath(Source, file));
+            var target = Path.Combine(Root, Path.GetRelativePath(source, file));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }

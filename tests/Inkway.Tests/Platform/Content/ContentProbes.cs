@@ -85,6 +85,9 @@ public sealed class ProbeController : Component
     public List<ProbeSkin> Skins { get; set; } = [];
     public int ReadOnly { get; } = 3;
 
+    [LayerMask]
+    public int Mask { get; set; }
+
     public int Hidden => hidden;
 
     public int Evaluate() => Count;
@@ -95,4 +98,14 @@ public sealed class ProbeFlag : Component
     public int Raised { get; private set; }
 
     public void Raise() => Raised++;
+}
+
+/// <summary>Counts, across every engine, how often any of its kind has woken or started.</summary>
+public sealed class ProbeWake : Component
+{
+    public static int Hooks { get; private set; }
+
+    protected internal override void Awake() => Hooks++;
+
+    protected internal override void Start() => Hooks++;
 }

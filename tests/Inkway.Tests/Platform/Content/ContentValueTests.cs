@@ -22,6 +22,11 @@ public class ContentValueTests
         { "Points", "[[0, 0], [1, 2]]", new List<Vector2> { Vector2.Zero, new(1f, 2f) } },
         { "Corner", "{ \"X\": 1, \"Y\": 2 }", new ProbePoint { X = 1, Y = 2 } },
         { "Goal", "null", null },
+        // layer masks by name: Ground is layer 8 and DrawSurface layer 10 in the fixture's layers.json, UI is built in
+        { "Mask", "[\"Ground\"]", 1 << 8 },
+        { "Mask", "[\"Ground\", \"DrawSurface\"]", (1 << 8) | (1 << 10) },
+        { "Mask", "[\"UI\"]", 1 << 5 },
+        { "Mask", "[]", 0 },
     };
 
     private static ProbeController Build(string fields)
@@ -30,10 +35,13 @@ public class ContentValueTests
         content.Write("stages/one.json", $$"""
             { "objects": [
                 { "name": "A", "components": [ { "type": "ProbeController", {{fields}} } ] },
-                { "name": "Horn", "components": [ { "type": "ProbeCar" } ] }
+                { "name": "Horn", "components": [ { "type": "ProbeCar", "Speed": 1 }, { "type": "ProbeCar", "Speed": 2 } ] }
             ] }
             """);
-        var roots = content.Loader().BuildStage(TestEngine.Create(), "one");
+        var loader = content.Loader();
+        var engine = TestEngine.Create();
+        loader.ApplyLayers(engine.Layers);
+        var roots = loader.BuildStage(engine, "one");
         return roots[0].GetComponent<ProbeController>()!;
     }
 
@@ -53,5 +61,13 @@ public class ContentValueTests
 
         Assert.Equal(7, controller.Hidden);
         Assert.IsType<ProbeCar>(controller.Honker);
+    }
+
+    [Fact]
+    public void A_number_after_the_path_picks_that_component_of_the_field_type_in_the_order_written()
+    {
+        var controller = Build("\"Cars\": [\"@obj:Horn#2\", \"@obj:Horn\", \"@obj:Horn#1\"]");
+
+        Assert.Equal([2f, 1f, 1f], controller.Cars.Select(car => car.Speed));
     }
 }

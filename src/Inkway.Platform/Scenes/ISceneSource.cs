@@ -1,0 +1,17 @@
+using System.Collections.ObjectModel;
+
+namespace Inkway.Platform;
+
+/// <summary>Builds the objects of a named scene into the engine (content loading does this).</summary>
+public interface ISceneSource
+{
+    IReadOnlyList<string> SceneNames { get; }
+
+    /// <summary>
+    /// The scenes that cannot be built, by build index, each with the reason (which names the file
+    /// at fault). A source whose scenes all build has none.
+    /// </summary>
+    IReadOnlyDictionary<int, string> DamagedScenes => ReadOnlyDictionary<int, string>.Empty;
+
+    void Populate(Engine engine, string sceneName);
+}
