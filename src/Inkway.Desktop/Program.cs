@@ -48,7 +48,7 @@ public static class Program
         }
         if (options.Simulation is { } simulation)
         {
-            return SimulateCommand.Run(options, simulation, scenes, Console.Out, Console.Error);
+            return Simulate(options, simulation, scenes);
         }
         IReadOnlyList<Vector2>? shownStroke = null;
         if (options.ShownStroke is { } strokeFile)
@@ -63,23 +63,28 @@ public static class Program
             }
         }
         var dataDirectory = DataFolder.Resolve(options.DataDirectory, DataFolderEnvironment.Current);
-        ConsoleFileLogSink logSink;
-        try
+        // the lock comes first: a second copy of the game must not write even a log line
+        using var folderLock = DataFolderLock.TryTake(dataDirectory, Console.Error);
+        if (folderLock is null)
         {
-            logSink = new ConsoleFileLogSink(dataDirectory);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"inkway: cannot use the data folder {dataDirectory}: {e.Message}");
             return ExitFailure;
         }
-        using (logSink)
-        {
-            return RunGame(options, dataDirectory, logSink, scenes, shownStroke);
-        }
+        using var logSink = ConsoleFileLogSink.InDataFolder(dataDirectory);
+        return RunGame(options, dataDirectory, logSink, scenes, shownStroke);
     }
 
-    private static int RunGame(LaunchOptions options, string dataDirectory, ConsoleFileLogSink logSink, ISceneSource scenes, IReadOnlyList<Vector2>? shownStroke)
+    /// <summary>A simulation given a data folder plays in it and locks it as the window does; without one it uses no folder.</summary>
+    private static int Simulate(LaunchOptions options, Simulation simulation, ISceneSource scenes)
+    {
+        if (options.DataDirectory is not { } folder)
+        {
+            return SimulateCommand.Run(options, simulation, scenes, Console.Out, Console.Error);
+        }
+        using var folderLock = DataFolderLock.TryTake(Path.GetFullPath(folder), Console.Error);
+        return folderLock is null ? ExitFailure : SimulateCommand.Run(options, simulation, scenes, Console.Out, Console.Error);
+    }
+
+    private static int RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ISceneSource scenes, IReadOnlyList<Vector2>? shownStroke)
     {
         var log = new Log(logSink);
         log.Info($"Inkway starting; data folder {dataDirectory}");
@@ -90,7 +95,9 @@ public static class Program
             GameStartup.Connect(host.Engine);
             host.Keys.RetryRequested += () => RetryShortcut.Press(host.Engine);
             GameManager.Initialize(host.Engine, options.Stage);
-            return host.Run();
+            var exitCode = host.Run();
+            log.Info("Inkway closing");
+            return exitCode;
         }
         catch (Exception e)
         {

@@ -42,7 +42,7 @@ public sealed class DesktopHost : IDisposable
         {
             throw new InvalidOperationException(problem);
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTrace.ShowWarnings();
         Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
@@ -51,7 +51,7 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowMinSize(LaunchOptionsParser.MinimumWindowSide, LaunchOptionsParser.MinimumWindowSide);
         Raylib.SetExitKey(KeyboardKey.Null);
-        audio = OpenAudio(log);
+        audio = AudioDevice.Open(log);
         Engine = new Engine(new EngineOptions
         {
             LogSink = logSink,
@@ -135,17 +135,6 @@ public sealed class DesktopHost : IDisposable
     {
         Engine.Screen.Width = Raylib.GetScreenWidth();
         Engine.Screen.Height = Raylib.GetScreenHeight();
-    }
-
-    private static RaylibAudioBackend? OpenAudio(Log log)
-    {
-        Raylib.InitAudioDevice();
-        if (Raylib.IsAudioDeviceReady())
-        {
-            return new RaylibAudioBackend(log);
-        }
-        log.Warning("no audio device: the game plays silently");
-        return null;
     }
 
     public void Dispose()

@@ -15,7 +15,7 @@ public sealed class Ammo : Component
         {
             return;
         }
-        target.Break();
+        target.BreakBy(CarDeathCause.CannonBall);
         if (explosive is not null)
         {
             Engine.Instantiate(explosive, Transform.Position, Quaternion.Identity);

@@ -20,6 +20,7 @@ public sealed class Car : Component, IBrokenObject
 
     private bool isDied;
     private bool isGoal;
+    private CarDeathCause? deathCause;
 
     [ContentField]
     private ITemplate? explosion = null;
@@ -46,6 +47,9 @@ public sealed class Car : Component, IBrokenObject
 
     /// <summary>The car exploded or was stopped by a human accident; never cleared.</summary>
     public bool IsDeath => isDied;
+
+    /// <summary>"Player1 car fell below the world": what killed the car, the first cause if several came; read once it is dead.</summary>
+    public string DeathReport => $"{carType} car {deathCause}";
 
     private bool IsPlayer => carType is CarType.Player1 or CarType.Player2;
 
@@ -109,8 +113,9 @@ public sealed class Car : Component, IBrokenObject
     }
 
     /// <summary>Destroys the car visually and physically: sound when on screen, the effect, then no renderers and no colliders.</summary>
-    public void Exprosion()
+    public void Exprosion(CarDeathCause cause)
     {
+        deathCause ??= cause;
         var renderer = GetComponentInChildren<MeshRenderer>();
         if (renderer is not null && renderer.IsVisible && explosionClip is not null)
         {
@@ -136,6 +141,7 @@ public sealed class Car : Component, IBrokenObject
     /// <summary>A pedestrian was hit: the car freezes where it is and counts as dead.</summary>
     public void HumanAccident()
     {
+        deathCause ??= CarDeathCause.PedestrianHit;
         foreach (var body in GetComponentsInChildren<Rigidbody2D>())
         {
             body.Sleep();
@@ -145,7 +151,7 @@ public sealed class Car : Component, IBrokenObject
         isDied = true;
     }
 
-    public void Break() => Exprosion();
+    public void Break() => Exprosion(CarDeathCause.Broken);
 
     protected override void Update()
     {
@@ -164,7 +170,7 @@ public sealed class Car : Component, IBrokenObject
         }
         if (Transform.Position.Y < fallY)
         {
-            Exprosion();
+            Exprosion(CarDeathCause.FellBelowTheWorld);
         }
     }
 
@@ -177,7 +183,7 @@ public sealed class Car : Component, IBrokenObject
         }
         if (MathF.Abs(Transform.EulerAngles.Z).IsBetween(90f, 270f))
         {
-            Exprosion();
+            Exprosion(CarDeathCause.TouchedWhileTippedOver);
         }
     }
 

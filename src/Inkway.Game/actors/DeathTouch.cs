@@ -6,5 +6,5 @@ namespace Inkway.Game;
 public sealed class DeathTouch : Component
 {
     protected override void OnCollisionEnter2D(Collision2D collision) =>
-        BrokenObjectSearch.Find(collision)?.Break();
+        BrokenObjectSearch.Find(collision)?.BreakBy(CarDeathCause.LethalSurface);
 }

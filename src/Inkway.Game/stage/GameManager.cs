@@ -203,6 +203,7 @@ public sealed partial class GameManager : Component
     private void Lose()
     {
         OnLose.Invoke();
+        Engine.Log.Info($"stage {stageNumber} lost: {string.Join("; ", PlayerCars().Where(car => car.IsDeath).Select(car => car.DeathReport))}");
         if (!isCleard)
         {
             Services.TrackingProgress(stageNumber, ProgressStatus.Fail);

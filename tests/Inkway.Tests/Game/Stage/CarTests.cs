@@ -129,7 +129,7 @@ public sealed class CarTests : IDisposable
         run.Host.Step();
         car.DashStart();
 
-        car.Exprosion();
+        car.Exprosion(CarDeathCause.Broken);
 
         Assert.True(car.IsDeath);
         Assert.All(car.GetComponentsInChildren<MeshRenderer>(), r => Assert.False(r.Enabled));

@@ -74,7 +74,7 @@ public sealed class StageDecisionTests : IDisposable
         var second = Player(CarType.Player2, 2f, atGoal: false);
         ListenToMoments();
         run.Host.Step(2);
-        second.Exprosion();
+        second.Exprosion(CarDeathCause.Broken);
         run.Host.Step();
         Assert.True(GameManager.IsGameEnd);
         Assert.Equal(["lose"], moments);
@@ -87,7 +87,7 @@ public sealed class StageDecisionTests : IDisposable
         Player(CarType.Player1, -2f, atGoal: false);
         var background = run.AddCar(CarType.NPC, new Vector2(2f, 0f));
         run.Host.Step();
-        background.Exprosion();
+        background.Exprosion(CarDeathCause.Broken);
         run.Host.Step(10);
         Assert.True(background.IsDeath);
         Assert.False(GameManager.IsGameEnd);
@@ -100,7 +100,7 @@ public sealed class StageDecisionTests : IDisposable
         ListenToMoments();
         run.Host.Step();
         Assert.True(car.Goal);
-        car.Exprosion();
+        car.Exprosion(CarDeathCause.Broken);
         run.Host.Step();
         Assert.Equal(["win", "lose"], moments);
         Assert.Equal(1, GameManager.failCnt);
@@ -119,7 +119,7 @@ public sealed class StageDecisionTests : IDisposable
         switch (ending)
         {
             case "loss":
-                car.Exprosion();
+                car.Exprosion(CarDeathCause.Broken);
                 break;
             case "retry":
                 run.Manager.RetryScene();
@@ -137,7 +137,7 @@ public sealed class StageDecisionTests : IDisposable
     {
         var car = Player(CarType.Player1, 0f, atGoal: false);
         run.Host.Step();
-        car.Exprosion();
+        car.Exprosion(CarDeathCause.Broken);
         Assert.InRange(SecondsUntilNextLoad(), 1f, 1.06f);
         Assert.Equal("stg1", run.Engine.Scenes.ActiveSceneName);
         Assert.Equal(0, run.Record.GetProgress());
@@ -194,7 +194,7 @@ public sealed class StageDecisionTests : IDisposable
         run.Record.SetProgress(1);
         var car = Player(CarType.Player1, 0f, atGoal: false);
         run.Host.Step();
-        car.Exprosion();
+        car.Exprosion(CarDeathCause.Broken);
         run.Host.Step();
         Assert.True(GameManager.IsGameEnd);
         Assert.True(run.Host.LogSink.Contains("stage1 Start"));
