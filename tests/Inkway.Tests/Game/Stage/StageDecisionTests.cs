@@ -46,8 +46,8 @@ public sealed class StageDecisionTests : IDisposable
         run.AddCar(CarType.NPC, new Vector2(-2f, 0f));
         run.Host.Step();
         Assert.True(GameManager.IsGameEnd);
-        Assert.Equal(1, run.Record.GetProgress());
-        Assert.Equal(2, run.Record.GetCleardStageNumber());
+        Assert.Equal(1, DataManager.GetProgress());
+        Assert.Equal(2, DataManager.GetCleardStageNumber());
         Assert.True(run.Host.LogSink.Contains("stage1 Complete"));
     }
 
@@ -140,7 +140,7 @@ public sealed class StageDecisionTests : IDisposable
         car.Exprosion();
         Assert.InRange(SecondsUntilNextLoad(), 1f, 1.06f);
         Assert.Equal("stg1", run.Engine.Scenes.ActiveSceneName);
-        Assert.Equal(0, run.Record.GetProgress());
+        Assert.Equal(0, DataManager.GetProgress());
     }
 
     [Fact]
@@ -180,7 +180,7 @@ public sealed class StageDecisionTests : IDisposable
         run.Host.Step();
         run.Manager.RewardedWin();
         Assert.True(GameManager.IsGameEnd);
-        Assert.Equal(1, run.Record.GetProgress());
+        Assert.Equal(1, DataManager.GetProgress());
         Assert.Equal(1, run.PlayedCount("clacker"));
         Assert.Equal(1, run.PlayedCount("goal"));
         Assert.Empty(moments);
@@ -191,7 +191,7 @@ public sealed class StageDecisionTests : IDisposable
     [Fact]
     public void A_loss_on_a_stage_cleared_before_sends_no_fail_event()
     {
-        run.Record.SetProgress(1);
+        DataManager.SetProgress(1);
         var car = Player(CarType.Player1, 0f, atGoal: false);
         run.Host.Step();
         car.Exprosion();

@@ -163,7 +163,10 @@ public sealed class StrokeCaptureTests : IDisposable
     [InlineData(false, 0)]
     public void The_drawing_sound_follows_the_sound_setting(bool soundOn, int expectedPlays)
     {
-        run.Record.Sound = soundOn;
+        if (!soundOn)
+        {
+            DataManager.ReverseSound();
+        }
         run.Stroke(new Vector2(0f, 0f), new Vector2(0.3f, 0f), new Vector2(0.6f, 0f));
         Assert.Equal(expectedPlays, run.PlayedCount("draw"));
     }
