@@ -191,7 +191,7 @@ public sealed partial class GameManager : Component
         failCnt = 0;
         clear = true;
         gameState = GameState.End;
-        Engine.Tweens.DelayedCall(decisionDelay, () =>
+        AfterDecisionDelay(() =>
         {
             PlaySound(goal, 1f);
             uiManager.ActivateWinPanel();
@@ -207,8 +207,15 @@ public sealed partial class GameManager : Component
         }
         gameState = GameState.End;
         failCnt += 1;
-        Engine.Tweens.DelayedCall(decisionDelay, RetryScene);
+        AfterDecisionDelay(RetryScene);
     }
+
+    /// <summary>
+    /// One second of real time after the decision. The call belongs to this stage: a retry or any
+    /// other scene load within that second kills it with the stage's objects, so the next stage
+    /// never sees this one's win screen or reload.
+    /// </summary>
+    private void AfterDecisionDelay(Action then) => Engine.Tweens.DelayedCall(decisionDelay, then).SetLink(GameObject);
 
     private void SaveClear()
     {

@@ -172,6 +172,43 @@ public sealed class StageDecisionTests : IDisposable
         Assert.Equal("stg2", run.Engine.Scenes.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData("win", "retry")]
+    [InlineData("win", "another stage")]
+    [InlineData("loss", "retry")]
+    [InlineData("loss", "another stage")]
+    public void A_scene_load_within_the_second_after_the_decision_leaves_the_old_stage_nothing_to_do(string ending, string load)
+    {
+        var car = Player(CarType.Player1, 0f, atGoal: ending == "win");
+        run.Host.Step();
+        if (ending == "loss")
+        {
+            car.Exprosion();
+        }
+        run.Host.Step();
+        Assert.True(GameManager.IsGameEnd);
+
+        run.Host.Step(StageRun.FramesPerSecond / 2);
+        if (load == "retry")
+        {
+            DrawSceneManager.RetryStage();
+        }
+        else
+        {
+            run.Engine.Scenes.LoadScene(2);
+        }
+        run.Host.Step();
+        run.ParkUndecidedPlayer();
+        var (loads, failures, goalSounds) = (run.Engine.Scenes.LoadCount, GameManager.failCnt, run.PlayedCount("goal"));
+
+        run.Host.Step(StageRun.FramesPerSecond);
+        Assert.Equal(load == "retry" ? "stg1" : "stg3", run.Engine.Scenes.ActiveSceneName);
+        Assert.False(GameManager.IsGameEnd);
+        Assert.Equal(loads, run.Engine.Scenes.LoadCount);
+        Assert.Equal(failures, GameManager.failCnt);
+        Assert.Equal(goalSounds, run.PlayedCount("goal"));
+    }
+
     [Fact]
     public void A_rewarded_win_counts_the_stage_as_won_with_a_fanfare_and_no_callbacks()
     {
