@@ -8,6 +8,9 @@ namespace Inkway.Tests.Game.Stage;
 [Collection("GameStatics")]
 public sealed class StageDecisionTests : IDisposable
 {
+    /// <summary>What the stand-in services write when the store review is asked for.</summary>
+    private const string StoreReviewLine = "store review asked for";
+
     private readonly StageRun run = new();
     private readonly List<string> moments = [];
 
@@ -223,6 +226,37 @@ public sealed class StageDecisionTests : IDisposable
         Assert.Empty(moments);
         Assert.Equal(0.02f, SecondsUntilNextLoad());
         Assert.Equal("stg2", run.Engine.Scenes.ActiveSceneName);
+    }
+
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 5, true)] // cleared before: asked again
+    [InlineData(2, 0, false)]
+    [InlineData(StageRun.LabStage, 0, false)] // stage 0
+    [InlineData(StageRun.ScriptedStage, 0, false)]
+    public void The_store_review_is_asked_for_after_a_win_of_stage_two_and_no_other(int stageIndex, int progressBefore, bool asked)
+    {
+        run.Engine.Scenes.LoadSceneNow(stageIndex);
+        DataManager.SetProgress(progressBefore);
+
+        run.Host.Step(); // a stage without a player car is won at once
+        Assert.True(GameManager.IsGameEnd);
+        Assert.Equal(asked, run.Host.LogSink.Contains(StoreReviewLine));
+    }
+
+    [Fact]
+    public void A_skip_paid_with_a_video_on_stage_two_asks_for_no_store_review()
+    {
+        run.Engine.Scenes.LoadSceneNow(1);
+        run.ParkUndecidedPlayer();
+        run.Host.Step();
+
+        run.Manager.RewardedWin();
+        run.Host.Step();
+
+        Assert.Equal(2, DataManager.GetProgress());
+        Assert.False(run.Host.LogSink.Contains(StoreReviewLine));
     }
 
     [Fact]

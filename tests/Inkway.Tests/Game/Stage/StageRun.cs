@@ -27,6 +27,11 @@ internal sealed class StageRun : IDisposable
     private static readonly string FixtureRoot = Path.Combine(AppContext.BaseDirectory, "Game", "Stage", "Fixtures");
 
     public StageRun(int stageIndex = 0)
+        : this(stageIndex + 1, dataDirectory: null)
+    {
+    }
+
+    private StageRun(int? chosenStage, string? dataDirectory)
     {
         GameManager.gameState = GameState.Start;
         GameManager.failCnt = 0;
@@ -39,11 +44,15 @@ internal sealed class StageRun : IDisposable
             FrameTime = 0.02f,
             RethrowComponentFaults = true,
             SceneSource = _ => new ContentSceneSource(Loader),
+            DataDirectory = dataDirectory,
         });
         GameStartup.Connect(Engine);
-        GameManager.Initialize(Engine, stageIndex + 1);
+        GameManager.Initialize(Engine, chosenStage);
         Host.Step(); // the start-up opens the stage at the end of this frame
     }
+
+    /// <summary>The game started on a device's data folder with no stage asked for: it opens the stage the saved record continues with.</summary>
+    public static StageRun Continuing(string dataDirectory) => new(chosenStage: null, dataDirectory);
 
     /// <summary>
     /// The empty stage with a player car parked out of the way, so that it stays undecided (a stage
