@@ -6,10 +6,11 @@ namespace Inkway.Tests.Game.Stage;
 
 /// <summary>
 /// One stage of the fixture content played in the headless host, one physics step a frame, started
-/// the way the program starts the game: the start-up connects the engine, loads a fresh record from
-/// the host's storage and opens the stage. The stage scenes hold only the camera, the drawing
-/// surface and the stage controller; tests arrange the record through <see cref="DataManager"/> and
-/// add cars, flags and walls before the stage's first frame. The game's statics are reset first.
+/// the way the program starts the game: the start-up connects the engine, loads the record from the
+/// host's storage (a fresh one, unless the run is on a device folder that holds a save) and opens
+/// the stage. The stage scenes hold only the camera, the drawing surface and the stage controller;
+/// tests arrange the record through <see cref="DataManager"/> and add cars, flags and walls before
+/// the stage's first frame. The game's statics are reset first.
 /// </summary>
 internal sealed class StageRun : IDisposable
 {
