@@ -36,7 +36,7 @@ public sealed class Coin : Component
         {
             Engine.Audio.Play(clip, 1f, 0f, pitch, false);
         }
-        if (StageLinks.Record.Vibration)
+        if (DataManager.Vibration)
         {
             Engine.Haptics.Play(HapticPreset.SoftImpact);
         }

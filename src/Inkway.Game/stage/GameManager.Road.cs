@@ -216,7 +216,7 @@ public sealed partial class GameManager
     /// <summary>The drawing sound, when the sound setting is on: started again whenever it has ended.</summary>
     private void PlayCreateRoad()
     {
-        if (!Record.Sound)
+        if (!DataManager.Sound)
         {
             return;
         }

@@ -88,28 +88,26 @@ public sealed partial class GameManager : Component
     /// <summary>The stage is decided (won, lost, skipped or ended by the interface).</summary>
     public static bool IsGameEnd => gameState == GameState.End;
 
-    private static IStageRecord Record => StageLinks.Record;
-
     private IStageServices Services => StageLinks.ServicesFor(Engine);
 
-    private IStageFlow Flow => StageLinks.FlowFor(Engine);
-
     /// <summary>
-    /// The start-up routine, run once before the first stage: 60 frames a second without vertical
-    /// sync, the record loaded, and the stage chosen from the saved progress opened, or the stage
-    /// numbered <paramref name="chosenStage"/> when the player asked for one.
+    /// The start-up routine, run once before the first stage and after
+    /// <see cref="GameStartup.Connect"/>: 60 frames a second without vertical sync, the record
+    /// loaded, and the stage chosen from the saved progress opened, or the stage numbered
+    /// <paramref name="chosenStage"/> when the player asked for one. The stage opens at the end of
+    /// the next frame.
     /// </summary>
     public static void Initialize(Engine engine, int? chosenStage = null)
     {
         engine.Time.VSyncCount = 0;
         engine.Time.TargetFrameRate = 60;
-        Record.Load();
+        DataManager.Load();
         if (chosenStage is { } stage)
         {
             engine.Scenes.LoadScene(stage - 1);
             return;
         }
-        StageLinks.FlowFor(engine).ChangeScene();
+        DrawSceneManager.ChangeScene();
     }
 
     /// <summary>While set, input is ignored.</summary>
@@ -121,7 +119,7 @@ public sealed partial class GameManager : Component
         uiManager.FadeOut(() =>
         {
             failCnt += 1;
-            Services.ShowInterstitial(false, Record.GetProgress(), Flow.RetryStage);
+            Services.ShowInterstitial(false, DataManager.GetProgress(), DrawSceneManager.RetryStage);
         });
     }
 
@@ -158,7 +156,7 @@ public sealed partial class GameManager : Component
         }
         InitializeDefaultUI();
         InitializeGDPR();
-        isCleard = Record.GetProgress() >= stageNumber;
+        isCleard = DataManager.GetProgress() >= stageNumber;
         Services.TrackingProgress(stageNumber, ProgressStatus.Start);
     }
 
@@ -193,7 +191,7 @@ public sealed partial class GameManager : Component
         failCnt = 0;
         clear = true;
         gameState = GameState.End;
-        Engine.Tweens.DelayedCall(decisionDelay, () =>
+        AfterDecisionDelay(() =>
         {
             PlaySound(goal, 1f);
             uiManager.ActivateWinPanel();
@@ -210,18 +208,25 @@ public sealed partial class GameManager : Component
         }
         gameState = GameState.End;
         failCnt += 1;
-        Engine.Tweens.DelayedCall(decisionDelay, RetryScene);
+        AfterDecisionDelay(RetryScene);
     }
+
+    /// <summary>
+    /// One second of real time after the decision. The call belongs to this stage: a retry or any
+    /// other scene load within that second kills it with the stage's objects, so the next stage
+    /// never sees this one's win screen or reload.
+    /// </summary>
+    private void AfterDecisionDelay(Action then) => Engine.Tweens.DelayedCall(decisionDelay, then).SetLink(GameObject);
 
     private void SaveClear()
     {
-        Record.SetProgress(stageNumber);
-        Record.AddCleardStage();
-        Record.Save();
+        DataManager.SetProgress(stageNumber);
+        DataManager.AddCleardStage();
+        DataManager.Save();
     }
 
     /// <summary>The interface's next callback, after the win screen's exit: an interstitial, then the next stage.</summary>
-    private void ChangeScene() => Services.ShowInterstitial(true, Record.GetProgress(), () => Flow.LoadStage(stageNumber));
+    private void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), () => DrawSceneManager.LoadStage(stageNumber));
 
     /// <summary>The interface's end callback.</summary>
     private void End() => gameState = GameState.End;
@@ -270,7 +275,7 @@ public sealed partial class GameManager : Component
                 canvas.WorldCamera = uiCam;
             }
         }
-        uiManager.SetStageNumber(Record.GetCleardStageNumber());
+        uiManager.SetStageNumber(DataManager.GetCleardStageNumber());
         uiManager.SetEvents(RetryScene, RewardedWin, ChangeScene, Pause, End);
         if (Services.IsInitalized)
         {
@@ -286,16 +291,16 @@ public sealed partial class GameManager : Component
     /// <summary>Once per record: a player who can afford a random draw and owns no bought skin is pointed at the skin panel.</summary>
     private void ShowSkinPanelHint()
     {
-        if (Record.IsSkinPanelWatch || Record.GetMoney() < StageLinks.GachaPrice)
+        if (DataManager.IsSkinPanelWatch || DataManager.GetMoney() < StageLinks.GachaPrice)
         {
             return;
         }
-        if (!Record.GetAlreadyPurchasedSkin())
+        if (!DataManager.UnlockSkin.GetAlreadyPurchasedSkin())
         {
             uiManager.StartTutorial();
         }
-        Record.IsSkinPanelWatch = true;
-        Record.Save();
+        DataManager.IsSkinPanelWatch = true;
+        DataManager.Save();
     }
 
     /// <summary>The consent dialog pauses the stage while it is up; a refusing player stays behind the loading panel.</summary>

@@ -3,8 +3,10 @@ using Inkway.Platform;
 namespace Inkway.Game;
 
 /// <summary>
-/// Points the game at the engine it runs in: the saved record reads and writes that engine's save
-/// file, the scene flow opens scenes from its list, and every stage reaches both through its links.
+/// Points the game at the engine it runs in: the saved record reads and writes that engine's
+/// storage and the scene flow opens scenes from its list. Every host (the window, --simulate, the
+/// tests) calls this first and then <see cref="GameManager.Initialize"/>, which loads the record
+/// and opens the first stage.
 /// </summary>
 public static class GameStartup
 {
@@ -13,7 +15,5 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(engine);
         DrawSceneManager.Attach(engine);
         DataManager.Attach(engine.SaveFile);
-        StageLinks.Record = new DataManagerStageRecord();
-        StageLinks.Flow = new DrawSceneManagerFlow();
     }
 }

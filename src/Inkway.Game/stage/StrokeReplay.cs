@@ -32,7 +32,9 @@ public static class StrokeReplay
         {
             throw new ArgumentOutOfRangeException(nameof(stage), stage, $"the scene list has stages 1 to {engine.Scenes.SceneCount}");
         }
-        engine.Scenes.LoadSceneNow(stage - 1);
+        GameStartup.Connect(engine);
+        GameManager.Initialize(engine, stage);
+        host.Step(); // the start-up opens the stage at the end of its first frame
         var loadedAt = engine.Time.Time;
         var budget = (int)MathF.Round(TimeLimit / host.FrameTime);
         host.Step(); // the stage starts and the camera fits the screen

@@ -110,7 +110,8 @@ public sealed class TweenEngine
     /// <summary>
     /// Calls <paramref name="callback"/> once after <paramref name="delay"/> seconds, of real time
     /// unless <paramref name="ignoreTimeScale"/> is false. It is tied to no object, so it survives
-    /// scene loads; kill the returned tween to cancel it.
+    /// scene loads: a call that belongs to a scene is linked to one of its objects with
+    /// <see cref="Tween.SetLink"/> and dies with it. Kill the returned tween to cancel it.
     /// </summary>
     public Tween DelayedCall(float delay, Action callback, bool ignoreTimeScale = true)
     {

@@ -54,7 +54,7 @@ public sealed class HazardTests : IDisposable
         Assert.Null(Ragdoll(human).Transform.Parent);
         var cry = Assert.Single(run.Host.Audio.Played, p => p.Clip.Name == "clacker");
         Assert.Equal((1.5f, 1.2f, false), (cry.Volume, cry.Pitch, cry.Loop));
-        Assert.Equal(0, run.Record.GetProgress());
+        Assert.Equal(0, DataManager.GetProgress());
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using System.Numerics;
 using Inkway.Game;
 using Inkway.Tests.Game.Progress;
+using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Flow;
 
@@ -39,6 +41,31 @@ public sealed class StartupTests
 
         Assert.Equal(3, Start(second));
         Assert.Equal(120, DataManager.GetMoney());
+    }
+
+    [Fact]
+    public void A_stage_won_on_a_device_is_saved_and_the_next_start_continues_with_the_stage_after_it()
+    {
+        var device = Directory.CreateTempSubdirectory("inkway-tests-device-").FullName;
+        try
+        {
+            using (var first = StageRun.Continuing(device))
+            {
+                Assert.Equal("stg1", first.Engine.Scenes.ActiveSceneName);
+                first.AddFlag(CarType.Player1, new Vector2(0.3f, 0f));
+                first.AddCar(CarType.Player1, Vector2.Zero);
+                first.Host.StepUntil(() => first.Engine.Scenes.ActiveSceneName == "stg2", 2 * StageRun.FramesPerSecond);
+            }
+
+            using var second = StageRun.Continuing(device);
+
+            Assert.Equal("stg2", second.Engine.Scenes.ActiveSceneName);
+            Assert.Equal((1, 2), (DataManager.GetProgress(), DataManager.GetCleardStageNumber()));
+        }
+        finally
+        {
+            Directory.Delete(device, recursive: true);
+        }
     }
 
     [Fact]

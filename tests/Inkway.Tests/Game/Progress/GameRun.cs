@@ -21,8 +21,8 @@ internal sealed class StageList(IReadOnlyList<string> names) : ISceneSource
 
 /// <summary>
 /// One run of the game on a device: an engine over a data folder that outlives the run, a scene
-/// list of the given length, and the game's record and scene flow pointed at them. The record is
-/// not loaded yet: tests arrange the file first, then call <see cref="DataManager.Load"/>.
+/// list of the given length, and the game connected to them. The record is not loaded yet: tests
+/// arrange the file first, then call <see cref="DataManager.Load"/> (or the start-up routine).
 /// </summary>
 internal sealed class GameRun
 {
@@ -34,8 +34,7 @@ internal sealed class GameRun
         DataDirectory = dataDirectory ?? Path.Combine(Path.GetTempPath(), "inkway-tests", "run-" + Guid.NewGuid().ToString("N"));
         Engine = new Engine(new EngineOptions { RethrowComponentFaults = true, LogSink = Log, DataDirectory = DataDirectory });
         Engine.Scenes.Source = new StageList(sceneCount);
-        DrawSceneManager.Attach(Engine);
-        DataManager.Attach(Engine.SaveFile);
+        GameStartup.Connect(Engine);
         SocialPlatform.Current = null;
         StageLinks.Reset();
     }

@@ -99,7 +99,7 @@ public sealed class FlagAndCoinTests : IDisposable
     [Fact]
     public void With_vibration_off_a_pickup_plays_its_sound_and_animation_but_no_haptic()
     {
-        run.Record.Vibration = false;
+        DataManager.ReverseVibration();
         var coin = ActiveCoin(new Vector2(0f, 0f));
         DropCarBodyThrough(0f);
 

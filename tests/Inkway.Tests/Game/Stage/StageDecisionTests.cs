@@ -8,6 +8,9 @@ namespace Inkway.Tests.Game.Stage;
 [Collection("GameStatics")]
 public sealed class StageDecisionTests : IDisposable
 {
+    /// <summary>What the stand-in services write when the store review is asked for.</summary>
+    private const string StoreReviewLine = "store review asked for";
+
     private readonly StageRun run = new();
     private readonly List<string> moments = [];
 
@@ -46,8 +49,8 @@ public sealed class StageDecisionTests : IDisposable
         run.AddCar(CarType.NPC, new Vector2(-2f, 0f));
         run.Host.Step();
         Assert.True(GameManager.IsGameEnd);
-        Assert.Equal(1, run.Record.GetProgress());
-        Assert.Equal(2, run.Record.GetCleardStageNumber());
+        Assert.Equal(1, DataManager.GetProgress());
+        Assert.Equal(2, DataManager.GetCleardStageNumber());
         Assert.True(run.Host.LogSink.Contains("stage1 Complete"));
     }
 
@@ -140,7 +143,7 @@ public sealed class StageDecisionTests : IDisposable
         car.Exprosion(CarDeathCause.Broken);
         Assert.InRange(SecondsUntilNextLoad(), 1f, 1.06f);
         Assert.Equal("stg1", run.Engine.Scenes.ActiveSceneName);
-        Assert.Equal(0, run.Record.GetProgress());
+        Assert.Equal(0, DataManager.GetProgress());
     }
 
     [Fact]
@@ -172,6 +175,43 @@ public sealed class StageDecisionTests : IDisposable
         Assert.Equal("stg2", run.Engine.Scenes.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData("win", "retry")]
+    [InlineData("win", "another stage")]
+    [InlineData("loss", "retry")]
+    [InlineData("loss", "another stage")]
+    public void A_scene_load_within_the_second_after_the_decision_leaves_the_old_stage_nothing_to_do(string ending, string load)
+    {
+        var car = Player(CarType.Player1, 0f, atGoal: ending == "win");
+        run.Host.Step();
+        if (ending == "loss")
+        {
+            car.Exprosion();
+        }
+        run.Host.Step();
+        Assert.True(GameManager.IsGameEnd);
+
+        run.Host.Step(StageRun.FramesPerSecond / 2);
+        if (load == "retry")
+        {
+            DrawSceneManager.RetryStage();
+        }
+        else
+        {
+            run.Engine.Scenes.LoadScene(2);
+        }
+        run.Host.Step();
+        run.ParkUndecidedPlayer();
+        var (loads, failures, goalSounds) = (run.Engine.Scenes.LoadCount, GameManager.failCnt, run.PlayedCount("goal"));
+
+        run.Host.Step(StageRun.FramesPerSecond);
+        Assert.Equal(load == "retry" ? "stg1" : "stg3", run.Engine.Scenes.ActiveSceneName);
+        Assert.False(GameManager.IsGameEnd);
+        Assert.Equal(loads, run.Engine.Scenes.LoadCount);
+        Assert.Equal(failures, GameManager.failCnt);
+        Assert.Equal(goalSounds, run.PlayedCount("goal"));
+    }
+
     [Fact]
     public void A_rewarded_win_counts_the_stage_as_won_with_a_fanfare_and_no_callbacks()
     {
@@ -180,7 +220,7 @@ public sealed class StageDecisionTests : IDisposable
         run.Host.Step();
         run.Manager.RewardedWin();
         Assert.True(GameManager.IsGameEnd);
-        Assert.Equal(1, run.Record.GetProgress());
+        Assert.Equal(1, DataManager.GetProgress());
         Assert.Equal(1, run.PlayedCount("clacker"));
         Assert.Equal(1, run.PlayedCount("goal"));
         Assert.Empty(moments);
@@ -188,10 +228,41 @@ public sealed class StageDecisionTests : IDisposable
         Assert.Equal("stg2", run.Engine.Scenes.ActiveSceneName);
     }
 
+    [Theory]
+    [InlineData(0, 0, false)]
+    [InlineData(1, 0, true)]
+    [InlineData(1, 5, true)] // cleared before: asked again
+    [InlineData(2, 0, false)]
+    [InlineData(StageRun.LabStage, 0, false)] // stage 0
+    [InlineData(StageRun.ScriptedStage, 0, false)]
+    public void The_store_review_is_asked_for_after_a_win_of_stage_two_and_no_other(int stageIndex, int progressBefore, bool asked)
+    {
+        run.Engine.Scenes.LoadSceneNow(stageIndex);
+        DataManager.SetProgress(progressBefore);
+
+        run.Host.Step(); // a stage without a player car is won at once
+        Assert.True(GameManager.IsGameEnd);
+        Assert.Equal(asked, run.Host.LogSink.Contains(StoreReviewLine));
+    }
+
+    [Fact]
+    public void A_skip_paid_with_a_video_on_stage_two_asks_for_no_store_review()
+    {
+        run.Engine.Scenes.LoadSceneNow(1);
+        run.ParkUndecidedPlayer();
+        run.Host.Step();
+
+        run.Manager.RewardedWin();
+        run.Host.Step();
+
+        Assert.Equal(2, DataManager.GetProgress());
+        Assert.False(run.Host.LogSink.Contains(StoreReviewLine));
+    }
+
     [Fact]
     public void A_loss_on_a_stage_cleared_before_sends_no_fail_event()
     {
-        run.Record.SetProgress(1);
+        DataManager.SetProgress(1);
         var car = Player(CarType.Player1, 0f, atGoal: false);
         run.Host.Step();
         car.Exprosion(CarDeathCause.Broken);

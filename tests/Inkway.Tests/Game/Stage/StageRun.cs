@@ -5,13 +5,22 @@ using Inkway.Platform;
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>
-/// One stage of the fixture content played in the headless host, one physics step a frame. The
-/// stage scenes hold only the camera, the drawing surface and the stage controller; tests add
-/// cars, flags and walls before the first frame. The game's statics are reset first.
+/// One stage of the fixture content played in the headless host, one physics step a frame, started
+/// the way the program starts the game: the start-up connects the engine, loads the record from the
+/// host's storage (a fresh one, unless the run is on a device folder that holds a save) and opens
+/// the stage. The stage scenes hold only the camera, the drawing surface and the stage controller;
+/// tests arrange the record through <see cref="DataManager"/> and add cars, flags and walls before
+/// the stage's first frame. The game's statics are reset first.
 /// </summary>
 internal sealed class StageRun : IDisposable
 {
     public const int FramesPerSecond = 50;
+
+    /// <summary>The build index of the fixture's empty stage, "lab".</summary>
+    public const int LabStage = 3;
+
+    /// <summary>The build index of the stage whose interface and consent dialog are scripted doubles.</summary>
+    public const int ScriptedStage = 4;
 
     /// <summary>The fingertip ray runs this many pixels above the finger.</summary>
     private const float fingertipLift = 20f;
@@ -19,24 +28,32 @@ internal sealed class StageRun : IDisposable
     private static readonly string FixtureRoot = Path.Combine(AppContext.BaseDirectory, "Game", "Stage", "Fixtures");
 
     public StageRun(int stageIndex = 0)
+        : this(stageIndex + 1, dataDirectory: null)
+    {
+    }
+
+    private StageRun(int? chosenStage, string? dataDirectory)
     {
         GameManager.gameState = GameState.Start;
         GameManager.failCnt = 0;
         GameManager.radius = 0.05f;
         Coin.pitch = 1f;
         StageLinks.Reset();
-        Loader = new ContentLoader(FixtureRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        Loader = new ContentLoader(FixtureRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly, typeof(StageRun).Assembly]);
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             FrameTime = 0.02f,
             RethrowComponentFaults = true,
             SceneSource = _ => new ContentSceneSource(Loader),
+            DataDirectory = dataDirectory,
         });
-        Engine.Scenes.LoadSceneNow(stageIndex);
+        GameStartup.Connect(Engine);
+        GameManager.Initialize(Engine, chosenStage);
+        Host.Step(); // the start-up opens the stage at the end of this frame
     }
 
-    /// <summary>The build index of the fixture's empty stage, "lab".</summary>
-    public const int LabStage = 3;
+    /// <summary>The game started on a device's data folder with no stage asked for: it opens the stage the saved record continues with.</summary>
+    public static StageRun Continuing(string dataDirectory) => new(chosenStage: null, dataDirectory);
 
     /// <summary>
     /// The empty stage with a player car parked out of the way, so that it stays undecided (a stage
@@ -53,7 +70,12 @@ internal sealed class StageRun : IDisposable
     public ContentLoader Loader { get; }
     public Engine Engine => Host.Engine;
     public GameManager Manager => Engine.Objects.Find<GameManager>() ?? throw new InvalidOperationException("the stage has no GameManager");
-    public MemoryStageRecord Record => (MemoryStageRecord)StageLinks.Record;
+
+    /// <summary>The interface of the <see cref="ScriptedStage"/>.</summary>
+    public ScriptedInterface Interface => Engine.Objects.Find<ScriptedInterface>() ?? throw new InvalidOperationException("the stage has no scripted interface");
+
+    /// <summary>The consent dialog of the <see cref="ScriptedStage"/>.</summary>
+    public ScriptedConsentDialog ConsentDialog => Engine.Objects.Find<ScriptedConsentDialog>() ?? throw new InvalidOperationException("the stage has no scripted consent dialog");
 
     public GameObject Build(string template, Vector2 position, float angle = 0f) =>
         Engine.Instantiate(Loader.GetTemplate(template), position.WithZ(0f), MathUtil.RotationZ(angle));

@@ -163,9 +163,38 @@ public sealed class StrokeCaptureTests : IDisposable
     [InlineData(false, 0)]
     public void The_drawing_sound_follows_the_sound_setting(bool soundOn, int expectedPlays)
     {
-        run.Record.Sound = soundOn;
+        if (!soundOn)
+        {
+            DataManager.ReverseSound();
+        }
         run.Stroke(new Vector2(0f, 0f), new Vector2(0.3f, 0f), new Vector2(0.6f, 0f));
         Assert.Equal(expectedPlays, run.PlayedCount("draw"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void While_the_stage_is_paused_a_press_and_drag_lay_no_piece_and_unpausing_lets_the_stroke_go_on(bool pausedBeforeThePress)
+    {
+        if (pausedBeforeThePress)
+        {
+            run.Manager.Pause(true);
+        }
+        run.Press(new Vector2(0f, -0.5f));
+        run.Manager.Pause(true);
+        run.Drag(Vector2.Zero);
+        run.Drag(new Vector2(0.5f, 0f));
+        run.Release(new Vector2(0.5f, 0f));
+        Assert.Empty(run.Pieces());
+        Assert.Equal(pausedBeforeThePress ? GameState.Start : GameState.Drawing, GameManager.gameState);
+
+        run.Manager.Pause(false);
+        run.Press(new Vector2(0f, -0.5f));
+        run.Drag(Vector2.Zero);
+        run.Drag(new Vector2(0.5f, 0f));
+        run.Release(new Vector2(0.5f, 0f));
+        Assert.Single(run.Pieces());
+        Assert.Equal(GameState.CarMoving, GameManager.gameState);
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public class DelayedCallTests
     }
 
     [Fact]
-    public void A_real_time_delayed_call_survives_a_scene_load_while_the_scenes_tweens_die()
+    public void A_real_time_delayed_call_survives_a_scene_load_while_the_scenes_tweens_and_the_calls_linked_to_it_die()
     {
         var engine = TestEngine.Create();
         engine.Scenes.Source = new PropScenes();
@@ -22,6 +22,7 @@ public class DelayedCallTests
         var propTween = engine.Tweens.LocalMoveX(prop.Transform, 5f, 2f);
         var calls = new List<int>();
         engine.Tweens.DelayedCall(1f, () => calls.Add(engine.Time.FrameCount));
+        var linkedCall = engine.Tweens.DelayedCall(0.5f, () => calls.Add(-1)).SetLink(prop);
         engine.Time.TimeScale = 0f;
 
         engine.Steps(10);
@@ -29,6 +30,7 @@ public class DelayedCallTests
         engine.Steps(1);
         Assert.Equal(2, engine.Scenes.LoadCount);
         Assert.False(propTween.IsActive);
+        Assert.False(linkedCall.IsActive);
 
         engine.Steps(38);
         Assert.Empty(calls);
