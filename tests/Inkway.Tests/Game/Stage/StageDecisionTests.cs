@@ -186,7 +186,7 @@ public sealed class StageDecisionTests : IDisposable
         run.Host.Step();
         if (ending == "loss")
         {
-            car.Exprosion();
+            car.Exprosion(CarDeathCause.Broken);
         }
         run.Host.Step();
         Assert.True(GameManager.IsGameEnd);
