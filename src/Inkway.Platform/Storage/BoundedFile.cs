@@ -26,7 +26,7 @@ public static class BoundedFile
             }
             return ReadUpTo(stream, path, maxBytes);
         }
-        catch (Exception e) when (e is UnauthorizedAccessException or IOException and not BoundedFileException)
+        catch (Exception e) when (e is ArgumentException or UnauthorizedAccessException or IOException and not BoundedFileException)
         {
             throw new BoundedFileException($"{path} cannot be read: {e.Message}");
         }

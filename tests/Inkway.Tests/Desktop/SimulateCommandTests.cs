@@ -103,6 +103,7 @@ public sealed class SimulateCommandTests : IDisposable
             { """{"points": [[0, 0], [1000.5, 0]]}""", "point 2: expected [x, y] with two numbers from -1000 to 1000" },
             { """{"points": [[0, -1e6]]}""", "point 1: expected [x, y] with two numbers from -1000 to 1000" },
             { "<folder>", "is a folder, not a regular file" },
+            { "<no name>", "cannot be read" },
             { "<oversized>", "is larger than 16 MiB" },
         };
         if (!OperatingSystem.IsWindows())
@@ -124,6 +125,8 @@ public sealed class SimulateCommandTests : IDisposable
             case "<folder>":
                 Directory.CreateDirectory(path);
                 break;
+            case "<no name>":
+                return "";
             case "<oversized>":
                 using (var file = File.Create(path))
                 {
