@@ -89,20 +89,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Presses at the first point, drags to each further point, then releases at the last: one frame each.</summary>
     public void PlayStroke(IReadOnlyList<Vector2> screenPoints)
     {
-        ArgumentNullException.ThrowIfNull(screenPoints);
-        if (screenPoints.Count == 0)
+        var player = new StrokePlayer(screenPoints);
+        while (!player.IsDone)
         {
-            throw new ArgumentException("a stroke needs at least one point", nameof(screenPoints));
-        }
-        Press(screenPoints[0]);
-        Step();
-        for (var i = 1; i < screenPoints.Count; i++)
-        {
-            Drag(screenPoints[i]);
+            player.Feed(Engine.Input);
             Step();
         }
-        Release(screenPoints[^1]);
-        Step();
     }
 
     /// <summary>A world point in screen pixels through the main camera; it must lie in front of the camera.</summary>

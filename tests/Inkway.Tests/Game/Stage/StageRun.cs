@@ -22,9 +22,6 @@ internal sealed class StageRun : IDisposable
     /// <summary>The build index of the stage whose interface and consent dialog are scripted doubles.</summary>
     public const int ScriptedStage = 4;
 
-    /// <summary>The fingertip ray runs this many pixels above the finger.</summary>
-    private const float fingertipLift = 20f;
-
     private static readonly string FixtureRoot = Path.Combine(AppContext.BaseDirectory, "Game", "Stage", "Fixtures");
 
     public StageRun(int stageIndex = 0)
@@ -114,7 +111,7 @@ internal sealed class StageRun : IDisposable
     }
 
     /// <summary>The finger position whose fingertip ray lands on <paramref name="world"/> in the stage plane.</summary>
-    public Vector2 Finger(Vector2 world) => Host.WorldToScreen(world.WithZ(0f)) - new Vector2(0f, fingertipLift);
+    public Vector2 Finger(Vector2 world) => Host.WorldToScreen(world.WithZ(0f)) - new Vector2(0f, GameManager.FingertipLift);
 
     public void Press(Vector2 world)
     {
