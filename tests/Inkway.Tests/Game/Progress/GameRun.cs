@@ -36,7 +36,6 @@ internal sealed class GameRun
         Engine.Scenes.Source = new StageList(sceneCount);
         DrawSceneManager.Attach(Engine);
         DataManager.Attach(Engine.SaveFile);
-        SocialPlatform.Current = null;
         StageLinks.Reset();
     }
 
