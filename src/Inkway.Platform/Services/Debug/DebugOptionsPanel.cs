@@ -78,6 +78,36 @@ public sealed class DebugOptionsPanel
         }
     }
 
+    /// <summary>
+    /// Uses an option as the panel's controls do: a toggle flips, a whole-number field moves by
+    /// <paramref name="step"/>, a button presses. Using one option disarms every other button that
+    /// was waiting for confirmation; a button that acted closes the panel.
+    /// </summary>
+    public void Use(DebugOption option, int step = 0)
+    {
+        ArgumentNullException.ThrowIfNull(option);
+        foreach (var button in options.OfType<DebugButton>().Where(b => b != option))
+        {
+            button.Cancel();
+        }
+        switch (option)
+        {
+            case DebugToggle toggle:
+                toggle.Flip();
+                break;
+            case DebugIntField field when step != 0:
+                field.Step(step);
+                break;
+            case DebugButton button:
+                button.Press();
+                if (!button.AwaitingConfirmation)
+                {
+                    Close();
+                }
+                break;
+        }
+    }
+
     private void CancelConfirmations()
     {
         foreach (var button in options.OfType<DebugButton>())
