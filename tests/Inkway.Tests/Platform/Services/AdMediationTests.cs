@@ -112,4 +112,15 @@ public sealed class AdMediationTests
         Assert.Contains(lines, l => l.EndsWith("(failure 12)", StringComparison.Ordinal));
         Assert.DoesNotContain(lines, l => l.EndsWith("(failure 2)", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_headless_host_runs_over_the_backends_it_is_given()
+    {
+        var scripted = new ScriptedAdNetwork();
+        using var host = new HeadlessHost(new HeadlessHostOptions { Services = new ServiceBackends { Ads = _ => scripted } });
+
+        host.Engine.Services.Ads.LoadInterstitial("i");
+
+        Assert.Equal(["LoadInterstitial i"], scripted.Calls);
+    }
 }
