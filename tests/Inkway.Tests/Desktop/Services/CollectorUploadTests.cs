@@ -91,7 +91,7 @@ public sealed class CollectorUploadTests : IDisposable
 
     [Theory]
     [InlineData("ftp://127.0.0.1/events")]
-    [InlineData("file:///tmp/events")]
+    [InlineData("file://inkway.example/events")]
     [InlineData("not an address")]
     public void An_address_that_is_not_http_or_https_is_refused_with_a_log_line(string address)
     {

@@ -48,7 +48,7 @@ public sealed class SettingsLoaderTests : IDisposable
         { "adSdkKey", "\"short_key_0123\"", s => s.AdSdkKey, "", "setting \"adSdkKey\" is not 86 letters, digits and underscores; ads are off" },
         { "attributionKey", "\"abcdefghijklmnopqrstuvwxyz012345\"", s => s.AttributionKey, "", "setting \"attributionKey\" is not 32 upper-case letters and digits; attribution is off" },
         { "bannerAdUnit", "\"ABCDEF0123456789\"", s => s.BannerAdUnit, "", "setting \"bannerAdUnit\" (\"ABCDEF0123456789\") is not 16 lower-case hexadecimal digits; that ad unit is off" },
-        { "collectorUrl", "\"file:///etc/passwd\"", s => s.CollectorUrl, "", "setting \"collectorUrl\" is not an http or https address; analytics events stay on this machine" },
+        { "collectorUrl", "\"file://inkway.example/events\"", s => s.CollectorUrl, "", "setting \"collectorUrl\" is not an http or https address; analytics events stay on this machine" },
         { "country", "\"Germany\"", s => s.Country, "", "setting \"country\" (\"GERMANY\") is not a two-letter country code; the system's region is used" },
         { "houseAds", "{ \"rewardSeconds\": \"soon\" }", s => s.HouseAds.RewardSeconds, 5f, "setting \"houseAds:rewardSeconds\" (\"soon\") is not a number of seconds (0 or more); the default 5 is used" },
         { "houseAds", "{ \"failEveryNthLoad\": -1 }", s => s.HouseAds.FailEveryNthLoad, 0, "setting \"houseAds:failEveryNthLoad\" (\"-1\") is not a whole number (0 or more); the default 0 is used" },

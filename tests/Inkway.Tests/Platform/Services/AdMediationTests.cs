@@ -99,6 +99,8 @@ public sealed class AdMediationTests
         {
             network.Report(AdEventKind.InterstitialLoadFailed, "i", $"failure {i}");
         }
+        Ads.SetHasUserConsent(false);
+        network.FinishInitialize(new AdConfiguration("CH", ConsentDialogState.Applies));
         run.Frame();
 
         Ads.ShowMediationDebugger();
@@ -107,6 +109,7 @@ public sealed class AdMediationTests
         Assert.True(panel.IsOpen);
         Assert.Equal(AdMediation.MediationDebuggerPage, panel.CurrentPage);
         var lines = panel.PageLines(panel.CurrentPage);
+        Assert.Equal("network: scripted (CH, consent dialog Applies); user consent refused; sound on", lines[0]);
         Assert.Contains(lines, l => l.Contains("Interstitial i: LoadFailed; loads 0, failures 12", StringComparison.Ordinal));
         Assert.Equal(10, Ads.RecentEvents.Count);
         Assert.Contains(lines, l => l.EndsWith("(failure 12)", StringComparison.Ordinal));
