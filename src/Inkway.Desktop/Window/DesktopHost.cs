@@ -27,6 +27,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SceneRenderer sceneRenderer;
     private readonly SupersampledView sceneView = new();
     private readonly UiRenderer uiRenderer;
+    private readonly NoticeBanner noticeBanner;
     private readonly FramePacing pacing = new();
     private readonly MouseFeed mouse = new();
     private readonly StrokePlayback? playback;
@@ -64,6 +65,7 @@ public sealed class DesktopHost : IDisposable
         font = new UiFont(contentRoot);
         sceneRenderer = new SceneRenderer(textures);
         uiRenderer = new UiRenderer(font, textures);
+        noticeBanner = new NoticeBanner(font);
         FollowWindowSize();
     }
 
@@ -113,6 +115,7 @@ public sealed class DesktopHost : IDisposable
         sceneView.Draw(Engine.Screen.Width, Engine.Screen.Height, () => sceneRenderer.Draw(Engine));
         uiRenderer.Draw(Engine);
         haptics.Draw(deltaTime, Engine.Screen.Width, Engine.Screen.Height);
+        noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);
         if (screenshotFile is not null)
         {
             ScreenCapture.SavePng(screenshotFile);
@@ -148,8 +151,10 @@ public sealed class DesktopHost : IDisposable
         return null;
     }
 
+    /// <summary>Waits for pending saves to reach the disk, then closes the window and the devices.</summary>
     public void Dispose()
     {
+        Engine.Storage.Flush();
         sceneView.Dispose();
         sceneRenderer.Dispose();
         font.Dispose();
