@@ -7,13 +7,11 @@ namespace Inkway.Platform;
 /// </summary>
 internal static class AtomicFile
 {
-    public static string TemporaryPath(string path) => path + ".tmp";
-
     /// <param name="stepReached">called after every step; tests stop a write there the way a crash would</param>
     public static void Replace(string path, byte[] content, Action<string, WriteStep>? stepReached)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        var temporary = TemporaryPath(path);
+        var temporary = path + ".tmp";
         using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stepReached?.Invoke(path, WriteStep.TemporaryCreated);

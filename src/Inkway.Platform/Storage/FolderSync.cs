@@ -4,7 +4,8 @@ namespace Inkway.Platform;
 
 /// <summary>
 /// Puts a rename on the disk: a rename changes only the folder, so after replacing a file the
-/// folder itself is opened and synced. Linux and macOS can do that; elsewhere it is skipped.
+/// folder itself is opened and synced. Linux and macOS can do that; elsewhere, and where the C
+/// library cannot be found, it is skipped.
 /// </summary>
 internal static class FolderSync
 {
@@ -17,7 +18,16 @@ internal static class FolderSync
         {
             return 0;
         }
-        var descriptor = open(folder, ReadOnly);
+        int descriptor;
+        try
+        {
+            descriptor = open(folder, ReadOnly);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // a system without the usual C library: there is no way to sync the folder
+            return 0;
+        }
         if (descriptor < 0)
         {
             return Marshal.GetLastPInvokeError();

@@ -85,6 +85,7 @@ public sealed class StorageWriter
 
     private void Perform(FileWrite write)
     {
+        int error;
         try
         {
             if (write.KeepCopyFirst)
@@ -92,14 +93,15 @@ public sealed class StorageWriter
                 KeepCopy(write.Path);
             }
             AtomicFile.Replace(write.Path, write.Content, stepReached);
+            error = FolderSync.Sync(Path.GetDirectoryName(Path.GetFullPath(write.Path))!);
         }
         catch (Exception e)
         {
+            // whatever went wrong, the writer goes on with the next write and the game never sees it
             Report(() => log.Error($"could not write {write.Path} ({e.Message}); the previous file is kept"));
             return;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(write.Path))!;
-        if (FolderSync.Sync(folder) is not 0 and var error)
+        if (error != 0)
         {
             Report(() => log.Warning($"wrote {write.Path}, but its folder could not be synced (system error {error}): a power cut may still undo the write"));
         }

@@ -79,4 +79,27 @@ public sealed class UnreadableStoreTests : IDisposable
         Assert.Equal([SaveFile.UnreadableNotice], store.Notices.Posted);
         Assert.Single(store.Log.Lines, l => l.Line.StartsWith("save.json is not saved", StringComparison.Ordinal));
     }
+
+    [UnprivilegedFact]
+    [UnsupportedOSPlatform("windows")]
+    public void A_damaged_save_file_that_cannot_be_moved_aside_is_never_replaced()
+    {
+        const string damaged = """{ "data": { "progress": 12, "mon""";
+        File.WriteAllText(store.SavePath, damaged);
+        var writable = File.GetUnixFileMode(store.Folder);
+        File.SetUnixFileMode(store.Folder, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        try
+        {
+            PlayOneRun(SaveFile.FileName);
+        }
+        finally
+        {
+            File.SetUnixFileMode(store.Folder, writable);
+        }
+
+        Assert.Equal(damaged, File.ReadAllText(store.SavePath));
+        Assert.Equal([SaveFile.UnreadableNotice], store.Notices.Posted);
+        Assert.True(store.Log.Contains("nor moved aside"));
+        Assert.Single(store.Log.Lines, l => l.Line.StartsWith("save.json is not saved", StringComparison.Ordinal));
+    }
 }
