@@ -15,5 +15,6 @@ public static class GameStartup
         DataManager.Attach(engine.SaveFile);
         StageLinks.Record = new DataManagerStageRecord();
         StageLinks.Flow = new DrawSceneManagerFlow();
+        SDKManager.Create(engine);
     }
 }
