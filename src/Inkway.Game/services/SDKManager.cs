@@ -23,6 +23,7 @@ public sealed partial class SDKManager : Component
 
     private IAttributionInstance? attribution;
     private float adTimer;
+    private bool isRewardedShowing;
     private readonly List<Action> reward = [];
     private readonly List<Action> inter = [];
     private readonly Queue<Action> waitingForInitialize = new();
@@ -140,9 +141,9 @@ public sealed partial class SDKManager : Component
         ads.InterstitialDisplayFailed += OnInterstitialClosed;
         ads.InterstitialHidden += OnInterstitialClosed;
         ads.RewardedAdLoadFailed += OnRewardedAdLoadFailed;
-        ads.RewardedAdDisplayFailed += LoadNextRewardedAd;
-        ads.RewardedAdDisplayed += LoadNextRewardedAd;
-        ads.RewardedAdHidden += LoadNextRewardedAd;
+        ads.RewardedAdDisplayFailed += OnRewardedAdClosed;
+        ads.RewardedAdDisplayed += OnRewardedAdDisplayed;
+        ads.RewardedAdHidden += OnRewardedAdClosed;
         ads.RewardedAdReceivedReward += OnRewardedAdReceivedReward;
         ads.SetSdkKey(settings.AdSdkKey);
         ads.Initialize();
