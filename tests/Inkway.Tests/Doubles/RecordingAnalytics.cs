@@ -2,17 +2,17 @@ using Inkway.Platform;
 
 namespace Inkway.Tests.Doubles;
 
-/// <summary>Analytics that keep every call as a line of text, in order.</summary>
-internal sealed class RecordingAnalytics : IProductAnalytics
+/// <summary>Analytics that keep every call as one line of text, in order.</summary>
+public sealed class RecordingAnalytics : IProductAnalytics
 {
     private readonly List<string> events = [];
 
-    /// <summary>Such as "initialize", "Start stage12", "design AdImpression:Interstitial", "dimension2 ProgressionEvery_All30sec".</summary>
+    /// <summary>"Initialize", "progression Start stage3", "design Recconect", "dimension1 X", "impression Interstitial unit".</summary>
     public IReadOnlyList<string> Events => events;
 
-    public void Initialize() => events.Add("initialize");
+    public void Initialize() => events.Add("Initialize");
 
-    public void NewProgressionEvent(ProgressionStatus status, string progression) => events.Add($"{status} {progression}");
+    public void NewProgressionEvent(ProgressionStatus status, string progression) => events.Add($"progression {status} {progression}");
 
     public void NewDesignEvent(string eventId) => events.Add($"design {eventId}");
 
@@ -20,5 +20,5 @@ internal sealed class RecordingAnalytics : IProductAnalytics
 
     public void SetCustomDimension2(string value) => events.Add($"dimension2 {value}");
 
-    public void ReportAdImpression(AdImpression impression) => events.Add($"impression {impression.Format}");
+    public void ReportAdImpression(AdImpression impression) => events.Add($"impression {impression.Format} {impression.AdUnitId}");
 }

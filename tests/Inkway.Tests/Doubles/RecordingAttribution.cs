@@ -2,33 +2,41 @@ using Inkway.Platform;
 
 namespace Inkway.Tests.Doubles;
 
-/// <summary>An attribution service whose one instance keeps every call as a line of text, in order.</summary>
-internal sealed class RecordingAttribution : IAttribution, IAttributionInstance
+/// <summary>Attribution that records each call with the key of its instance.</summary>
+public sealed class RecordingAttribution : IAttribution
 {
-    private readonly List<string> calls = [];
+    private readonly Dictionary<string, Instance> instances = [];
 
-    /// <summary>Such as "instance KEY", "connect", "opt in", "opt out".</summary>
-    public IReadOnlyList<string> Calls => calls;
-
-    public bool IsOptedIn { get; private set; }
+    /// <summary>"GetInstance KEY", "Connect KEY", "OptIn KEY", "OptOut KEY", in order.</summary>
+    public List<string> Calls { get; } = [];
 
     public IAttributionInstance GetInstance(string apiKey)
     {
-        calls.Add($"instance {apiKey}");
-        return this;
+        Calls.Add($"GetInstance {apiKey}");
+        if (!instances.TryGetValue(apiKey, out var instance))
+        {
+            instance = new Instance(this, apiKey);
+            instances.Add(apiKey, instance);
+        }
+        return instance;
     }
 
-    public void Connect() => calls.Add("connect");
-
-    public void OptIn()
+    private sealed class Instance(RecordingAttribution owner, string apiKey) : IAttributionInstance
     {
-        IsOptedIn = true;
-        calls.Add("opt in");
-    }
+        public bool IsOptedIn { get; private set; }
 
-    public void OptOut()
-    {
-        IsOptedIn = false;
-        calls.Add("opt out");
+        public void Connect() => owner.Calls.Add($"Connect {apiKey}");
+
+        public void OptIn()
+        {
+            IsOptedIn = true;
+            owner.Calls.Add($"OptIn {apiKey}");
+        }
+
+        public void OptOut()
+        {
+            IsOptedIn = false;
+            owner.Calls.Add($"OptOut {apiKey}");
+        }
     }
 }

@@ -3,12 +3,10 @@ using Inkway.Platform;
 namespace Inkway.Tests.Doubles;
 
 /// <summary>
-/// An ad network the test drives: it records every call as a line of text, answers "ready" as the
-/// test sets it, and reports only what the test tells it to (<see cref="Start"/>, <see cref="Report"/>).
-/// Like a real network it reports from outside the frame; the engine hands the report to the game
-/// at the next frame's service dispatch.
+/// An ad backend the test drives: it records every call, answers "ready" for the units the test
+/// marks, and reports exactly what the test tells it to, when it tells it to.
 /// </summary>
-internal sealed class ScriptedAdNetwork : IAdMediationBackend
+public sealed class ScriptedAdNetwork : IAdMediationBackend
 {
     private readonly List<string> calls = [];
 
@@ -18,23 +16,18 @@ internal sealed class ScriptedAdNetwork : IAdMediationBackend
 
     public string NetworkName => "scripted";
 
-    /// <summary>Every call in order, such as "LoadInterstitial 1111aaaa2222bbbb" or "SetMuted True".</summary>
+    /// <summary>Every call in order, as "LoadInterstitial unit" or "SetMuted True".</summary>
     public IReadOnlyList<string> Calls => calls;
 
-    public bool InterstitialReady { get; set; }
+    /// <summary>The units that answer ready, interstitial or rewarded alike.</summary>
+    public HashSet<string> ReadyUnits { get; } = [];
 
-    public bool RewardedReady { get; set; }
+    public void FinishInitialize(AdConfiguration configuration) => Initialized?.Invoke(configuration);
 
-    /// <summary>How many times the game called <paramref name="call"/>.</summary>
-    public int Count(string call) => calls.Count(c => c == call);
+    public void Report(AdEventKind kind, string adUnitId, string? detail = null, AdReward? reward = null) =>
+        Reported?.Invoke(new AdEvent(kind, adUnitId, detail, reward));
 
-    /// <summary>The network has started, for a user in <paramref name="countryCode"/>.</summary>
-    public void Start(string countryCode, ConsentDialogState consent = ConsentDialogState.DoesNotApply) =>
-        Initialized?.Invoke(new AdConfiguration(countryCode, consent));
-
-    public void Report(AdEventKind kind, string adUnitId) => Reported?.Invoke(new AdEvent(kind, adUnitId));
-
-    public void SetSdkKey(string sdkKey) => calls.Add("SetSdkKey");
+    public void SetSdkKey(string sdkKey) => calls.Add($"SetSdkKey {sdkKey}");
 
     public void Initialize() => calls.Add("Initialize");
 
@@ -50,13 +43,13 @@ internal sealed class ScriptedAdNetwork : IAdMediationBackend
 
     public void LoadInterstitial(string adUnitId) => calls.Add($"LoadInterstitial {adUnitId}");
 
-    public bool IsInterstitialReady(string adUnitId) => InterstitialReady;
+    public bool IsInterstitialReady(string adUnitId) => ReadyUnits.Contains(adUnitId);
 
     public void ShowInterstitial(string adUnitId) => calls.Add($"ShowInterstitial {adUnitId}");
 
     public void LoadRewardedAd(string adUnitId) => calls.Add($"LoadRewardedAd {adUnitId}");
 
-    public bool IsRewardedAdReady(string adUnitId) => RewardedReady;
+    public bool IsRewardedAdReady(string adUnitId) => ReadyUnits.Contains(adUnitId);
 
     public void ShowRewardedAd(string adUnitId) => calls.Add($"ShowRewardedAd {adUnitId}");
 }

@@ -2,18 +2,23 @@ using Inkway.Platform;
 
 namespace Inkway.Tests.Doubles;
 
-/// <summary>An app platform whose dependency check answers the status the test sets.</summary>
-internal sealed class ScriptedAppPlatform : IAppPlatformBackend
+/// <summary>An app platform whose dependency check ends with the status the test gives, when it gives it.</summary>
+public sealed class ScriptedAppPlatform : IAppPlatformBackend
 {
-    public DependencyStatus Status { get; set; } = DependencyStatus.Available;
-
-    public AppInstance DefaultInstance { get; } = new("scripted app");
+    private TaskCompletionSource<DependencyStatus>? check;
 
     public int Checks { get; private set; }
+
+    public AppInstance DefaultInstance { get; } = new("scripted");
 
     public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         Checks++;
-        return Task.FromResult(Status);
+        check = new TaskCompletionSource<DependencyStatus>();
+        return check.Task;
     }
+
+    public void Finish(DependencyStatus status) => check!.SetResult(status);
+
+    public void Fail(Exception fault) => check!.SetException(fault);
 }

@@ -2,28 +2,34 @@ using Inkway.Platform;
 
 namespace Inkway.Tests.Doubles;
 
-/// <summary>A store review flow whose request succeeds or fails as the test sets, and that records each launch.</summary>
-internal sealed class ScriptedStoreReview : IStoreReviewBackend
+/// <summary>A store review whose request and launch end when the test says, well or with an error.</summary>
+public sealed class ScriptedStoreReview : IStoreReviewBackend
 {
-    public static readonly ReviewInfo Info = new("https://store.example/inkway");
-
-    private readonly List<ReviewInfo> launched = [];
-
-    public bool RequestFails { get; set; }
+    private TaskCompletionSource<ReviewInfo>? request;
+    private TaskCompletionSource? launch;
 
     public int Requests { get; private set; }
 
-    public IReadOnlyList<ReviewInfo> Launched => launched;
+    /// <summary>The information of every launch, in order.</summary>
+    public List<ReviewInfo> Launches { get; } = [];
 
     public Task<ReviewInfo> RequestReviewFlowAsync()
     {
         Requests++;
-        return RequestFails ? Task.FromException<ReviewInfo>(new InvalidOperationException("the store offers no review now")) : Task.FromResult(Info);
+        request = new TaskCompletionSource<ReviewInfo>();
+        return request.Task;
     }
 
     public Task LaunchReviewFlowAsync(ReviewInfo info)
     {
-        launched.Add(info);
-        return Task.CompletedTask;
+        Launches.Add(info);
+        launch = new TaskCompletionSource();
+        return launch.Task;
     }
+
+    public void AnswerRequest(ReviewInfo info) => request!.SetResult(info);
+
+    public void FailRequest(string error) => request!.SetException(new InvalidOperationException(error));
+
+    public void FinishLaunch() => launch!.SetResult();
 }

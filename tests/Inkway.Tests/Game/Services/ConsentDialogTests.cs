@@ -38,7 +38,7 @@ public sealed class ConsentDialogTests : IDisposable
         run.Engine.Scenes.LoadSceneNow(scene);
         run.Frame(2);
         Assert.False(Shown);
-        run.Ads.Start("DE", target ? ConsentDialogState.Applies : ConsentDialogState.DoesNotApply);
+        run.StartAds("DE", target ? ConsentDialogState.Applies : ConsentDialogState.DoesNotApply);
         run.Frame(7);
     }
 
@@ -103,7 +103,7 @@ public sealed class ConsentDialogTests : IDisposable
         Assert.Equal(1, accepted);
         Assert.True(GDPR.Accepted(Preferences));
         Assert.Equal("SetHasUserConsent True", run.Ads.Calls[^1]);
-        Assert.Equal(["opt in", "connect"], run.Attribution.Calls.TakeLast(2));
+        Assert.Equal([$"OptIn {ServicesRun.AttributionKey}", $"Connect {ServicesRun.AttributionKey}"], run.Attribution.Calls.TakeLast(2));
     }
 
     [Fact]
@@ -125,7 +125,7 @@ public sealed class ConsentDialogTests : IDisposable
         Assert.Equal("refused", raised[^1]);
         Assert.Equal((true, false, 0), (Shown, RefuseShown, Stored));
         Assert.Equal("SetHasUserConsent False", run.Ads.Calls[^1]);
-        Assert.Equal(["opt out", "connect"], run.Attribution.Calls.TakeLast(2));
+        Assert.Equal([$"OptOut {ServicesRun.AttributionKey}", $"Connect {ServicesRun.AttributionKey}"], run.Attribution.Calls.TakeLast(2));
 
         Tap("Panel/Card/AcceptButton");
         Assert.Equal((false, 1), (Shown, Stored));

@@ -20,14 +20,14 @@ public sealed class InterstitialTests : IDisposable
         run.Preferences.SetInt("ProgressionInterstitialTiming2", (int)variant);
         var sdk = run.StartUp();
         run.Engine.Scenes.LoadSceneNow(sceneIndex);
-        run.Ads.InterstitialReady = true;
+        run.Loaded(unit);
         return sdk;
     }
 
     private void Request(SDKManager sdk, string name, bool isWin = true, int progress = 5) =>
         sdk.ShowInterstitial(isWin, progress, () => continued.Add(name));
 
-    private int Shows => run.Ads.Count($"ShowInterstitial {unit}");
+    private int Shows => run.AdCalls($"ShowInterstitial {unit}");
 
     [Theory]
     [InlineData(0, false)]
@@ -76,7 +76,7 @@ public sealed class InterstitialTests : IDisposable
     {
         var sdk = Ready();
         run.SinceLastAd(60f);
-        run.Ads.InterstitialReady = false;
+        run.Loaded(unit, false);
 
         Request(sdk, "next");
 
@@ -89,7 +89,7 @@ public sealed class InterstitialTests : IDisposable
     {
         var sdk = Ready();
         run.SinceLastAd(20f);
-        var loads = run.Ads.Count($"LoadInterstitial {unit}");
+        var loads = run.AdCalls($"LoadInterstitial {unit}");
 
         Request(sdk, "next");
         run.Frame();
@@ -97,12 +97,12 @@ public sealed class InterstitialTests : IDisposable
         Assert.Equal("design AdImpression:Interstitial", run.Analytics.Events[^1]);
 
         run.Report(AdEventKind.InterstitialDisplayed, unit);
-        Assert.Equal(loads + 1, run.Ads.Count($"LoadInterstitial {unit}"));
+        Assert.Equal(loads + 1, run.AdCalls($"LoadInterstitial {unit}"));
         Assert.Empty(continued);
 
         run.Report(AdEventKind.InterstitialHidden, unit);
         Assert.Equal(["next"], continued);
-        Assert.Equal(loads + 2, run.Ads.Count($"LoadInterstitial {unit}"));
+        Assert.Equal(loads + 2, run.AdCalls($"LoadInterstitial {unit}"));
         Assert.False(sdk.InterstitialReady(true, 5));
     }
 
@@ -147,13 +147,13 @@ public sealed class InterstitialTests : IDisposable
 
         run.Engine.Services.DebugPanel.Use(option);
         Request(sdk, "next");
-        run.Ads.RewardedReady = true;
+        run.Loaded(ServicesRun.RewardedUnit);
         sdk.ShowRewardedAd(() => { });
 
         Assert.False(DebugOptions.current.IsAdEnable);
         Assert.Equal(["next"], continued);
         Assert.Equal(0, Shows);
-        Assert.Equal(1, run.Ads.Count($"ShowRewardedAd {ServicesRun.RewardedUnit}"));
+        Assert.Equal(1, run.AdCalls($"ShowRewardedAd {ServicesRun.RewardedUnit}"));
     }
 
     [Theory]
@@ -162,13 +162,13 @@ public sealed class InterstitialTests : IDisposable
     public void A_failed_load_is_tried_again_after_three_seconds(AdEventKind failure, string load)
     {
         Ready();
-        var loads = run.Ads.Count(load);
+        var loads = run.AdCalls(load);
 
         run.Report(failure, failure == AdEventKind.InterstitialLoadFailed ? unit : ServicesRun.RewardedUnit);
         run.Seconds(2.5f);
-        Assert.Equal(loads, run.Ads.Count(load));
+        Assert.Equal(loads, run.AdCalls(load));
 
         run.Seconds(0.5f);
-        Assert.Equal(loads + 1, run.Ads.Count(load));
+        Assert.Equal(loads + 1, run.AdCalls(load));
     }
 }

@@ -13,14 +13,13 @@ public sealed class PrivacyPolicyTests
     public void The_link_opens_the_configured_address_in_the_browser_and_says_so_when_there_is_none(string address, bool opens)
     {
         using var content = new ServicesContent();
-        var device = new FixedDeviceBackend();
-        using var run = new ServicesRun(privacyPolicyUrl: address, scenes: content.Scenes, device: device);
+        using var run = new ServicesRun(privacyPolicyUrl: address, scenes: content.Scenes);
         run.Engine.Scenes.LoadSceneNow(ServicesContent.DialogScene);
         var link = run.Engine.Objects.Find<GDPR>()!.Transform.Find("Panel")!.Find("Card")!.Find("PrivacyLink")!;
 
         link.GameObject.GetComponent<Button>()!.onClick.Invoke();
 
-        Assert.Equal(opens ? [address] : [], device.OpenedUrls);
+        Assert.Equal(opens ? [address] : [], run.Device.OpenedUrls);
         Assert.Equal(!opens, run.Log.Contains("no privacy-policy address is set"));
     }
 }

@@ -17,7 +17,7 @@ public sealed class RewardedVideoTests : IDisposable
     {
         sdk = run.StartUp();
         run.Engine.Scenes.LoadSceneNow(5);
-        run.Ads.RewardedReady = true;
+        run.Loaded(unit);
     }
 
     public void Dispose() => run.Dispose();
@@ -46,7 +46,7 @@ public sealed class RewardedVideoTests : IDisposable
     [Fact]
     public void A_payout_restarts_the_interstitial_clock()
     {
-        run.Ads.InterstitialReady = true;
+        run.Loaded(ServicesRun.InterstitialUnit);
         run.SinceLastAd(40f);
         Assert.True(sdk.InterstitialReady(true, 5));
 
@@ -59,13 +59,13 @@ public sealed class RewardedVideoTests : IDisposable
     [Fact]
     public void Without_a_loaded_video_nothing_shows_and_nothing_is_paid_later()
     {
-        run.Ads.RewardedReady = false;
+        run.Loaded(unit, false);
         Assert.False(sdk.RewardLoaded());
 
         Watch("coins");
         run.Report(AdEventKind.RewardedAdReceivedReward, unit);
 
-        Assert.Equal(0, run.Ads.Count($"ShowRewardedAd {unit}"));
+        Assert.Equal(0, run.AdCalls($"ShowRewardedAd {unit}"));
         Assert.Empty(paid);
     }
 

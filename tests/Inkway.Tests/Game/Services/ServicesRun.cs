@@ -6,14 +6,15 @@ using Inkway.Tests.Game.Progress;
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>
-/// The services object on an engine whose service backends are the scripted doubles, over a scene
-/// list of empty stages and a fresh saved record in a temporary data folder. Frames last a quarter
-/// second, so the ad clock counts exact seconds. Disposing destroys the services object, so no
-/// other test sees it as <see cref="SDKManager.Instance"/>.
+/// The services object in the headless host over the scripted service backends, a scene list of
+/// empty stages (or the given scenes) and a fresh saved record. Frames last a quarter second, so
+/// the ad clock counts exact seconds. Disposing destroys the services object, so no other test
+/// sees it as <see cref="SDKManager.Instance"/>.
 /// </summary>
 internal sealed class ServicesRun : IDisposable
 {
     public const float FrameTime = 0.25f;
+    public const string AdSdkKey = "Ab3_Cd4_Ef5_Gh6_Ij7_Kl8_Mn9_Op0_Qr1_St2_Uv3_Wx4_Yz5_Ab6_Cd7_Ef8_Gh9_Ij0_Kl1_Mn2_Op3_Qr";
     public const string InterstitialUnit = "1111aaaa2222bbbb";
     public const string RewardedUnit = "3333cccc4444dddd";
     public const string BannerUnit = "5555eeee6666ffff";
@@ -21,21 +22,21 @@ internal sealed class ServicesRun : IDisposable
 
     private const int settleLimit = 5000;
 
-    private readonly DirectoryInfo dataFolder = Directory.CreateTempSubdirectory("inkway-services-");
+    private readonly HeadlessHost host;
 
-    public ServicesRun(int sceneCount = 20, string privacyPolicyUrl = "https://inkway.example/privacy", ISceneSource? scenes = null, int seed = 1, IDeviceBackend? device = null)
+    public ServicesRun(int sceneCount = 20, string privacyPolicyUrl = "https://inkway.example/privacy", ISceneSource? scenes = null, int seed = 1)
     {
-        Engine = new Engine(new EngineOptions
+        host = new HeadlessHost(new HeadlessHostOptions
         {
+            FrameTime = FrameTime,
             Seed = seed,
-            DeviceBackend = device ?? new FixedDeviceBackend(),
             RethrowComponentFaults = true,
-            LogSink = Log,
-            DataDirectory = dataFolder.FullName,
+            SceneSource = _ => scenes ?? new StageList(sceneCount),
             Services = new ServiceBackends
             {
                 Settings = new GameSettings
                 {
+                    AdSdkKey = AdSdkKey,
                     InterstitialAdUnit = InterstitialUnit,
                     RewardedAdUnit = RewardedUnit,
                     BannerAdUnit = BannerUnit,
@@ -49,14 +50,14 @@ internal sealed class ServicesRun : IDisposable
                 Review = _ => Review,
             },
         });
-        Engine.Scenes.Source = scenes ?? new StageList(sceneCount);
         DrawSceneManager.Attach(Engine);
         DataManager.Attach(Engine.SaveFile);
         DataManager.Load();
     }
 
-    public Engine Engine { get; }
-    public MemoryLogSink Log { get; } = new();
+    public Engine Engine => host.Engine;
+    public MemoryLogSink Log => host.LogSink;
+    public FixedDeviceBackend Device => host.Device;
     public ScriptedAdNetwork Ads { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
     public RecordingAttribution Attribution { get; } = new();
@@ -73,23 +74,33 @@ internal sealed class ServicesRun : IDisposable
     public SDKManager StartUp(string countryCode = "", ConsentDialogState consent = ConsentDialogState.DoesNotApply)
     {
         SDKManager.Create(Engine);
-        Ads.Start(countryCode, consent);
-        for (var frame = 0; frame < 10 && !Sdk.IsInitalized; frame++)
-        {
-            Frame();
-        }
-        Assert.True(Sdk.IsInitalized, "the services did not become ready within ten frames");
+        StartAds(countryCode, consent);
+        Assert.True(host.StepUntil(() => Sdk.IsInitalized, 10), "the services did not become ready within ten frames");
         Frame();
         return Sdk;
     }
 
-    public void Frame(int count = 1)
+    /// <summary>The ad network reports that it has started, for a user in <paramref name="countryCode"/>.</summary>
+    public void StartAds(string countryCode, ConsentDialogState consent = ConsentDialogState.DoesNotApply) =>
+        Ads.FinishInitialize(new AdConfiguration(countryCode, consent));
+
+    /// <summary>Marks an ad unit as loaded or not.</summary>
+    public void Loaded(string adUnitId, bool loaded = true)
     {
-        for (var i = 0; i < count; i++)
+        if (loaded)
         {
-            Engine.Frame(FrameTime);
+            Ads.ReadyUnits.Add(adUnitId);
+        }
+        else
+        {
+            Ads.ReadyUnits.Remove(adUnitId);
         }
     }
+
+    /// <summary>How many times the game made the ad call <paramref name="call"/>, such as "LoadInterstitial 1111aaaa2222bbbb".</summary>
+    public int AdCalls(string call) => Ads.Calls.Count(c => c == call);
+
+    public void Frame(int count = 1) => host.Step(count);
 
     /// <summary>Runs frames for <paramref name="seconds"/>, a whole number of frames.</summary>
     public void Seconds(float seconds) => Frame((int)MathF.Round(seconds / FrameTime));
@@ -131,6 +142,6 @@ internal sealed class ServicesRun : IDisposable
         {
             Engine.Objects.DestroyImmediate(sdk.GameObject);
         }
-        dataFolder.Delete(recursive: true);
+        host.Dispose();
     }
 }

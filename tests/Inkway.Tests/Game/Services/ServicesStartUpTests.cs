@@ -32,13 +32,13 @@ public sealed class ServicesStartUpTests
         run.Frame(3);
         Assert.Equal(0f, SDKManager.loadProgress);
 
-        run.Ads.Start("");
+        run.StartAds("");
         var frames = new List<string>();
         for (var frame = 0; frame < 6; frame++)
         {
             run.Frame();
             frames.Add($"{SDKManager.loadProgress} ready {run.Sdk.IsInitalized}: attribution {run.Attribution.Calls.Count > 0}, "
-                + $"social {run.Log.Contains("social platform started")}, app check {run.AppPlatform.Checks}, analytics {run.Analytics.Events.Contains("initialize")}");
+                + $"social {run.Log.Contains("social platform started")}, app check {run.AppPlatform.Checks}, analytics {run.Analytics.Events.Contains("Initialize")}");
         }
 
         Assert.Equal(
@@ -67,7 +67,7 @@ public sealed class ServicesStartUpTests
 
         Assert.Equal(
         [
-            "SetSdkKey", "Initialize", mute,
+            $"SetSdkKey {ServicesRun.AdSdkKey}", "Initialize", mute,
             $"LoadInterstitial {ServicesRun.InterstitialUnit}", $"LoadRewardedAd {ServicesRun.RewardedUnit}",
             $"CreateBanner {ServicesRun.BannerUnit} BottomCenter", $"ShowBanner {ServicesRun.BannerUnit}",
         ], run.Ads.Calls);
@@ -162,7 +162,7 @@ public sealed class ServicesStartUpTests
         var sdk = run.Sdk;
         sdk.TrackingProgress(12, ProgressionStatus.Start);
         sdk.NewDesignEvent("Early");
-        run.Ads.Start("");
+        run.StartAds("");
         run.Frame(2);
         sdk.TrackingProgress(12, ProgressionStatus.Fail);
         Assert.Empty(run.Analytics.Events);
@@ -171,9 +171,9 @@ public sealed class ServicesStartUpTests
         Assert.True(sdk.IsInitalized);
         run.Frame();
 
-        Assert.Equal(["initialize", "Start stage12", "design Early", "Fail stage12"], run.Analytics.Events);
+        Assert.Equal(["Initialize", "progression Start stage12", "design Early", "progression Fail stage12"], run.Analytics.Events);
         sdk.TrackingProgress(3, ProgressionStatus.Complete);
-        Assert.Equal("Complete stage3", run.Analytics.Events[^1]);
+        Assert.Equal("progression Complete stage3", run.Analytics.Events[^1]);
     }
 
     [Theory]
@@ -182,9 +182,9 @@ public sealed class ServicesStartUpTests
     public void The_app_platform_check_keeps_the_default_instance_only_when_everything_is_there(int status, bool available)
     {
         using var run = new ServicesRun();
-        run.AppPlatform.Status = new DependencyStatus(status, available ? "available" : "two things missing");
-
         var sdk = run.StartUp();
+
+        run.AppPlatform.Finish(new DependencyStatus(status, available ? "available" : "two things missing"));
         run.Settle(() => sdk.App is not null || run.Log.Lines.Any(l => l.Level == LogLevel.Error));
 
         Assert.Equal(available ? run.AppPlatform.DefaultInstance : null, sdk.App);
@@ -204,7 +204,7 @@ public sealed class ServicesStartUpTests
     {
         using var run = new ServicesRun();
         run.StartUp();
-        string[] connect = [$"instance {ServicesRun.AttributionKey}", "connect"];
+        string[] connect = [$"GetInstance {ServicesRun.AttributionKey}", $"Connect {ServicesRun.AttributionKey}"];
         Assert.Equal(connect, run.Attribution.Calls);
 
         run.Engine.SetApplicationPaused(true);
@@ -215,8 +215,8 @@ public sealed class ServicesStartUpTests
     }
 
     [Theory]
-    [InlineData(true, "SetHasUserConsent True", "opt in")]
-    [InlineData(false, "SetHasUserConsent False", "opt out")]
+    [InlineData(true, "SetHasUserConsent True", "OptIn")]
+    [InlineData(false, "SetHasUserConsent False", "OptOut")]
     public void A_consent_answer_reaches_the_ad_network_and_the_attribution(bool accept, string consent, string optIn)
     {
         using var run = new ServicesRun();
@@ -233,7 +233,7 @@ public sealed class ServicesStartUpTests
         }
 
         Assert.Equal(consent, run.Ads.Calls[^1]);
-        Assert.Equal([optIn, "connect"], run.Attribution.Calls.Skip(attributionBefore));
+        Assert.Equal([$"{optIn} {ServicesRun.AttributionKey}", $"Connect {ServicesRun.AttributionKey}"], run.Attribution.Calls.Skip(attributionBefore));
     }
 
     [Fact]
@@ -244,24 +244,40 @@ public sealed class ServicesStartUpTests
 
         run.Sdk.AcceptGDPR();
 
-        Assert.Equal([$"instance {ServicesRun.AttributionKey}", "opt in", "connect"], run.Attribution.Calls);
+        Assert.Equal([$"GetInstance {ServicesRun.AttributionKey}", $"OptIn {ServicesRun.AttributionKey}", $"Connect {ServicesRun.AttributionKey}"], run.Attribution.Calls);
     }
 
-    [Theory]
-    [InlineData(false, 1)]
-    [InlineData(true, 0)]
-    public void The_store_review_launches_after_a_successful_request_and_ends_silently_after_a_failed_one(bool requestFails, int launches)
+    [Fact]
+    public void The_store_review_launches_with_what_its_request_answered_and_ends_when_the_player_is_done()
     {
         using var run = new ServicesRun();
         var sdk = run.StartUp();
         var routines = run.Engine.Routines.Count;
-        run.Review.RequestFails = requestFails;
+        var info = new ReviewInfo("https://store.example/inkway");
 
         sdk.ShowNativeReview();
+        Assert.Equal(1, run.Review.Requests);
+        run.Review.AnswerRequest(info);
+        run.Settle(() => run.Review.Launches.Count == 1);
+        Assert.Equal(info, run.Review.Launches[0]);
+        Assert.Equal(routines + 1, run.Engine.Routines.Count);
+
+        run.Review.FinishLaunch();
+        run.Settle(() => run.Engine.Routines.Count == routines);
+    }
+
+    [Fact]
+    public void A_failed_review_request_ends_the_prompt_silently()
+    {
+        using var run = new ServicesRun();
+        var sdk = run.StartUp();
+        var routines = run.Engine.Routines.Count;
+
+        sdk.ShowNativeReview();
+        run.Review.FailRequest("the store offers no review now");
         run.Settle(() => run.Engine.Routines.Count == routines);
 
-        Assert.Equal(1, run.Review.Requests);
-        Assert.Equal(launches, run.Review.Launched.Count);
+        Assert.Empty(run.Review.Launches);
         Assert.DoesNotContain(run.Log.Lines, l => l.Level != LogLevel.Info);
     }
 }
