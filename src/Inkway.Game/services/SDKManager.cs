@@ -15,12 +15,12 @@ public sealed partial class SDKManager : Component
     /// <summary>The name of the scene object that carries the services.</summary>
     public const string ObjectName = "SDKManager";
 
-    private string interstitialID = "";
-    private string rewardedID = "";
-    private string bannerID = "";
     private const int winAdTiming = 15;
     private const int loseAdTiming = 30;
 
+    private string interstitialID = "";
+    private string rewardedID = "";
+    private string bannerID = "";
     private IAttributionInstance? attribution;
     private float adTimer;
     private bool isRewardedShowing;
@@ -29,7 +29,7 @@ public sealed partial class SDKManager : Component
     private readonly Queue<Action> waitingForInitialize = new();
     private Routine? initializeGate;
 
-    /// <summary>The one services object; null until <see cref="Create"/> has run.</summary>
+    /// <summary>The one services object; null until <see cref="Create"/> has run, and again once its object is destroyed.</summary>
     public static SDKManager? Instance { get; private set; }
 
     /// <summary>How far the start-up has come, 0 to 1; the loading panel shows it.</summary>
