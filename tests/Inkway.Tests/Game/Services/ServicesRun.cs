@@ -20,8 +20,6 @@ internal sealed class ServicesRun : IDisposable
     public const string BannerUnit = "5555eeee6666ffff";
     public const string AttributionKey = "ABCDEFGHIJKLMNOPQRSTUVWXYZ012345";
 
-    private const int settleLimit = 5000;
-
     private readonly HeadlessHost host;
 
     public ServicesRun(int sceneCount = 20, string privacyPolicyUrl = "https://inkway.example/privacy", ISceneSource? scenes = null, int seed = 1)
@@ -120,20 +118,6 @@ internal sealed class ServicesRun : IDisposable
     {
         Report(AdEventKind.InterstitialHidden, InterstitialUnit);
         Seconds(seconds - FrameTime);
-    }
-
-    /// <summary>
-    /// Runs frames until <paramref name="done"/> holds, for answers the backends give on another
-    /// thread; gives up after a bounded number of frames.
-    /// </summary>
-    public void Settle(Func<bool> done)
-    {
-        for (var i = 0; i < settleLimit && !done(); i++)
-        {
-            Thread.Sleep(1);
-            Frame();
-        }
-        Assert.True(done(), "the service's answer never reached the game");
     }
 
     public void Dispose()

@@ -185,7 +185,7 @@ public sealed class ServicesStartUpTests
         var sdk = run.StartUp();
 
         run.AppPlatform.Finish(new DependencyStatus(status, available ? "available" : "two things missing"));
-        run.Settle(() => sdk.App is not null || run.Log.Lines.Any(l => l.Level == LogLevel.Error));
+        run.Frame();
 
         Assert.Equal(available ? run.AppPlatform.DefaultInstance : null, sdk.App);
         var errors = run.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Line).ToList();
@@ -257,13 +257,17 @@ public sealed class ServicesStartUpTests
 
         sdk.ShowNativeReview();
         Assert.Equal(1, run.Review.Requests);
+        run.Frame();
+        Assert.Empty(run.Review.Launches);
+
         run.Review.AnswerRequest(info);
-        run.Settle(() => run.Review.Launches.Count == 1);
-        Assert.Equal(info, run.Review.Launches[0]);
+        run.Frame();
+        Assert.Equal(info, Assert.Single(run.Review.Launches));
         Assert.Equal(routines + 1, run.Engine.Routines.Count);
 
         run.Review.FinishLaunch();
-        run.Settle(() => run.Engine.Routines.Count == routines);
+        run.Frame();
+        Assert.Equal(routines, run.Engine.Routines.Count);
     }
 
     [Fact]
@@ -275,8 +279,9 @@ public sealed class ServicesStartUpTests
 
         sdk.ShowNativeReview();
         run.Review.FailRequest("the store offers no review now");
-        run.Settle(() => run.Engine.Routines.Count == routines);
+        run.Frame();
 
+        Assert.Equal(routines, run.Engine.Routines.Count);
         Assert.Empty(run.Review.Launches);
         Assert.DoesNotContain(run.Log.Lines, l => l.Level != LogLevel.Info);
     }
