@@ -4,7 +4,7 @@ namespace Inkway.Game;
 
 /// <summary>
 /// Points the game at the engine it runs in: the saved record reads and writes that engine's
-/// storage and the scene flow opens scenes from its list. Every host (the window, --simulate, the
+/// storage, the scene flow opens scenes from its list, and the services object starts. Every host (the window, --simulate, the
 /// tests) calls this first and then <see cref="GameManager.Initialize"/>, which loads the record
 /// and opens the first stage.
 /// </summary>
@@ -15,5 +15,6 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(engine);
         DrawSceneManager.Attach(engine);
         DataManager.Attach(engine.SaveFile);
+        SDKManager.Create(engine);
     }
 }

@@ -55,4 +55,11 @@ public sealed class Preferences
             store.Write(Values);
         }
     }
+
+    /// <summary>Deletes every key, as on a fresh install.</summary>
+    public void DeleteAll()
+    {
+        Values.Clear();
+        store.Write(Values);
+    }
 }

@@ -33,7 +33,6 @@ public sealed class SimulateCommandTests : IDisposable
 
     private (int Code, string Output, string Errors) Simulate(string strokeFile)
     {
-        StageLinks.Reset();
         var scenes = new ContentSceneSource(new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
         var options = new LaunchOptions { Stage = 1, DataDirectory = Path.Combine(folder, "data"), Simulation = new Simulation(strokeFile) };
         var output = new StringWriter();

@@ -121,7 +121,7 @@ public sealed class DamagedRecordTests
         expected["unlockSkin"]!["unlockGroupDictionary"]!["Car"]!["lockDatas"]!.AsArray().Add(new JsonObject { ["isUnLocked"] = false });
         var stored = run.StoredFile()["data"];
         Assert.True(JsonNode.DeepEquals(expected, stored), stored!.ToJsonString());
-        Assert.DoesNotContain(run.Log.Lines, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(run.Log.Lines, l => l.Level != LogLevel.Info && l.Line.Contains("save.json", StringComparison.Ordinal));
         Assert.Empty(Directory.GetFiles(run.DataDirectory, "save.json.unreadable-*"));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkway.Game;
 using Inkway.Platform;
+using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Game.Stage;
 
@@ -35,7 +36,6 @@ internal sealed class StageRun : IDisposable
         GameManager.failCnt = 0;
         GameManager.radius = 0.05f;
         Coin.pitch = 1f;
-        StageLinks.Reset();
         Loader = new ContentLoader(FixtureRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly, typeof(StageRun).Assembly]);
         Host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -43,8 +43,17 @@ internal sealed class StageRun : IDisposable
             RethrowComponentFaults = true,
             SceneSource = _ => new ContentSceneSource(Loader),
             DataDirectory = dataDirectory,
+            Services = new ServiceBackends { Ads = _ => Ads, Analytics = _ => Analytics, Review = _ => Review },
         });
         GameStartup.Connect(Engine);
+        // the services start before the stage opens, so that every stage test begins with them
+        // ready; they read the sound setting as they start, so the record is read first
+        DataManager.Load();
+        Ads.FinishInitialize(new AdConfiguration("", ConsentDialogState.DoesNotApply));
+        if (!Host.StepUntil(() => SDKManager.Instance is { IsInitalized: true }, 20))
+        {
+            throw new InvalidOperationException("the services did not start");
+        }
         GameManager.Initialize(Engine, chosenStage);
         Host.Step(); // the start-up opens the stage at the end of this frame
     }
@@ -64,6 +73,14 @@ internal sealed class StageRun : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The ad network: it reports its start at once and has no ad ready unless a test says so.</summary>
+    public ScriptedAdNetwork Ads { get; } = new();
+
+    /// <summary>Every analytics event the stage sent, such as "progression Complete stage1".</summary>
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public ScriptedStoreReview Review { get; } = new();
     public ContentLoader Loader { get; }
     public Engine Engine => Host.Engine;
     public GameManager Manager => Engine.Objects.Find<GameManager>() ?? throw new InvalidOperationException("the stage has no GameManager");
