@@ -4,7 +4,8 @@ namespace Inkway.Game;
 
 /// <summary>
 /// Points the game at the engine it runs in: the saved record reads and writes that engine's save
-/// file, the scene flow opens scenes from its list, and every stage reaches both through its links.
+/// file, the scene flow opens scenes from its list, the offline test asks its device, and every
+/// stage reaches them through its links.
 /// </summary>
 public static class GameStartup
 {
@@ -13,6 +14,7 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(engine);
         DrawSceneManager.Attach(engine);
         DataManager.Attach(engine.SaveFile);
+        ConnectionChecker.Attach(engine.Device);
         StageLinks.Record = new DataManagerStageRecord();
         StageLinks.Flow = new DrawSceneManagerFlow();
     }
