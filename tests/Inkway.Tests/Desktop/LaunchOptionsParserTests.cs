@@ -17,7 +17,7 @@ public class LaunchOptionsParserTests
     public void EveryOptionIsRead()
     {
         var parsed = LaunchOptionsParser.Parse(
-            ["--data-dir", "saves", "--stage", "3", "--screenshot", "out/shot.png", "--frames", "30", "--width", "720", "--height", "1280"]);
+            ["--data-dir", "saves", "--stage", "3", "--screenshot", "out/shot.png", "--frames", "30", "--width", "720", "--height", "1280", "--debug"]);
 
         Assert.Null(parsed.Error);
         Assert.Equal(new LaunchOptions
@@ -27,6 +27,7 @@ public class LaunchOptionsParserTests
             Screenshot = new Screenshot("out/shot.png", 30),
             Width = 720,
             Height = 1280,
+            Debug = true,
         }, parsed.Options);
     }
 
@@ -96,6 +97,7 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--simulate" }, "--simulate is given more than once")]
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--screenshot", "a.png", "--frames", "5" }, "--simulate opens no window, so it takes no --screenshot")]
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke" }, "--stroke needs a value")]
+    [InlineData(new[] { "--debug", "--debug" }, "--debug is given more than once")]
     [InlineData(new[] { "--offline", "--offline" }, "--offline is given more than once")]
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--offline" }, "--simulate plays the stroke online, so it takes no --offline")]
     public void MistakesAreNamedInOneSentence(string[] args, string error)
@@ -110,7 +112,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--stroke", "--offline", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--stroke", "--debug", "--offline", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }
