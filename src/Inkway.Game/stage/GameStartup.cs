@@ -17,5 +17,6 @@ public static class GameStartup
         ConnectionChecker.Attach(engine.Device);
         StageLinks.Record = new DataManagerStageRecord();
         StageLinks.Flow = new DrawSceneManagerFlow();
+        SDKManager.Create(engine);
     }
 }
