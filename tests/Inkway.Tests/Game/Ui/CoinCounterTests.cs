@@ -38,10 +38,11 @@ public sealed class CoinCounterTests : IDisposable
         Assert.Equal("012", Label(host).Value);
     }
 
-    /// <summary>The game's start-up over the host, with a fresh record of no coins.</summary>
+    /// <summary>A fresh record of no coins in the host's save file.</summary>
     private static void AttachRecord(HeadlessHost host)
     {
-        GameStartup.Connect(host.Engine);
+        DrawSceneManager.Attach(host.Engine);
+        DataManager.Attach(host.Engine.SaveFile);
         DataManager.Load();
     }
 

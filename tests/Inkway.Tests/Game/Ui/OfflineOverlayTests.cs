@@ -1,4 +1,3 @@
-using System.Numerics;
 using Inkway.Desktop;
 using Inkway.Game;
 using Inkway.Platform;
@@ -139,6 +138,8 @@ public sealed class OfflineOverlayTests : IDisposable
     public void IsOffline_follows_the_device_from_the_start_up_on_with_no_overlay_anywhere()
     {
         GameStartup.Connect(run.Engine);
+        // the start-up also made the services object, which no other test may find
+        run.Engine.Objects.DestroyImmediate(SDKManager.Instance!.GameObject);
         Assert.Empty(run.Engine.Objects.FindAll<ConnectionChecker>());
 
         Online = false;
