@@ -47,5 +47,17 @@ internal sealed class UiStage : IDisposable
         return host;
     }
 
+    /// <summary>The shipped game's first stage in a headless host, the stage's links back to their stand-ins.</summary>
+    public static HeadlessHost ShippedFirstStage(Action<HeadlessHost>? arrange = null)
+    {
+        StageLinks.Reset();
+        var loader = new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var host = new HeadlessHost(new HeadlessHostOptions { RethrowComponentFaults = true, SceneSource = _ => new ContentSceneSource(loader) });
+        arrange?.Invoke(host);
+        host.Engine.Scenes.LoadSceneNow(0);
+        host.Step();
+        return host;
+    }
+
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }
