@@ -37,7 +37,7 @@ public sealed partial class GameManager
         return camera.ScreenPointToRay(screenPosition + new Vector2(0f, FingertipLift));
     }
 
-    private bool IsInputBlocked => isPause || cam is null;
+    private bool IsInputBlocked => ConnectionChecker.IsOffline || isPause || cam is null;
 
     private float CastRadius => MathF.Max(radius - castSkin, 0f);
 
@@ -57,7 +57,7 @@ public sealed partial class GameManager
 
     private void ScreenTransformed()
     {
-        if (!isPause && cam is not null && gameState == GameState.Drawing)
+        if (!ConnectionChecker.IsOffline && !isPause && cam is not null && gameState == GameState.Drawing)
         {
             Draw();
         }
@@ -65,7 +65,7 @@ public sealed partial class GameManager
 
     private void Released()
     {
-        if (isPause)
+        if (ConnectionChecker.IsOffline || isPause)
         {
             return;
         }
