@@ -13,8 +13,6 @@ public sealed class DriveFeelTests
 {
     private const float tolerance = 10f;
     private const float wheelRadius = 0.225f;
-    private const float carX = -2.4f;
-    private const float flagX = 2.1f;
 
     /// <summary>The car's ground ends at -0.9, the flag's begins at 0.9: stage 1's gap.</summary>
     private static readonly LabGround[] Gap = [new(-3.4f, -0.9f, -1f), new(0.9f, 3.4f, -1f)];
@@ -42,7 +40,7 @@ public sealed class DriveFeelTests
     public void The_car_drives_to_its_flag_on_its_wheels_along_the_road(string name)
     {
         var road = Roads[name];
-        var lab = new DriveLab(road.Grounds, carX, flagX);
+        var lab = new DriveLab(road.Grounds, road.CarX, road.FlagX);
 
         var outcome = ShippedReplay.Play(lab, 1, road.Stroke);
 
@@ -64,35 +62,37 @@ public sealed class DriveFeelTests
     }
 
     /// <summary>
-    /// A straight ramp of <paramref name="degrees"/> (negative: downhill) over a gap from x -1.5 to
-    /// 1.5 between two grounds, drawn 0.08 above them and running on flat 0.3 onto each.
+    /// A straight ramp of <paramref name="degrees"/> (negative: downhill) over a gap from x -1.8 to
+    /// 2 between two grounds, drawn 0.08 above them and running on flat 0.3 onto each.
     /// </summary>
     private static LabRoad Ramp(float degrees)
     {
-        var rise = 3f * MathF.Tan(degrees * MathF.PI / 180f);
-        var foot = new Vector2(-1.5f, -0.92f);
-        var top = new Vector2(1.5f, -0.92f + rise);
+        var foot = new Vector2(-1.8f, -0.92f);
+        var top = new Vector2(2f, foot.Y + (2f - foot.X) * MathF.Tan(degrees * MathF.PI / 180f));
         Vector2[] stroke = [.. Straight(foot - new Vector2(0.3f, 0f), foot), .. Straight(foot, top).Skip(1), .. Straight(top, top + new Vector2(0.3f, 0f)).Skip(1)];
-        var grounds = new LabGround[] { new(-3.4f, foot.X, -1f), new(top.X, 3.4f, -1f + rise) };
-        return new LabRoad($"a straight ramp of {degrees} degrees", grounds, stroke, new LabSlope(foot.X, top.X, degrees));
+        var grounds = new LabGround[] { new(-3.4f, foot.X, -1f), new(top.X, 3.4f, top.Y - 0.08f) };
+        return new LabRoad($"a straight ramp of {degrees} degrees", grounds, stroke, new LabSlope(foot.X, top.X, degrees), CarX: -2.7f, FlagX: 2.6f);
     }
 }
 
 /// <summary>A stretch of road from <paramref name="From"/> to <paramref name="To"/> (x) that climbs at <paramref name="Degrees"/>.</summary>
 internal sealed record LabSlope(float From, float To, float Degrees);
 
-/// <summary>A road for the car: the grounds, the stroke that lays it, and its one sloped stretch where it has one (level elsewhere).</summary>
-internal sealed record LabRoad(string Name, LabGround[] Grounds, Vector2[] Stroke, LabSlope? Slope = null)
+/// <summary>
+/// A road for the car: the grounds, the stroke that lays it, its one sloped stretch where it has
+/// one (level elsewhere), and where the car starts and its flag stands.
+/// </summary>
+internal sealed record LabRoad(string Name, LabGround[] Grounds, Vector2[] Stroke, LabSlope? Slope = null, float CarX = -2.4f, float FlagX = 2.1f)
 {
     /// <summary>
-    /// After a bend in the road a car may lean anywhere between the two slopes for this far: it
-    /// flies off the crest of a 20 degree ramp at full speed and lands about two units on.
+    /// After a bend in the road a car may lean anywhere between the two slopes for about its own
+    /// length: at full speed it leaves the road for a moment over the crest of a steep ramp.
     /// </summary>
-    private const float settle = 2.5f;
+    private const float settle = 1f;
 
     /// <summary>The lowest and highest angle of the road under a car whose wheels reach from <paramref name="rear"/> to <paramref name="front"/>, including the stretch it is settling from.</summary>
     public (float Low, float High) SlopeUnder(float rear, float front) =>
         Slope is not { } s || front <= s.From || rear - settle >= s.To ? (0f, 0f)
-        : rear >= s.From && front <= s.To && rear - settle >= s.From ? (s.Degrees, s.Degrees)
+        : rear - settle >= s.From && front <= s.To ? (s.Degrees, s.Degrees)
         : (MathF.Min(0f, s.Degrees), MathF.Max(0f, s.Degrees));
 }
