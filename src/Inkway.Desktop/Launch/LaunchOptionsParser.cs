@@ -20,6 +20,7 @@ public static class LaunchOptionsParser
 
     /// <summary>The options that take no value.</summary>
     private const string SimulateFlag = "--simulate";
+    private const string TraceFlag = "--trace";
     private const string DebugFlag = "--debug";
 
     public const string Usage =
@@ -33,6 +34,8 @@ public static class LaunchOptionsParser
           --frames N            how many frames to render before the screenshot
           --simulate            open no window: play the stroke of --stroke on the stage of
                                 --stage and print the outcome as one JSON line
+          --trace               with --simulate, first print one JSON line per physics step:
+                                {"t": seconds, "cars": [{"type", "x", "y", "angle"}, ...]}
           --stroke FILE         a stroke, {"points": [[x, y], ...]} in world units: with
                                 --simulate the one to play; without it the window draws
                                 it by itself once the stage is up (to watch a solution)
@@ -45,8 +48,7 @@ public static class LaunchOptionsParser
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        var simulate = false;
-        var debug = false;
+        var flags = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -54,22 +56,12 @@ public static class LaunchOptionsParser
             {
                 return ParsedCommandLine.Help();
             }
-            if (name == SimulateFlag)
+            if (name is SimulateFlag or TraceFlag or DebugFlag)
             {
-                if (simulate)
+                if (!flags.Add(name))
                 {
-                    return ParsedCommandLine.Invalid($"{SimulateFlag} is given more than once");
+                    return ParsedCommandLine.Invalid($"{name} is given more than once");
                 }
-                simulate = true;
-                continue;
-            }
-            if (name == DebugFlag)
-            {
-                if (debug)
-                {
-                    return ParsedCommandLine.Invalid($"{DebugFlag} is given more than once");
-                }
-                debug = true;
                 continue;
             }
             if (!TakesValue(name))
@@ -85,14 +77,16 @@ public static class LaunchOptionsParser
                 return ParsedCommandLine.Invalid($"{name} is given more than once");
             }
         }
-        return Build(values, simulate, debug);
+        return Build(values, flags);
     }
 
     private static bool TakesValue(string name) =>
         name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height" or "--stroke";
 
-    private static ParsedCommandLine Build(Dictionary<string, string> values, bool simulate, bool debug)
+    private static ParsedCommandLine Build(Dictionary<string, string> values, HashSet<string> flags)
     {
+        var simulate = flags.Contains(SimulateFlag);
+        var trace = flags.Contains(TraceFlag);
         try
         {
             var screenshotFile = values.GetValueOrDefault("--screenshot");
@@ -102,7 +96,7 @@ public static class LaunchOptionsParser
                 return ParsedCommandLine.Invalid("--screenshot FILE and --frames N go together");
             }
             var strokeFile = values.GetValueOrDefault("--stroke");
-            if (SimulationMistake(simulate, strokeFile, values) is { } mistake)
+            if (SimulationMistake(simulate, trace, strokeFile, values) is { } mistake)
             {
                 return ParsedCommandLine.Invalid(mistake);
             }
@@ -116,11 +110,11 @@ public static class LaunchOptionsParser
                 DataDirectory = dataDirectory,
                 Stage = Number(values, "--stage", 1, int.MaxValue),
                 Screenshot = screenshotFile is null ? null : new Screenshot(screenshotFile, frames!.Value),
-                Simulation = simulate ? new Simulation(strokeFile!) : null,
+                Simulation = simulate ? new Simulation(strokeFile!, trace) : null,
                 ShownStroke = simulate ? null : strokeFile,
                 Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
                 Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
-                Debug = debug,
+                Debug = flags.Contains(DebugFlag),
             });
         }
         catch (FormatException e)
@@ -129,12 +123,12 @@ public static class LaunchOptionsParser
         }
     }
 
-    /// <summary>A simulation plays one given stroke on one given stage and opens no window.</summary>
-    private static string? SimulationMistake(bool simulate, string? strokeFile, Dictionary<string, string> values)
+    /// <summary>A simulation plays one given stroke on one given stage and opens no window; only a simulation traces.</summary>
+    private static string? SimulationMistake(bool simulate, bool trace, string? strokeFile, Dictionary<string, string> values)
     {
         if (!simulate)
         {
-            return null;
+            return trace ? $"{TraceFlag} goes with {SimulateFlag}" : null;
         }
         if (strokeFile is null)
         {
