@@ -4,10 +4,13 @@ namespace Inkway.Platform;
 
 /// <summary>
 /// A light 3D body for decoration (debris, ragdolls): it falls, takes pushes and tumbles, moving
-/// its object's world pose every physics step. It never collides with other bodies or the 2D
-/// world; it only lands on the 3D world's floor when one is set. Angular values are in degrees:
-/// <see cref="AngularVelocity"/> points along the world axis of turn, its length the speed in
-/// degrees per second, and the body turns as if its mass sat one unit from its centre.
+/// its object's world pose every physics step. It lands on the solid colliders that belong to no
+/// body (and on the 3D world's floor when one is set), bouncing a little, sliding to a stop and
+/// toppling off an edge or corner onto a face; it never meets other bodies or the 2D world. Its
+/// shape is the world box around the colliders on its own object, a point when it has none.
+/// Angular values are in degrees: <see cref="AngularVelocity"/> points along the world axis of
+/// turn, its length the speed in degrees per second, and pushes turn the body as if its mass sat
+/// one unit from its centre.
 /// </summary>
 public sealed class Rigidbody3D : Component
 {
@@ -15,8 +18,14 @@ public sealed class Rigidbody3D : Component
     private const float SleepSpeed = 0.05f;
     private const float SleepDelay = 0.5f;
 
-    /// <summary>A bounce slower than this stops on the floor instead.</summary>
+    /// <summary>A bounce slower than this stops on the surface instead.</summary>
     private const float RestSpeed = 0.5f;
+
+    /// <summary>Corners this close to a body's lowest one stand on the surface with it.</summary>
+    private const float StandingTolerance = 0.01f;
+
+    /// <summary>The floor: a face with no edge to topple over.</summary>
+    private static readonly Bounds EndlessFace = Bounds.FromMinMax(new Vector3(float.MinValue), new Vector3(float.MaxValue));
 
     private float mass = 1f;
     private float drag;
@@ -165,8 +174,11 @@ public sealed class Rigidbody3D : Component
         AddForce(direction * (explosionForce * (1f - distance / explosionRadius)), mode);
     }
 
-    /// <summary>One semi-implicit Euler step: velocity first, then the pose from the new velocity; null for a kinematic body.</summary>
-    internal BodyPose? Integrate(float dt, Physics3DWorld world)
+    /// <summary>
+    /// One semi-implicit Euler step: velocity first, then the pose from the new velocity, held
+    /// against the floor and the <paramref name="solids"/>; null for a kinematic body.
+    /// </summary>
+    internal BodyPose? Integrate(float dt, Physics3DWorld world, IReadOnlyList<Collider3D> solids)
     {
         if (IsKinematic)
         {
@@ -183,6 +195,13 @@ public sealed class Rigidbody3D : Component
         pendingTorque = Vector3.Zero;
 
         var position = Transform.Position + velocity * dt;
+        var shape = ShapeAroundPivot();
+        if (world.FloorY is { } floorY)
+        {
+            position = LandOnFloor(position, shape, floorY, world, dt);
+        }
+        position = StopAtSolids(position, shape, solids, world, dt);
+        // the turn comes after the contacts, so a face that lands flat stays flat in this very step
         var rotation = Transform.Rotation;
         var degreesPerSecond = angularVelocity.Length();
         if (degreesPerSecond > 0f)
@@ -190,44 +209,146 @@ public sealed class Rigidbody3D : Component
             var turn = Quaternion.CreateFromAxisAngle(angularVelocity / degreesPerSecond, degreesPerSecond * dt * MathUtil.Deg2Rad);
             rotation = Quaternion.Normalize(turn * rotation);
         }
-        if (world.FloorY is { } floorY)
-        {
-            position = LandOnFloor(position, floorY, world);
-        }
         FallAsleepWhenResting(dt);
         return new BodyPose(this, position, rotation);
     }
 
-    private Vector3 LandOnFloor(Vector3 position, float floorY, Physics3DWorld world)
+    private Vector3 LandOnFloor(Vector3 position, Bounds shape, float floorY, Physics3DWorld world, float dt)
     {
-        var bottom = position.Y + LowestPointBelowPivot();
+        var bottom = position.Y + shape.Min.Y;
         if (bottom >= floorY)
         {
             return position;
         }
         position.Y += floorY - bottom;
-        if (velocity.Y < 0f)
-        {
-            var bounce = -velocity.Y * world.FloorBounciness;
-            velocity.Y = bounce < RestSpeed ? 0f : bounce;
-        }
-        var keep = 1f - world.FloorFriction;
-        velocity.X *= keep;
-        velocity.Z *= keep;
-        angularVelocity *= keep;
+        Touch(Vector3.UnitY, world, dt, EndlessFace);
         return position;
     }
 
-    /// <summary>How far the body's own colliders reach below its pivot (0 with none).</summary>
-    private float LowestPointBelowPivot()
+    /// <summary>
+    /// Moves the body up to each solid it would run into on its way from where it stands to
+    /// <paramref name="position"/>. A top face holds only a body whose pivot lies over it: one
+    /// whose pivot hangs past the edge slips off.
+    /// </summary>
+    private Vector3 StopAtSolids(Vector3 position, Bounds shape, IReadOnlyList<Collider3D> solids, Physics3DWorld world, float dt)
     {
-        var pivotY = Transform.Position.Y;
-        var lowest = 0f;
+        var start = Transform.Position;
+        var from = new Bounds(start + shape.Center, shape.Size);
+        foreach (var solid in solids)
+        {
+            var bounds = solid.WorldBounds;
+            if (SweptBox.FirstFaceMet(from, position - start, bounds) is not { } face || (face.Normal.Y > 0f && !Over(position, bounds)))
+            {
+                continue;
+            }
+            var axis = face.Axis;
+            position[axis] = face.Side > 0f ? bounds.Max[axis] - shape.Min[axis] : bounds.Min[axis] - shape.Max[axis];
+            Touch(face.Normal, world, dt, bounds);
+        }
+        return position;
+    }
+
+    private static bool Over(Vector3 point, Bounds surface) =>
+        point.X >= surface.Min.X && point.X <= surface.Max.X && point.Z >= surface.Min.Z && point.Z <= surface.Max.Z;
+
+    /// <summary>
+    /// A surface facing along <paramref name="normal"/> stops the body: it keeps a share of the
+    /// speed it hit with as a bounce (none when that is slow) and loses a share of its sliding and
+    /// turning. On a surface facing up it stands (see <see cref="Stand"/>); the
+    /// <paramref name="surface"/> is the box whose face it is.
+    /// </summary>
+    private void Touch(Vector3 normal, Physics3DWorld world, float dt, Bounds surface)
+    {
+        var into = Vector3.Dot(velocity, normal);
+        var along = velocity - into * normal;
+        var keep = 1f - world.ContactFriction;
+        if (into < 0f)
+        {
+            var bounce = -into * world.ContactBounciness;
+            into = bounce < RestSpeed ? 0f : bounce;
+        }
+        velocity = along * keep + into * normal;
+        angularVelocity *= keep;
+        if (normal.Y > 0f)
+        {
+            Stand(surface, world.Gravity, dt);
+        }
+    }
+
+    /// <summary>
+    /// A body stands on the part of the surface under its lowest box corners, or on the surface's
+    /// edge where those corners hang past it. Where its pivot overhangs that part, gravity swings
+    /// it about the nearest standing edge like a pendulum hung upside down, so a piece on a corner
+    /// or an edge topples; where the pivot lies over it, a face lies flat on the surface and stops
+    /// the turning that would lift it off, the way a toppled piece claps down and stays.
+    /// </summary>
+    private void Stand(Bounds surface, Vector3 gravity, float dt)
+    {
+        var boxes = GetComponents<BoxCollider3D>();
+        if (boxes.Count == 0)
+        {
+            return;
+        }
+        Span<Vector3> corners = stackalloc Vector3[8];
+        var lowest = float.PositiveInfinity;
+        foreach (var box in boxes)
+        {
+            box.WorldCorners(corners);
+            foreach (var corner in corners)
+            {
+                lowest = MathF.Min(lowest, corner.Y);
+            }
+        }
+        var standMin = new Vector2(float.PositiveInfinity);
+        var standMax = new Vector2(float.NegativeInfinity);
+        foreach (var box in boxes)
+        {
+            box.WorldCorners(corners);
+            foreach (var corner in corners)
+            {
+                if (corner.Y <= lowest + StandingTolerance)
+                {
+                    standMin = Vector2.Min(standMin, new Vector2(corner.X, corner.Z));
+                    standMax = Vector2.Max(standMax, new Vector2(corner.X, corner.Z));
+                }
+            }
+        }
+        var surfaceMin = new Vector2(surface.Min.X, surface.Min.Z);
+        var surfaceMax = new Vector2(surface.Max.X, surface.Max.Z);
+        standMin = Vector2.Clamp(standMin, surfaceMin, surfaceMax);
+        standMax = Vector2.Clamp(standMax, surfaceMin, surfaceMax);
+        var pivot = Transform.Position;
+        var overhang = new Vector2(pivot.X, pivot.Z) - Vector2.Clamp(new Vector2(pivot.X, pivot.Z), standMin, standMax);
+        if (overhang.X == 0f)
+        {
+            angularVelocity.Z = 0f;
+        }
+        if (overhang.Y == 0f)
+        {
+            angularVelocity.X = 0f;
+        }
+        var height = pivot.Y - lowest;
+        var swing = MathF.Abs(gravity.Y) / (height * height + overhang.LengthSquared()) * MathUtil.Rad2Deg;
+        // overhanging towards +x turns clockwise about z; towards +z it turns about +x
+        angularVelocity += new Vector3(overhang.Y, 0f, -overhang.X) * (swing * dt);
+    }
+
+    /// <summary>The world box around the body's own solid colliders, relative to its pivot; a point at the pivot with none.</summary>
+    private Bounds ShapeAroundPivot()
+    {
+        var pivot = Transform.Position;
+        var min = new Vector3(float.PositiveInfinity);
+        var max = new Vector3(float.NegativeInfinity);
         foreach (var collider in GetComponents<Collider3D>())
         {
-            lowest = MathF.Min(lowest, collider.WorldBounds.Min.Y - pivotY);
+            if (!collider.IsTrigger)
+            {
+                var bounds = collider.WorldBounds;
+                min = Vector3.Min(min, bounds.Min - pivot);
+                max = Vector3.Max(max, bounds.Max - pivot);
+            }
         }
-        return lowest;
+        return min.X <= max.X ? Bounds.FromMinMax(min, max) : default;
     }
 
     private static float NotNegative(float value, string name) =>
