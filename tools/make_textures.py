@@ -1,9 +1,9 @@
 #!/usr/bin/env python3
-"""Writes the game's tiled textures into content/textures/ as small RGB PNG files.
+"""Writes the game's textures into content/textures/ as small RGB PNG files.
 
-Every texture tiles seamlessly: its noise is periodic over the image and its patterns repeat
-a whole number of times across it. The noise comes from seeded generators, so each run writes
-the same bytes.
+Every texture but the sign tiles seamlessly: its noise is periodic over the image and its
+patterns repeat a whole number of times across it. The noise comes from seeded generators, so
+each run writes the same bytes.
 
 Usage (from anywhere; the output folder defaults to the repository this script lives in):
     python3 tools/make_textures.py [--output FOLDER]
@@ -155,21 +155,81 @@ def wood():
 
 
 def road():
-    """Dark asphalt with fine speckles, paler edges and a creamy centre line along x."""
+    """Dark asphalt with fine speckles, a white edge line along each side and a yellow dashed
+    centre line, all running along x. The road's box shows the whole image on its top face (the
+    first rows along the edge nearest the camera) and again, squeezed, on its thin front face."""
     grain = TileNoise(41, cells=(16, 32, 64), falloff=0.8)
     rng = random.Random(42)
     speckles = {(rng.randrange(SIZE), rng.randrange(SIZE)) for _ in range(260)}
-    asphalt, kerb, line = hex_colour("#5B5F6B"), hex_colour("#8A8E99"), hex_colour("#F4E3A1")
+    asphalt, edge, dash = hex_colour("#363941"), hex_colour("#F4F3EC"), hex_colour("#F6C94E")
+    # the lines are broad: seen from the camera the road's top is only a few pixels deep, and
+    # they must survive the texture's smaller copies
+    edge_from, edge_to = 4, 24          # rows of the white line near each side
+    dash_half_width = 14                # rows either side of the middle
+    dash_from, dash_to = 32, SIZE - 32  # one dash per piece, in its middle, so that pieces dash the road
 
     def pixel(x, y):
-        if y < 10 or y >= SIZE - 10:
-            return scaled(kerb, 0.95 + 0.1 * grain(x, y))
-        if abs(y - SIZE / 2 + 0.5) < 4:
-            return mix(line, asphalt, 0.15 * grain(x, y))
-        colour = scaled(asphalt, 0.9 + 0.2 * grain(x, y))
+        side = min(y, SIZE - 1 - y)
+        if edge_from <= side < edge_to:
+            return scaled(edge, 0.96 + 0.06 * grain(x, y))
+        if abs(y - SIZE / 2 + 0.5) < dash_half_width and dash_from <= x < dash_to:
+            return scaled(dash, 0.95 + 0.08 * grain(x, y))
+        colour = scaled(asphalt, 0.88 + 0.24 * grain(x, y))
+        if side < edge_from:
+            colour = scaled(colour, 0.8)
         if (x, y) in speckles:
-            colour = scaled(colour, 1.25)
+            colour = scaled(colour, 1.3)
         return colour
+
+    return pixel
+
+
+def stopper():
+    """Glass for the barrier that stops a stroke: pale diagonal hatching on a light ground, the
+    stripes crossing the tile corner to corner so that square tiles join into one hatch."""
+    shimmer = TileNoise(61, cells=(4, 8), falloff=0.5)
+    glass, stripe = hex_colour("#A8D2F2"), hex_colour("#FFFFFF")
+    period = SIZE // 4
+
+    def pixel(x, y):
+        along = (x + y) % period
+        colour = stripe if along < period * 0.4 else glass
+        return scaled(colour, 0.94 + 0.08 * shimmer(x, y))
+
+    return pixel
+
+
+def no_drawing():
+    """A sign plate, drawn once rather than tiled: a pencil under a red ring with a slash on white."""
+    white, red, lead = hex_colour("#FFFFFF"), hex_colour("#E0463C"), hex_colour("#3E3F4A")
+    wood, tip, eraser = hex_colour("#F2C94C"), hex_colour("#E9C79A"), hex_colour("#F08A8A")
+    centre = (SIZE - 1) / 2
+    outer, inner = SIZE * 0.46, SIZE * 0.36
+    half_bar = SIZE * 0.05
+
+    def pencil(u, v):
+        """The pencil lies along the diagonal from lower left to upper right: u along it, v across."""
+        if abs(v) > SIZE * 0.07 or not -SIZE * 0.3 < u < SIZE * 0.32:
+            return None
+        if u > SIZE * 0.2:
+            point = (SIZE * 0.32 - u) / (SIZE * 0.12) * SIZE * 0.07
+            if abs(v) > point:
+                return None
+            return lead if u > SIZE * 0.28 else tip
+        if u < -SIZE * 0.22:
+            return eraser
+        return scaled(wood, 0.85) if v > SIZE * 0.03 else wood
+
+    def pixel(x, y):
+        dx, dy = x - centre, centre - y
+        r = math.hypot(dx, dy)
+        # the slash runs from upper left to lower right, the pencil across it
+        along_pencil, across_pencil = (dx + dy) / math.sqrt(2), (dy - dx) / math.sqrt(2)
+        if inner <= r <= outer or (r < inner and abs(along_pencil) < half_bar):
+            return red
+        if r < inner and (drawn := pencil(along_pencil, across_pencil)) is not None:
+            return drawn
+        return white
 
     return pixel
 
@@ -196,6 +256,8 @@ TEXTURES = {
     "wood": wood,
     "road": road,
     "flag": flag,
+    "stopper": stopper,
+    "no-drawing": no_drawing,
 }
 
 

@@ -34,5 +34,8 @@ public sealed record LaunchOptions
 /// <summary>A picture of the frame <see cref="Frames"/> written as a PNG to <see cref="File"/>.</summary>
 public sealed record Screenshot(string File, int Frames);
 
-/// <summary>A headless run of one stage that plays the stroke read from <see cref="StrokeFile"/>.</summary>
-public sealed record Simulation(string StrokeFile);
+/// <summary>
+/// A headless run of one stage that plays the stroke read from <see cref="StrokeFile"/>; with
+/// <see cref="Trace"/> it also prints where the cars stand after every physics step.
+/// </summary>
+public sealed record Simulation(string StrokeFile, bool Trace = false);

@@ -19,11 +19,12 @@ public static class LaunchOptionsParser
     public const int MaximumWindowSide = 8192;
 
     private const string SimulateFlag = "--simulate";
+    private const string TraceFlag = "--trace";
     private const string DebugFlag = "--debug";
     private const string OfflineFlag = "--offline";
 
     /// <summary>The options that take no value.</summary>
-    private static readonly string[] Switches = [SimulateFlag, DebugFlag, OfflineFlag];
+    private static readonly string[] Switches = [SimulateFlag, TraceFlag, DebugFlag, OfflineFlag];
 
     public const string Usage =
         """
@@ -36,6 +37,8 @@ public static class LaunchOptionsParser
           --frames N            how many frames to render before the screenshot
           --simulate            open no window: play the stroke of --stroke on the stage of
                                 --stage and print the outcome as one JSON line
+          --trace               with --simulate, first print one JSON line per physics step:
+                                {"t": seconds, "cars": [{"type", "x", "y", "angle"}, ...]}
           --stroke FILE         a stroke, {"points": [[x, y], ...]} in world units: with
                                 --simulate the one to play; without it the window draws
                                 it by itself once the stage is up (to watch a solution)
@@ -88,6 +91,7 @@ public static class LaunchOptionsParser
     private static ParsedCommandLine Build(Dictionary<string, string> values, HashSet<string> switches)
     {
         var simulate = switches.Contains(SimulateFlag);
+        var trace = switches.Contains(TraceFlag);
         try
         {
             var screenshotFile = values.GetValueOrDefault("--screenshot");
@@ -97,7 +101,7 @@ public static class LaunchOptionsParser
                 return ParsedCommandLine.Invalid("--screenshot FILE and --frames N go together");
             }
             var strokeFile = values.GetValueOrDefault("--stroke");
-            if (SimulationMistake(simulate, strokeFile, values, switches) is { } mistake)
+            if (SimulationMistake(simulate, trace, strokeFile, values, switches) is { } mistake)
             {
                 return ParsedCommandLine.Invalid(mistake);
             }
@@ -111,7 +115,7 @@ public static class LaunchOptionsParser
                 DataDirectory = dataDirectory,
                 Stage = Number(values, "--stage", 1, int.MaxValue),
                 Screenshot = screenshotFile is null ? null : new Screenshot(screenshotFile, frames!.Value),
-                Simulation = simulate ? new Simulation(strokeFile!) : null,
+                Simulation = simulate ? new Simulation(strokeFile!, trace) : null,
                 ShownStroke = simulate ? null : strokeFile,
                 Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
                 Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
@@ -125,12 +129,12 @@ public static class LaunchOptionsParser
         }
     }
 
-    /// <summary>A simulation plays one given stroke on one given stage and opens no window.</summary>
-    private static string? SimulationMistake(bool simulate, string? strokeFile, Dictionary<string, string> values, HashSet<string> switches)
+    /// <summary>A simulation plays one given stroke on one given stage and opens no window; only a simulation traces.</summary>
+    private static string? SimulationMistake(bool simulate, bool trace, string? strokeFile, Dictionary<string, string> values, HashSet<string> switches)
     {
         if (!simulate)
         {
-            return null;
+            return trace ? $"{TraceFlag} goes with {SimulateFlag}" : null;
         }
         if (strokeFile is null)
         {

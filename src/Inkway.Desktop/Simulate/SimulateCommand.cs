@@ -6,8 +6,9 @@ namespace Inkway.Desktop;
 
 /// <summary>
 /// --simulate: plays a stroke file on one stage in the headless host, with no window or sound
-/// device, and prints the outcome as one JSON line (<see cref="SimulationReport"/>). The game's
-/// warnings and errors go to the error stream, so the output stays that one line.
+/// device, and prints the outcome as one JSON line (<see cref="SimulationReport"/>), after one line
+/// per physics step when it traces (<see cref="SimulationTrace"/>). The game's warnings and errors
+/// go to the error stream, so the output holds only those lines.
 /// </summary>
 public static class SimulateCommand
 {
@@ -38,7 +39,8 @@ public static class SimulateCommand
         ReplayOutcome outcome;
         try
         {
-            outcome = StrokeReplay.Run(host, options.Stage!.Value, stroke);
+            Action<ReplayStep>? trace = simulation.Trace ? step => output.WriteLine(SimulationTrace.Format(step)) : null;
+            outcome = StrokeReplay.Run(host, options.Stage!.Value, stroke, trace);
         }
         catch (Exception e) when (e is ContentException or InvalidOperationException)
         {

@@ -7,7 +7,8 @@ internal static class Debris
 {
     /// <summary>
     /// Every active 3D body under <paramref name="owner"/> leaves it for the scene root where it
-    /// stands, stops being held and wakes; then the owner's object is destroyed, 2D collider and all.
+    /// stands, stops being held and wakes as a <see cref="LoosePiece"/>; then the owner's object
+    /// is destroyed, 2D collider and all.
     /// </summary>
     public static void Shatter(Component owner)
     {
@@ -16,7 +17,11 @@ internal static class Debris
             piece.Transform.SetParent(null, worldPositionStays: true);
             piece.IsKinematic = false;
             piece.WakeUp();
+            SetLoose(piece);
         }
         owner.Engine.Destroy(owner.GameObject);
     }
+
+    /// <summary>The piece is debris from now on: it goes once it has left the view for good.</summary>
+    public static void SetLoose(Rigidbody3D piece) => piece.GameObject.AddComponent<LoosePiece>();
 }

@@ -11,7 +11,9 @@ public sealed class Human : Component, IBrokenObject
 {
     private const string stageTag = "Stage";
     private const float impactStrength = 10f;
-    private const float impactDepth = -10f;
+
+    /// <summary>A little towards the camera only, so that the parts still land on the blocks around the pedestrian.</summary>
+    private const float impactDepth = -0.5f;
     private const float cryVolume = 1.5f;
     private const float cryPitch = 1.2f;
 
@@ -30,7 +32,7 @@ public sealed class Human : Component, IBrokenObject
         Break();
     }
 
-    /// <summary>The blow: every active ragdoll body is pushed along the contact normal and away from the camera.</summary>
+    /// <summary>The blow: every active ragdoll body is pushed along the contact normal and a little towards the camera.</summary>
     private void Impact(Collision2D collision)
     {
         if (ragdoll is null || collision.Contacts.Count == 0)
@@ -45,13 +47,17 @@ public sealed class Human : Component, IBrokenObject
         }
     }
 
-    /// <summary>The ragdoll goes free, every car in the scene freezes dead, the human vanishes with a cry.</summary>
+    /// <summary>The ragdoll goes free as loose debris, every car in the scene freezes dead, the human vanishes with a cry.</summary>
     public void Break()
     {
         if (ragdoll is not null)
         {
             ragdoll.SetActive(true);
             ragdoll.Transform.SetParent(null, worldPositionStays: true);
+            foreach (var part in ragdoll.GetComponentsInChildren<Rigidbody3D>())
+            {
+                Debris.SetLoose(part);
+            }
         }
         foreach (var car in Engine.Objects.FindAll<Car>())
         {

@@ -19,13 +19,14 @@ public sealed record ReplayOutcome(int Stage, ReplayResult Result, float GameTim
 /// <see cref="StrokeFinger"/>), one movement per frame, then lets the stage run until it is decided
 /// or <see cref="TimeLimit"/> game seconds have passed since the finger lifted. The game starts as
 /// in the window: connected to the host's engine, its record loaded, the chosen stage opened.
+/// With <c>onStep</c>, every physics step from the stage's load to the end is reported as it happens.
 /// </summary>
 public static class StrokeReplay
 {
     /// <summary>Game seconds the stage may run after the release before it counts as undecided.</summary>
     public const float TimeLimit = 20f;
 
-    public static ReplayOutcome Run(HeadlessHost host, int stage, IReadOnlyList<Vector2> stroke)
+    public static ReplayOutcome Run(HeadlessHost host, int stage, IReadOnlyList<Vector2> stroke, Action<ReplayStep>? onStep = null)
     {
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(stroke);
@@ -38,6 +39,10 @@ public static class StrokeReplay
         GameManager.Initialize(engine, stage);
         host.Step(); // the stage loads at the end of this frame
         var loadedAt = engine.Time.Time;
+        if (onStep is not null)
+        {
+            ReplayStepWatch.Attach(engine, onStep);
+        }
         host.Step(); // the stage starts and the camera fits the screen
         var pieces = CountRoadPieces(engine, stage);
         var camera = engine.MainCamera ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no main camera");

@@ -11,6 +11,10 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
 
     public static Bounds FromMinMax(Vector3 min, Vector3 max) => new((min + max) * 0.5f, max - min);
 
+    /// <summary>Corner <paramref name="index"/> (0 to 7) of the unit box from −0.5 to 0.5 on each axis.</summary>
+    public static Vector3 UnitCorner(int index) =>
+        new((index & 1) == 0 ? -0.5f : 0.5f, (index & 2) == 0 ? -0.5f : 0.5f, (index & 4) == 0 ? -0.5f : 0.5f);
+
     /// <summary>The world box around a unit-sized local box (−0.5 to 0.5 on each axis) seen through a matrix.</summary>
     public static Bounds OfUnitBox(Matrix4x4 localToWorld, Vector3 localCenter, Vector3 localSize)
     {
@@ -18,7 +22,7 @@ public readonly record struct Bounds(Vector3 Center, Vector3 Size)
         var max = new Vector3(float.MinValue);
         for (var i = 0; i < 8; i++)
         {
-            var corner = localCenter + localSize * new Vector3((i & 1) == 0 ? -0.5f : 0.5f, (i & 2) == 0 ? -0.5f : 0.5f, (i & 4) == 0 ? -0.5f : 0.5f);
+            var corner = localCenter + localSize * UnitCorner(i);
             var w = Vector3.Transform(corner, localToWorld);
             min = Vector3.Min(min, w);
             max = Vector3.Max(max, w);

@@ -9,6 +9,16 @@ public sealed class BoxCollider3D : Collider3D
 
     public override Bounds WorldBounds => Bounds.OfUnitBox(Transform.LocalToWorld, Center, Size);
 
+    /// <summary>Writes the box's eight corners in world space into <paramref name="corners"/>.</summary>
+    public void WorldCorners(Span<Vector3> corners)
+    {
+        var toWorld = Transform.LocalToWorld;
+        for (var i = 0; i < 8; i++)
+        {
+            corners[i] = Vector3.Transform(Center + Size * Bounds.UnitCorner(i), toWorld);
+        }
+    }
+
     /// <summary>The slab test in the box's local space, where it is axis-aligned.</summary>
     internal override bool TryIntersect(Ray ray, out float distance, out Vector3 normal)
     {

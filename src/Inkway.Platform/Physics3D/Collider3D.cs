@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Inkway.Platform;
 
 /// <summary>
-/// A 3D shape for ray casts, placed in its object's local space (position, rotation and scale
-/// apply). The 3D world has no contacts between colliders; triggers only matter to queries.
+/// A 3D shape, placed in its object's local space (position, rotation and scale apply). Ray casts
+/// find it; on a 3D body's object it is the body's shape; anywhere else it is a solid that bodies
+/// land on, unless it is a trigger: triggers only matter to queries.
 /// </summary>
 public abstract class Collider3D : Component
 {

@@ -4,13 +4,16 @@ namespace Inkway.Platform;
 
 /// <summary>
 /// The 3D world: exact ray casts onto live 3D colliders, and the light 3D bodies, moved every
-/// physics step. Nothing here touches the 2D world.
+/// physics step and stopped by the solid colliders: those that are no trigger and belong to no
+/// body (neither on a body's object nor below one). A solid stops bodies as the world box around
+/// it, which is exact for a box that is not turned. Nothing here touches the 2D world.
 /// </summary>
 public sealed class Physics3DWorld
 {
     private readonly Engine engine;
-    private float floorBounciness = 0.3f;
-    private float floorFriction = 0.1f;
+    private readonly List<Collider3D> solids = [];
+    private float contactBounciness = 0.3f;
+    private float contactFriction = 0.1f;
 
     internal Physics3DWorld(Engine engine)
     {
@@ -22,18 +25,18 @@ public sealed class Physics3DWorld
     /// <summary>The height of an endless floor that bodies land on; null (the default) for none.</summary>
     public float? FloorY { get; set; }
 
-    /// <summary>The share (0 to 1) of its downward speed a body keeps, upwards, when it lands on the floor.</summary>
-    public float FloorBounciness
+    /// <summary>The share (0 to 1) of the speed a body hits the floor or a solid with that it keeps, bouncing back.</summary>
+    public float ContactBounciness
     {
-        get => floorBounciness;
-        set => floorBounciness = Share(value, nameof(FloorBounciness));
+        get => contactBounciness;
+        set => contactBounciness = Share(value, nameof(ContactBounciness));
     }
 
-    /// <summary>The share (0 to 1) of its sideways and turning speed a body loses each step it touches the floor.</summary>
-    public float FloorFriction
+    /// <summary>The share (0 to 1) of its sliding and turning speed a body loses each step it touches the floor or a solid.</summary>
+    public float ContactFriction
     {
-        get => floorFriction;
-        set => floorFriction = Share(value, nameof(FloorFriction));
+        get => contactFriction;
+        set => contactFriction = Share(value, nameof(ContactFriction));
     }
 
     /// <summary>Whether ray casts also hit trigger colliders.</summary>
@@ -69,10 +72,11 @@ public sealed class Physics3DWorld
 
     internal void Step(float dt)
     {
+        FindSolids();
         var poses = new List<BodyPose>();
         foreach (var body in engine.Objects.FindAll<Rigidbody3D>())
         {
-            if (body.Integrate(dt, this) is { } pose)
+            if (body.Integrate(dt, this, solids) is { } pose)
             {
                 poses.Add(pose);
             }
@@ -81,6 +85,18 @@ public sealed class Physics3DWorld
         foreach (var pose in poses.OrderBy(p => Depth(p.Body.Transform)))
         {
             pose.Body.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        }
+    }
+
+    private void FindSolids()
+    {
+        solids.Clear();
+        foreach (var collider in engine.Objects.FindAll<Collider3D>())
+        {
+            if (!collider.IsTrigger && collider.GetComponentInParent<Rigidbody3D>() is null)
+            {
+                solids.Add(collider);
+            }
         }
     }
 

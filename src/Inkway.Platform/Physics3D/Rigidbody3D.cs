@@ -4,19 +4,19 @@ namespace Inkway.Platform;
 
 /// <summary>
 /// A light 3D body for decoration (debris, ragdolls): it falls, takes pushes and tumbles, moving
-/// its object's world pose every physics step. It never collides with other bodies or the 2D
-/// world; it only lands on the 3D world's floor when one is set. Angular values are in degrees:
-/// <see cref="AngularVelocity"/> points along the world axis of turn, its length the speed in
-/// degrees per second, and the body turns as if its mass sat one unit from its centre.
+/// its object's world pose every physics step. It lands on the solid colliders that belong to no
+/// body (and on the 3D world's floor when one is set), bouncing a little, sliding to a stop and
+/// toppling off an edge or corner onto a face; it never meets other bodies or the 2D world. Its
+/// shape is the world box around the colliders on its own object, a point when it has none.
+/// Angular values are in degrees: <see cref="AngularVelocity"/> points along the world axis of
+/// turn, its length the speed in degrees per second, and pushes turn the body as if its mass sat
+/// one unit from its centre. How it meets surfaces lives in Rigidbody3D.Contacts.cs.
 /// </summary>
-public sealed class Rigidbody3D : Component
+public sealed partial class Rigidbody3D : Component
 {
     /// <summary>Slower than this (units or degrees per second) for <see cref="SleepDelay"/> seconds, a body sleeps.</summary>
     private const float SleepSpeed = 0.05f;
     private const float SleepDelay = 0.5f;
-
-    /// <summary>A bounce slower than this stops on the floor instead.</summary>
-    private const float RestSpeed = 0.5f;
 
     private float mass = 1f;
     private float drag;
@@ -165,8 +165,11 @@ public sealed class Rigidbody3D : Component
         AddForce(direction * (explosionForce * (1f - distance / explosionRadius)), mode);
     }
 
-    /// <summary>One semi-implicit Euler step: velocity first, then the pose from the new velocity; null for a kinematic body.</summary>
-    internal BodyPose? Integrate(float dt, Physics3DWorld world)
+    /// <summary>
+    /// One semi-implicit Euler step: velocity first, then the pose from the new velocity, held
+    /// against the floor and the <paramref name="solids"/>; null for a kinematic body.
+    /// </summary>
+    internal BodyPose? Integrate(float dt, Physics3DWorld world, IReadOnlyList<Collider3D> solids)
     {
         if (IsKinematic)
         {
@@ -183,6 +186,13 @@ public sealed class Rigidbody3D : Component
         pendingTorque = Vector3.Zero;
 
         var position = Transform.Position + velocity * dt;
+        var shape = ShapeAroundPivot();
+        if (world.FloorY is { } floorY)
+        {
+            position = LandOnFloor(position, shape, floorY, world, dt);
+        }
+        position = StopAtSolids(position, shape, solids, world, dt);
+        // the turn comes after the contacts, so a face that lands flat stays flat in this very step
         var rotation = Transform.Rotation;
         var degreesPerSecond = angularVelocity.Length();
         if (degreesPerSecond > 0f)
@@ -190,44 +200,8 @@ public sealed class Rigidbody3D : Component
             var turn = Quaternion.CreateFromAxisAngle(angularVelocity / degreesPerSecond, degreesPerSecond * dt * MathUtil.Deg2Rad);
             rotation = Quaternion.Normalize(turn * rotation);
         }
-        if (world.FloorY is { } floorY)
-        {
-            position = LandOnFloor(position, floorY, world);
-        }
         FallAsleepWhenResting(dt);
         return new BodyPose(this, position, rotation);
-    }
-
-    private Vector3 LandOnFloor(Vector3 position, float floorY, Physics3DWorld world)
-    {
-        var bottom = position.Y + LowestPointBelowPivot();
-        if (bottom >= floorY)
-        {
-            return position;
-        }
-        position.Y += floorY - bottom;
-        if (velocity.Y < 0f)
-        {
-            var bounce = -velocity.Y * world.FloorBounciness;
-            velocity.Y = bounce < RestSpeed ? 0f : bounce;
-        }
-        var keep = 1f - world.FloorFriction;
-        velocity.X *= keep;
-        velocity.Z *= keep;
-        angularVelocity *= keep;
-        return position;
-    }
-
-    /// <summary>How far the body's own colliders reach below its pivot (0 with none).</summary>
-    private float LowestPointBelowPivot()
-    {
-        var pivotY = Transform.Position.Y;
-        var lowest = 0f;
-        foreach (var collider in GetComponents<Collider3D>())
-        {
-            lowest = MathF.Min(lowest, collider.WorldBounds.Min.Y - pivotY);
-        }
-        return lowest;
     }
 
     private static float NotNegative(float value, string name) =>

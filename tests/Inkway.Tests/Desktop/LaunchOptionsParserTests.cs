@@ -46,6 +46,15 @@ public class LaunchOptionsParserTests
     }
 
     [Fact]
+    public void A_traced_simulation_says_so()
+    {
+        var parsed = LaunchOptionsParser.Parse(["--trace", "--simulate", "--stage", "2", "--stroke", "strokes/stg2.json"]);
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(new Simulation("strokes/stg2.json", Trace: true), parsed.Options!.Simulation);
+    }
+
+    [Fact]
     public void A_stroke_without_a_simulation_is_drawn_in_the_window()
     {
         var parsed = LaunchOptionsParser.Parse(["--stage", "3", "--stroke", "strokes/stg3.json"]);
@@ -100,6 +109,8 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--debug", "--debug" }, "--debug is given more than once")]
     [InlineData(new[] { "--offline", "--offline" }, "--offline is given more than once")]
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--offline" }, "--simulate plays the stroke online, so it takes no --offline")]
+    [InlineData(new[] { "--trace", "--stage", "1", "--stroke", "s.json" }, "--trace goes with --simulate")]
+    [InlineData(new[] { "--simulate", "--trace", "--stage", "1", "--stroke", "s.json", "--trace" }, "--trace is given more than once")]
     public void MistakesAreNamedInOneSentence(string[] args, string error)
     {
         var parsed = LaunchOptionsParser.Parse(args);
@@ -112,7 +123,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--stroke", "--debug", "--offline", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--trace", "--stroke", "--debug", "--offline", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }

@@ -67,8 +67,8 @@ public sealed class HazardTests : IDisposable
         run.Host.StepUntil(() => !human.GameObject.ActiveSelf, 100);
 
         // the ball lands on the head from above: the normal points down into the pedestrian
-        Assert.Equal(new Vector3(0f, -10f, -10f), parts[0].Velocity, Approx);
-        Assert.Equal(new Vector3(0f, -5f, -5f), parts[1].Velocity, Approx);
+        Assert.Equal(new Vector3(0f, -10f, -0.5f), parts[0].Velocity, Approx);
+        Assert.Equal(new Vector3(0f, -5f, -0.25f), parts[1].Velocity, Approx);
     }
 
     [Theory]

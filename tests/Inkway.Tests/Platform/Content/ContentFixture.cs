@@ -7,7 +7,7 @@ internal sealed class ContentFixture : IDisposable
 {
     public static readonly string Source = Path.Combine(AppContext.BaseDirectory, "Platform", "Content", "Fixtures");
 
-    /// <summary>The game's stage fixtures: stages "stg1" to "stg3" and "lab", each the bare fixtures of a stage.</summary>
+    /// <summary>The game's stage fixtures: "stg1" to "stg3", "lab" and "stg5", each the bare fixtures of a stage, and "stg6" with three cars held still.</summary>
     public static readonly string StageSource = Path.Combine(AppContext.BaseDirectory, "Game", "Stage", "Fixtures");
 
     public ContentFixture(string? source = null)

@@ -106,11 +106,11 @@ public sealed class Rigidbody3DTests
     [Theory]
     [InlineData(-0.1f)]
     [InlineData(1.5f)]
-    public void Floor_shares_must_lie_between_0_and_1(float value)
+    public void Contact_shares_must_lie_between_0_and_1(float value)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics3D.FloorBounciness = value);
-        Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics3D.FloorFriction = value);
-        Assert.Equal((0.3f, 0.1f), (engine.Physics3D.FloorBounciness, engine.Physics3D.FloorFriction));
+        Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics3D.ContactBounciness = value);
+        Assert.Throws<ArgumentOutOfRangeException>(() => engine.Physics3D.ContactFriction = value);
+        Assert.Equal((0.3f, 0.1f), (engine.Physics3D.ContactBounciness, engine.Physics3D.ContactFriction));
     }
 
     [Fact]
