@@ -21,6 +21,9 @@ public sealed record LaunchOptions
     /// <summary>A stroke file the window draws by itself once the stage is up, for watching a solution; null for none.</summary>
     public string? ShownStroke { get; init; }
 
+    /// <summary>With --debug, F12 opens the debug options panel.</summary>
+    public bool Debug { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 }

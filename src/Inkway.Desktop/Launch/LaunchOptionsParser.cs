@@ -18,8 +18,9 @@ public static class LaunchOptionsParser
     public const int MinimumWindowSide = 100;
     public const int MaximumWindowSide = 8192;
 
-    /// <summary>The one option that takes no value.</summary>
+    /// <summary>The options that take no value.</summary>
     private const string SimulateFlag = "--simulate";
+    private const string DebugFlag = "--debug";
 
     public const string Usage =
         """
@@ -37,6 +38,7 @@ public static class LaunchOptionsParser
                                 it by itself once the stage is up (to watch a solution)
           --width W             window width in pixels (default 540)
           --height H            window height in pixels (default 960)
+          --debug               F12 opens the debug options panel
           --help                show this text
         """;
 
@@ -44,6 +46,7 @@ public static class LaunchOptionsParser
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         var simulate = false;
+        var debug = false;
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -60,6 +63,15 @@ public static class LaunchOptionsParser
                 simulate = true;
                 continue;
             }
+            if (name == DebugFlag)
+            {
+                if (debug)
+                {
+                    return ParsedCommandLine.Invalid($"{DebugFlag} is given more than once");
+                }
+                debug = true;
+                continue;
+            }
             if (!TakesValue(name))
             {
                 return ParsedCommandLine.Invalid($"unknown option \"{name}\"");
@@ -73,13 +85,13 @@ public static class LaunchOptionsParser
                 return ParsedCommandLine.Invalid($"{name} is given more than once");
             }
         }
-        return Build(values, simulate);
+        return Build(values, simulate, debug);
     }
 
     private static bool TakesValue(string name) =>
         name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height" or "--stroke";
 
-    private static ParsedCommandLine Build(Dictionary<string, string> values, bool simulate)
+    private static ParsedCommandLine Build(Dictionary<string, string> values, bool simulate, bool debug)
     {
         try
         {
@@ -108,6 +120,7 @@ public static class LaunchOptionsParser
                 ShownStroke = simulate ? null : strokeFile,
                 Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
                 Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
+                Debug = debug,
             });
         }
         catch (FormatException e)

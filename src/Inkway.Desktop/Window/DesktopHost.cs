@@ -30,6 +30,8 @@ public sealed class DesktopHost : IDisposable
     private readonly FramePacing pacing = new();
     private readonly MouseFeed mouse = new();
     private readonly StrokePlayback? playback;
+    private readonly DesktopServiceBackends services;
+    private readonly ServiceOverlays overlays;
     private bool minimized;
 
     /// <param name="shownStroke">a stroke the window draws by itself once the stage is up, or null</param>
@@ -52,6 +54,7 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(LaunchOptionsParser.MinimumWindowSide, LaunchOptionsParser.MinimumWindowSide);
         Raylib.SetExitKey(KeyboardKey.Null);
         audio = AudioDevice.Open(log);
+        services = new DesktopServiceBackends(SettingsLoader.Load(contentRoot, dataDirectory, log), dataDirectory, contentRoot, options.Debug);
         Engine = new Engine(new EngineOptions
         {
             LogSink = logSink,
@@ -59,11 +62,13 @@ public sealed class DesktopHost : IDisposable
             HapticsBackend = haptics,
             DeviceBackend = new DesktopDevice(log),
             DataDirectory = dataDirectory,
+            Services = services.Backends,
         });
         textures = new TextureCache(contentRoot, Engine.Log);
         font = new UiFont(contentRoot);
         sceneRenderer = new SceneRenderer(textures);
         uiRenderer = new UiRenderer(font, textures);
+        overlays = new ServiceOverlays(services, Engine, font);
         FollowWindowSize();
     }
 
@@ -98,7 +103,10 @@ public sealed class DesktopHost : IDisposable
             {
                 mouse.Feed(Engine.Input, Raylib.GetScreenHeight());
             }
-            Keys.Read();
+            if (!overlays.ReadKeys())
+            {
+                Keys.Read();
+            }
             RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime), null);
         }
         return 0;
@@ -113,6 +121,7 @@ public sealed class DesktopHost : IDisposable
         sceneView.Draw(Engine.Screen.Width, Engine.Screen.Height, () => sceneRenderer.Draw(Engine));
         uiRenderer.Draw(Engine);
         haptics.Draw(deltaTime, Engine.Screen.Width, Engine.Screen.Height);
+        overlays.Draw();
         if (screenshotFile is not null)
         {
             ScreenCapture.SavePng(screenshotFile);
@@ -139,6 +148,7 @@ public sealed class DesktopHost : IDisposable
 
     public void Dispose()
     {
+        services.Dispose();
         sceneView.Dispose();
         sceneRenderer.Dispose();
         font.Dispose();

@@ -16,6 +16,9 @@ public sealed class EngineOptions
 
     /// <summary>Tests want a fault in a component to fail the test instead of being logged.</summary>
     public bool RethrowComponentFaults { get; init; }
+
+    /// <summary>The service backends and their settings; a backend left out gets the windowless default.</summary>
+    public ServiceBackends Services { get; init; } = new();
 }
 
 /// <summary>
@@ -69,6 +72,11 @@ public sealed class Engine
     public SaveFile SaveFile { get; }
     public Preferences Preferences { get; }
 
+    /// <summary>The services the game calls (ads, analytics, ...), made from the backends on first use.</summary>
+    public GameServices Services => services ??= new GameServices(this, Options.Services);
+
+    private GameServices? services;
+
     /// <summary>The first live camera tagged "MainCamera".</summary>
     public Camera? MainCamera => Objects.FindAll<Camera>().FirstOrDefault(c => c.GameObject.CompareTag(Camera.MainCameraTag));
 
@@ -108,6 +116,7 @@ public sealed class Engine
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
         Input.Dispatch();
+        Services.Frame(Time.UnscaledDeltaTime);
         Lifecycle.Update();
         Routines.ResumeAfterUpdate();
         Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);

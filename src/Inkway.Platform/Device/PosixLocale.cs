@@ -68,13 +68,7 @@ public static class PosixLocale
             return Unknown;
         }
         var modifierAt = locale.IndexOf('@');
-        var name = modifierAt >= 0 ? locale[..modifierAt] : locale;
-        var codesetAt = name.IndexOf('.');
-        if (codesetAt >= 0)
-        {
-            name = name[..codesetAt];
-        }
-        var parts = name.Split('_', '-');
+        var parts = NameParts(locale);
         var language = parts[0].ToLowerInvariant();
         if (language != "zh")
         {
@@ -86,6 +80,44 @@ public static class PosixLocale
             tags.Add(locale[(modifierAt + 1)..]);
         }
         return ChineseVariant(tags);
+    }
+
+    /// <summary>The territory of a locale such as "de_AT.UTF-8" in upper case ("AT"), or empty when it names none.</summary>
+    public static string ToTerritory(string? locale)
+    {
+        if (string.IsNullOrWhiteSpace(locale))
+        {
+            return "";
+        }
+        var parts = NameParts(locale);
+        return parts.Length > 1 && parts[^1].Length == 2 && parts[^1].All(char.IsAsciiLetter) ? parts[^1].ToUpperInvariant() : "";
+    }
+
+    /// <summary>The territory of the first set variable among LC_ALL and LANG; empty when neither names one.</summary>
+    public static string TerritoryFromEnvironment(Func<string, string?> variable)
+    {
+        foreach (var name in (string[])["LC_ALL", "LANG"])
+        {
+            var value = variable(name);
+            if (!string.IsNullOrWhiteSpace(value))
+            {
+                return ToTerritory(value);
+            }
+        }
+        return "";
+    }
+
+    /// <summary>The language, script and territory parts of a locale, without its codeset and modifier.</summary>
+    private static string[] NameParts(string locale)
+    {
+        var modifierAt = locale.IndexOf('@');
+        var name = modifierAt >= 0 ? locale[..modifierAt] : locale;
+        var codesetAt = name.IndexOf('.');
+        if (codesetAt >= 0)
+        {
+            name = name[..codesetAt];
+        }
+        return name.Split('_', '-');
     }
 
     /// <summary>The language of the first set variable among LC_ALL, LC_MESSAGES and LANG, the order POSIX gives them.</summary>

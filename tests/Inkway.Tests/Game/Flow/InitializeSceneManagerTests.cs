@@ -20,11 +20,11 @@ public sealed class InitializeSceneManagerTests
     public void The_social_platform_starts_once_when_the_object_is_created()
     {
         var social = new CountingSocialPlatform();
-        SocialPlatform.Current = social;
+        var engine = new Engine(new EngineOptions { RethrowComponentFaults = true, Services = new ServiceBackends { Social = _ => social } });
 
-        new GameObject(run.Engine, "Initializer").AddComponent<InitializeSceneManager>();
-        run.Engine.Frame(1f / 60f);
-        run.Engine.Frame(1f / 60f);
+        new GameObject(engine, "Initializer").AddComponent<InitializeSceneManager>();
+        engine.Frame(1f / 60f);
+        engine.Frame(1f / 60f);
 
         Assert.Equal(1, social.Starts);
     }

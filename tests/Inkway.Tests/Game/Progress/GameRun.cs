@@ -35,7 +35,6 @@ internal sealed class GameRun
         Engine = new Engine(new EngineOptions { RethrowComponentFaults = true, LogSink = Log, DataDirectory = DataDirectory });
         Engine.Scenes.Source = new StageList(sceneCount);
         GameStartup.Connect(Engine);
-        SocialPlatform.Current = null;
         StageLinks.Reset();
     }
 

@@ -1,6 +1,4 @@
-using Inkway.Platform;
-
-namespace Inkway.Game;
+namespace Inkway.Platform;
 
 /// <summary>The desktop's social platform: there is no account to sign in to, so starting it only writes a log line.</summary>
 public sealed class LogSocialPlatform(Log log) : ISocialPlatform

@@ -1,0 +1,26 @@
+using System.Text;
+
+namespace Inkway.Desktop;
+
+/// <summary>
+/// A file that lines are appended to. Before a line would take it past its size limit the file
+/// is renamed to its ".1" name (replacing an older one) and a new file begins.
+/// </summary>
+public sealed class RotatingLineFile(string path, long maxBytes)
+{
+    public string Path { get; } = path;
+
+    /// <summary>Where the previous file goes: "analytics.jsonl" rotates to "analytics.1.jsonl".</summary>
+    public string RotatedPath { get; } = System.IO.Path.ChangeExtension(path, ".1" + System.IO.Path.GetExtension(path));
+
+    public void Append(string line)
+    {
+        var bytes = Encoding.UTF8.GetByteCount(line) + 1;
+        var file = new FileInfo(Path);
+        if (file.Exists && file.Length > 0 && file.Length + bytes > maxBytes)
+        {
+            File.Move(Path, RotatedPath, overwrite: true);
+        }
+        File.AppendAllText(Path, line + "\n");
+    }
+}

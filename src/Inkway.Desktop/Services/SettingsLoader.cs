@@ -1,0 +1,79 @@
+using Inkway.Platform;
+using Microsoft.Extensions.Configuration;
+
+namespace Inkway.Desktop;
+
+/// <summary>
+/// Reads the services' settings in layers, each overriding the one before: settings.json in the
+/// content folder (shipped), settings.json in the user-data folder, then environment variables
+/// named with the INKWAY_ prefix ("INKWAY_COUNTRY=GB"; a nested setting joins its names with two
+/// underscores, "INKWAY_HOUSEADS__REWARDSECONDS=3"). A settings file that is not JSON is left out
+/// with a log line; a value of the wrong shape is dropped with a log line naming the setting.
+/// </summary>
+public static class SettingsLoader
+{
+    public const string FileName = "settings.json";
+    public const string EnvironmentPrefix = "INKWAY_";
+
+    /// <param name="dataDirectory">the user-data folder, or null when there is none on disk</param>
+    /// <param name="environmentPrefix">the prefix of the environment variables read (tests give their own)</param>
+    public static GameSettings Load(string contentRoot, string? dataDirectory, Log log, string environmentPrefix = EnvironmentPrefix)
+    {
+        var builder = new ConfigurationBuilder();
+        AddFile(builder, Path.Combine(contentRoot, FileName), log);
+        if (dataDirectory is not null)
+        {
+            AddFile(builder, Path.Combine(dataDirectory, FileName), log);
+        }
+        builder.AddEnvironmentVariables(environmentPrefix);
+        var settings = Read(new SettingsReader(builder.Build(), log));
+        log.Info($"settings: ad SDK key {SecretText.Mask(settings.AdSdkKey)}, attribution key {SecretText.Mask(settings.AttributionKey)}, country \"{settings.Country}\", collector {(settings.CollectorUrl.Length > 0 ? "set" : "not set")}");
+        return settings;
+    }
+
+    private static GameSettings Read(SettingsReader read)
+    {
+        const string adUnitShape = "16 lower-case hexadecimal digits";
+        const string adUnitOff = "that ad unit is off";
+        var defaults = new HouseAdSettings();
+        return new GameSettings
+        {
+            AdSdkKey = read.Key("adSdkKey", SettingShapes.IsAdSdkKey, "86 letters, digits and underscores", "ads are off"),
+            AttributionKey = read.Key("attributionKey", SettingShapes.IsAttributionKey, "32 upper-case letters and digits", "attribution is off"),
+            InterstitialAdUnit = read.Text("interstitialAdUnit", SettingShapes.IsAdUnit, adUnitShape, adUnitOff),
+            RewardedAdUnit = read.Text("rewardedAdUnit", SettingShapes.IsAdUnit, adUnitShape, adUnitOff),
+            BannerAdUnit = read.Text("bannerAdUnit", SettingShapes.IsAdUnit, adUnitShape, adUnitOff),
+            PrivacyPolicyUrl = read.Address("privacyPolicyUrl", "the privacy policy cannot be opened"),
+            StoreUrl = read.Address("storeUrl", "the review prompt is not offered"),
+            CollectorUrl = read.Address("collectorUrl", "analytics events stay on this machine"),
+            Country = read.Country("country"),
+            HouseAds = new HouseAdSettings
+            {
+                LoadSeconds = read.Seconds("houseAds:loadSeconds", defaults.LoadSeconds),
+                CloseButtonSeconds = read.Seconds("houseAds:closeButtonSeconds", defaults.CloseButtonSeconds),
+                RewardSeconds = read.Seconds("houseAds:rewardSeconds", defaults.RewardSeconds),
+                FailEveryNthLoad = read.Count("houseAds:failEveryNthLoad", defaults.FailEveryNthLoad),
+                FailDisplay = read.Flag("houseAds:failDisplay", defaults.FailDisplay),
+            },
+        };
+    }
+
+    /// <summary>Adds a settings file that exists and reads as JSON; one that does not read is left out with a log line.</summary>
+    private static void AddFile(ConfigurationBuilder builder, string path, Log log)
+    {
+        if (!File.Exists(path))
+        {
+            return;
+        }
+        try
+        {
+            new ConfigurationBuilder().AddJsonFile(path, optional: false, reloadOnChange: false).Build();
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"{path} is left out: it is not a settings file ({e.GetBaseException().Message})");
+            return;
+        }
+        builder.AddJsonFile(path, optional: false, reloadOnChange: false);
+    }
+}
