@@ -7,6 +7,9 @@ namespace Inkway.Platform;
 /// </summary>
 public sealed class HouseAdShowing
 {
+    /// <summary>Frame times are floats: a moment due within this margin has come.</summary>
+    internal const float TimeEpsilon = 1e-4f;
+
     private readonly HouseAdSettings settings;
 
     internal HouseAdShowing(string adUnitId, AdFormat format, int number, HouseAdSettings settings)
@@ -26,10 +29,10 @@ public sealed class HouseAdShowing
     /// <summary>Real seconds since it appeared.</summary>
     public float Elapsed { get; private set; }
 
-    public bool CloseButtonVisible => Elapsed >= settings.CloseButtonSeconds;
+    public bool CloseButtonVisible => Elapsed >= settings.CloseButtonSeconds - TimeEpsilon;
 
     /// <summary>Whole seconds left on a rewarded video's countdown, rounded up; 0 once it paid (and always for an interstitial).</summary>
-    public int CountdownSeconds => Format == AdFormat.Rewarded && !Rewarded ? (int)MathF.Ceiling(settings.RewardSeconds - Elapsed) : 0;
+    public int CountdownSeconds => Format == AdFormat.Rewarded && !Rewarded ? (int)MathF.Ceiling(settings.RewardSeconds - Elapsed - TimeEpsilon) : 0;
 
     /// <summary>True once a rewarded video's countdown has ended and it paid.</summary>
     public bool Rewarded { get; private set; }
@@ -38,7 +41,7 @@ public sealed class HouseAdShowing
     internal bool Advance(float seconds)
     {
         Elapsed += seconds;
-        if (Format != AdFormat.Rewarded || Rewarded || Elapsed < settings.RewardSeconds)
+        if (Format != AdFormat.Rewarded || Rewarded || Elapsed < settings.RewardSeconds - TimeEpsilon)
         {
             return false;
         }

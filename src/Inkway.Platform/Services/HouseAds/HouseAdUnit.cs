@@ -27,7 +27,8 @@ internal sealed class HouseAdUnit(string id, AdFormat format)
             return false;
         }
         remaining -= seconds;
-        if (remaining > 0f)
+        // frame times are floats: a load due within a hair of now is done
+        if (remaining > HouseAdShowing.TimeEpsilon)
         {
             return false;
         }
