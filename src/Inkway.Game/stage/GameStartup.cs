@@ -15,5 +15,6 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(engine);
         DrawSceneManager.Attach(engine);
         DataManager.Attach(engine.SaveFile);
+        SDKManager.Create(engine);
     }
 }

@@ -53,4 +53,11 @@ public sealed class Preferences
             file.Write(Values);
         }
     }
+
+    /// <summary>Deletes every key, as on a fresh install.</summary>
+    public void DeleteAll()
+    {
+        Values.Clear();
+        file.Write(Values);
+    }
 }

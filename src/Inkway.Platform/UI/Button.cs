@@ -7,11 +7,16 @@ namespace Inkway.Platform;
 public sealed class Button : Component
 {
     private Graphic? targetGraphic;
+    private CallbackList clicks = new();
 
     public bool Interactable { get; set; } = true;
 
     /// <summary>Run in order on each click; content wires entries to public methods.</summary>
-    public CallbackList onClick { get; } = new();
+    public CallbackList onClick
+    {
+        get => clicks;
+        set => clicks = value ?? throw new ArgumentNullException(nameof(value), "a button's onClick is a list, empty for none");
+    }
 
     /// <summary>The graphic tinted while pressed: the image on the button's object unless set.</summary>
     public Graphic? TargetGraphic

@@ -1,0 +1,28 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// Picks the default picture of the billboard ad below it: one of <see cref="defaultTextures"/>,
+/// never the one the previous billboard showed when there is another.
+/// </summary>
+public sealed class Bannar : Component
+{
+    /// <summary>The picture chosen last, kept across scenes.</summary>
+    public static TextureRef? currentDefaultTexture;
+
+    /// <summary>The pictures to choose from.</summary>
+    public List<TextureRef> defaultTextures = [];
+
+    protected override void Awake()
+    {
+        var billboard = GetComponentInChildren<BillboardAd>();
+        if (billboard is null || defaultTextures.Count == 0)
+        {
+            Engine.Log.Error($"the billboard \"{Name}\" needs a BillboardAd below it and at least one default texture");
+            return;
+        }
+        currentDefaultTexture = defaultTextures.GetRandomOne(currentDefaultTexture, Engine.Random);
+        billboard.BackTexture = currentDefaultTexture;
+    }
+}
