@@ -19,7 +19,7 @@ internal sealed class StageRun : IDisposable
     /// <summary>The build index of the fixture's empty stage, "lab".</summary>
     public const int LabStage = 3;
 
-    /// <summary>The build index of the stage whose interface and consent dialog are scripted doubles.</summary>
+    /// <summary>The build index of the stage whose consent dialog is a scripted double.</summary>
     public const int ScriptedStage = 4;
 
     /// <summary>The fingertip ray runs this many pixels above the finger.</summary>
@@ -70,9 +70,6 @@ internal sealed class StageRun : IDisposable
     public ContentLoader Loader { get; }
     public Engine Engine => Host.Engine;
     public GameManager Manager => Engine.Objects.Find<GameManager>() ?? throw new InvalidOperationException("the stage has no GameManager");
-
-    /// <summary>The interface of the <see cref="ScriptedStage"/>.</summary>
-    public ScriptedInterface Interface => Engine.Objects.Find<ScriptedInterface>() ?? throw new InvalidOperationException("the stage has no scripted interface");
 
     /// <summary>The consent dialog of the <see cref="ScriptedStage"/>.</summary>
     public ScriptedConsentDialog ConsentDialog => Engine.Objects.Find<ScriptedConsentDialog>() ?? throw new InvalidOperationException("the stage has no scripted consent dialog");
