@@ -69,7 +69,7 @@ public sealed class AnalyticsEventLog : IProductAnalytics, ITickingService, IDis
     {
         var line = new JsonObject
         {
-            ["time"] = clock().ToUniversalTime().ToString("o", System.Globalization.CultureInfo.InvariantCulture),
+            ["time"] = clock().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture),
             ["session"] = SessionId,
             ["event"] = kind,
         };

@@ -36,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
             DeviceBackend = Device,
             DataDirectory = options.DataDirectory ?? ownDataDirectory!,
             RethrowComponentFaults = options.RethrowComponentFaults,
+            Services = options.Services,
         });
         Engine.Screen.Width = options.ScreenWidth;
         Engine.Screen.Height = options.ScreenHeight;

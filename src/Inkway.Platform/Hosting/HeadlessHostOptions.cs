@@ -18,6 +18,9 @@ public sealed class HeadlessHostOptions
     /// <summary>Tests want a fault in a component to fail them; a simulation run logs it and goes on.</summary>
     public bool RethrowComponentFaults { get; init; }
 
+    /// <summary>The service backends (tests put their scripted ones here); left out, the windowless defaults.</summary>
+    public ServiceBackends Services { get; init; } = new();
+
     /// <summary>Builds the scene list for the new engine (the content loader, with the component types it knows).</summary>
     public Func<Engine, ISceneSource>? SceneSource { get; init; }
 }

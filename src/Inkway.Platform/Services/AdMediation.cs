@@ -66,9 +66,22 @@ public sealed class AdMediation
 
     public void Initialize() => backend.Initialize();
 
-    public void SetHasUserConsent(bool consent) => backend.SetHasUserConsent(consent);
+    /// <summary>What the game last told about consent; null before it told anything.</summary>
+    public bool? HasUserConsent { get; private set; }
 
-    public void SetMuted(bool muted) => backend.SetMuted(muted);
+    public bool Muted { get; private set; }
+
+    public void SetHasUserConsent(bool consent)
+    {
+        HasUserConsent = consent;
+        backend.SetHasUserConsent(consent);
+    }
+
+    public void SetMuted(bool muted)
+    {
+        Muted = muted;
+        backend.SetMuted(muted);
+    }
 
     public void CreateBanner(string adUnitId, BannerPosition position)
     {
@@ -209,7 +222,9 @@ public sealed class AdMediation
 
     private IReadOnlyList<string> DebuggerLines()
     {
-        var lines = new List<string> { $"network: {NetworkName}" };
+        var consent = HasUserConsent switch { true => "given", false => "refused", null => "not told" };
+        var country = Configuration is { } c ? $"{(c.CountryCode.Length > 0 ? c.CountryCode : "unknown")}, consent dialog {c.ConsentDialogState}" : "not started";
+        var lines = new List<string> { $"network: {NetworkName} ({country}); user consent {consent}; {(Muted ? "muted" : "sound on")}" };
         lines.AddRange(units.Values.Select(u => u.ToString()));
         lines.Add("last ad events:");
         lines.AddRange(recent.Reverse().Select(e => e.ToString()));

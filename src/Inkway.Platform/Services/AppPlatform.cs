@@ -25,6 +25,8 @@ public sealed class AppPlatform
     {
         var check = ServiceTasks.Start(backend.CheckAndFixDependenciesAsync).ContinueWith(
             t => t.IsCompletedSuccessfully ? t.Result : new DependencyStatus(CheckFaultCode, $"the check failed: {t.Exception?.GetBaseException().Message ?? "cancelled"}"),
+            CancellationToken.None,
+            ServiceOperation.PostAtOnce,
             TaskScheduler.Default);
         return ServiceOperation<DependencyStatus>.From(check, callbacks);
     }

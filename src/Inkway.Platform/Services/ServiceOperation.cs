@@ -7,6 +7,9 @@ namespace Inkway.Platform;
 /// </summary>
 public class ServiceOperation
 {
+    /// <summary>The end is posted by the thread that ends the task (the posting is all it does), so it is dispatched at the next frame.</summary>
+    internal const TaskContinuationOptions PostAtOnce = TaskContinuationOptions.ExecuteSynchronously;
+
     private Action? completed;
 
     /// <summary>True once the request has ended, well or not.</summary>
@@ -35,7 +38,7 @@ public class ServiceOperation
     internal static ServiceOperation From(Task task, ServiceCallbacks callbacks)
     {
         var operation = new ServiceOperation();
-        task.ContinueWith(t => callbacks.Post(() => operation.Finish(ErrorOf(t))), TaskScheduler.Default);
+        task.ContinueWith(t => callbacks.Post(() => operation.Finish(ErrorOf(t))), CancellationToken.None, PostAtOnce, TaskScheduler.Default);
         return operation;
     }
 
@@ -65,7 +68,7 @@ public sealed class ServiceOperation<T> : ServiceOperation
     internal static ServiceOperation<T> From(Task<T> task, ServiceCallbacks callbacks)
     {
         var operation = new ServiceOperation<T>();
-        task.ContinueWith(t => callbacks.Post(() => operation.Finish(t)), TaskScheduler.Default);
+        task.ContinueWith(t => callbacks.Post(() => operation.Finish(t)), CancellationToken.None, PostAtOnce, TaskScheduler.Default);
         return operation;
     }
 

@@ -17,7 +17,7 @@ public class LaunchOptionsParserTests
     public void EveryOptionIsRead()
     {
         var parsed = LaunchOptionsParser.Parse(
-            ["--data-dir", "saves", "--stage", "3", "--screenshot", "out/shot.png", "--frames", "30", "--width", "720", "--height", "1280"]);
+            ["--data-dir", "saves", "--stage", "3", "--screenshot", "out/shot.png", "--frames", "30", "--width", "720", "--height", "1280", "--debug"]);
 
         Assert.Null(parsed.Error);
         Assert.Equal(new LaunchOptions
@@ -28,6 +28,7 @@ public class LaunchOptionsParserTests
             Width = 720,
             Height = 1280,
             FitToMonitor = false,
+            Debug = true,
         }, parsed.Options);
     }
 
@@ -88,6 +89,7 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--simulate" }, "--simulate is given more than once")]
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--screenshot", "a.png", "--frames", "5" }, "--simulate opens no window, so it takes no --screenshot")]
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke" }, "--stroke needs a value")]
+    [InlineData(new[] { "--debug", "--debug" }, "--debug is given more than once")]
     public void MistakesAreNamedInOneSentence(string[] args, string error)
     {
         var parsed = LaunchOptionsParser.Parse(args);
@@ -100,7 +102,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--stroke", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--stroke", "--debug", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }

@@ -2,7 +2,7 @@ using Inkway.Platform;
 
 namespace Inkway.Tests.Doubles;
 
-/// <summary>An engine over the given service backends, stepped in frames of 0.1 s of real time.</summary>
+/// <summary>An engine over the given service backends, made at once, stepped in frames of 0.1 s of real time.</summary>
 public sealed class ServiceRun
 {
     public const float FrameSeconds = 0.1f;
@@ -21,6 +21,7 @@ public sealed class ServiceRun
         });
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;
+        _ = Engine.Services;
     }
 
     public Engine Engine { get; }

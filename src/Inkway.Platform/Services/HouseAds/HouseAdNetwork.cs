@@ -56,8 +56,6 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
     /// <summary>The banner on the window, or null.</summary>
     public (string AdUnitId, BannerPosition Position)? VisibleBanner { get; private set; }
 
-    public bool HasUserConsent { get; private set; }
-
     /// <summary>Asked first about every press: the ads sit over everything else.</summary>
     public int Order => int.MaxValue;
 
@@ -83,7 +81,9 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
         }
     }
 
-    public void SetHasUserConsent(bool consent) => HasUserConsent = consent;
+    /// <summary>House ads are the same for everyone; the answer only goes to the log.</summary>
+    public void SetHasUserConsent(bool consent) =>
+        engine.Log.Info($"house ads: the user {(consent ? "consents" : "does not consent")} to personalised ads");
 
     public void SetMuted(bool muted)
     {

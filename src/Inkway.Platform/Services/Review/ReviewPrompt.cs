@@ -43,7 +43,7 @@ public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor
         if (answer is null)
         {
             shown = info;
-            answer = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            answer = new TaskCompletionSource();
         }
         return answer.Task;
     }
