@@ -98,12 +98,29 @@ public sealed partial class SDKManager
         adTimer = 0f;
     }
 
-    /// <summary>Displayed, failed to display or closed: the next video loads; unpaid rewards wait for the next video that completes.</summary>
-    private void LoadNextRewardedAd(AdEvent report) => Services.Ads.LoadRewardedAd(rewardedID);
+    private void OnRewardedAdDisplayed(AdEvent report)
+    {
+        isRewardedShowing = true;
+        Services.Ads.LoadRewardedAd(rewardedID);
+    }
 
+    /// <summary>Closed or failed to display: the next video loads; unpaid rewards wait for the next video that completes.</summary>
+    private void OnRewardedAdClosed(AdEvent report)
+    {
+        isRewardedShowing = false;
+        Services.Ads.LoadRewardedAd(rewardedID);
+    }
+
+    /// <summary>
+    /// The waiting rewards are dropped, except while a video shows: the load that failed is the
+    /// next video's, and the one on screen still pays when it completes.
+    /// </summary>
     private void OnRewardedAdLoadFailed(AdEvent report)
     {
-        reward.Clear();
+        if (!isRewardedShowing)
+        {
+            reward.Clear();
+        }
         StartRoutine(AfterReloadDelay(() => Services.Ads.LoadRewardedAd(rewardedID)));
     }
 

@@ -15,20 +15,21 @@ public sealed partial class SDKManager : Component
     /// <summary>The name of the scene object that carries the services.</summary>
     public const string ObjectName = "SDKManager";
 
-    private string interstitialID = "";
-    private string rewardedID = "";
-    private string bannerID = "";
     private const int winAdTiming = 15;
     private const int loseAdTiming = 30;
 
+    private string interstitialID = "";
+    private string rewardedID = "";
+    private string bannerID = "";
     private IAttributionInstance? attribution;
     private float adTimer;
+    private bool isRewardedShowing;
     private readonly List<Action> reward = [];
     private readonly List<Action> inter = [];
     private readonly Queue<Action> waitingForInitialize = new();
     private Routine? initializeGate;
 
-    /// <summary>The one services object; null until <see cref="Create"/> has run.</summary>
+    /// <summary>The one services object; null until <see cref="Create"/> has run, and again once its object is destroyed.</summary>
     public static SDKManager? Instance { get; private set; }
 
     /// <summary>How far the start-up has come, 0 to 1; the loading panel shows it.</summary>
@@ -140,9 +141,9 @@ public sealed partial class SDKManager : Component
         ads.InterstitialDisplayFailed += OnInterstitialClosed;
         ads.InterstitialHidden += OnInterstitialClosed;
         ads.RewardedAdLoadFailed += OnRewardedAdLoadFailed;
-        ads.RewardedAdDisplayFailed += LoadNextRewardedAd;
-        ads.RewardedAdDisplayed += LoadNextRewardedAd;
-        ads.RewardedAdHidden += LoadNextRewardedAd;
+        ads.RewardedAdDisplayFailed += OnRewardedAdClosed;
+        ads.RewardedAdDisplayed += OnRewardedAdDisplayed;
+        ads.RewardedAdHidden += OnRewardedAdClosed;
         ads.RewardedAdReceivedReward += OnRewardedAdReceivedReward;
         ads.SetSdkKey(settings.AdSdkKey);
         ads.Initialize();

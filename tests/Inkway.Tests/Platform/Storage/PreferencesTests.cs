@@ -42,6 +42,20 @@ public sealed class PreferencesTests : IDisposable
         Assert.False(Open().HasKey("EndAnimation"));
     }
 
+    [Fact]
+    public void Deleting_everything_empties_the_store_for_this_run_and_the_next()
+    {
+        var prefs = Open();
+        prefs.SetInt("gdpr_accept", 1);
+        prefs.SetInt("isFirst", 0);
+
+        prefs.DeleteAll();
+
+        Assert.False(prefs.HasKey("gdpr_accept"));
+        Assert.False(Open().HasKey("isFirst"));
+        Assert.Equal("{}", JsonNode.Parse(File.ReadAllText(PrefsPath))!.ToJsonString());
+    }
+
     [Theory]
     [InlineData("2.5")]
     [InlineData("\"one\"")]
