@@ -1,21 +1,23 @@
 using System.Diagnostics;
-using System.Net.NetworkInformation;
 using Inkway.Platform;
 
 namespace Inkway.Desktop;
 
 /// <summary>
 /// The desktop machine as the engine sees it: the language from the locale settings, the network
-/// state from the interfaces, and the system's own opener for web addresses.
+/// state from the interfaces, and the system's own opener for web addresses. Asked to play
+/// offline (--offline), it reports the internet as unreachable whatever the interfaces say.
 /// </summary>
-public sealed class DesktopDevice(Log log) : IDeviceBackend
+public sealed class DesktopDevice(Log log, bool offline = false) : IDeviceBackend
 {
+    private readonly NetworkReachability network = new();
+
     public string SystemLanguage => OperatingSystem.IsWindows()
         ? WindowsLanguage()
         : PosixLocale.LanguageFromEnvironment(Environment.GetEnvironmentVariable);
 
-    /// <summary>True while any network interface other than loopback is up.</summary>
-    public bool InternetReachable => NetworkInterface.GetIsNetworkAvailable();
+    /// <summary>True while any network interface other than loopback is up, unless playing offline.</summary>
+    public bool InternetReachable => !offline && network.IsReachable;
 
     public void OpenUrl(string url)
     {

@@ -24,6 +24,9 @@ public sealed record LaunchOptions
     /// <summary>With --debug, F12 opens the debug options panel.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>With --offline, the device reports no internet, for trying the offline overlay.</summary>
+    public bool Offline { get; init; }
+
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
 

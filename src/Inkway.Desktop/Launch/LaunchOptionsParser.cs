@@ -18,9 +18,12 @@ public static class LaunchOptionsParser
     public const int MinimumWindowSide = 100;
     public const int MaximumWindowSide = 8192;
 
-    /// <summary>The options that take no value.</summary>
     private const string SimulateFlag = "--simulate";
     private const string DebugFlag = "--debug";
+    private const string OfflineFlag = "--offline";
+
+    /// <summary>The options that take no value.</summary>
+    private static readonly string[] Switches = [SimulateFlag, DebugFlag, OfflineFlag];
 
     public const string Usage =
         """
@@ -39,14 +42,15 @@ public static class LaunchOptionsParser
           --width W             window width in pixels (default 540)
           --height H            window height in pixels (default 960)
           --debug               F12 opens the debug options panel
+          --offline             the game reports no internet connection (to try the
+                                offline overlay)
           --help                show this text
         """;
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        var simulate = false;
-        var debug = false;
+        var switches = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -54,22 +58,12 @@ public static class LaunchOptionsParser
             {
                 return ParsedCommandLine.Help();
             }
-            if (name == SimulateFlag)
+            if (Switches.Contains(name))
             {
-                if (simulate)
+                if (!switches.Add(name))
                 {
-                    return ParsedCommandLine.Invalid($"{SimulateFlag} is given more than once");
+                    return ParsedCommandLine.Invalid($"{name} is given more than once");
                 }
-                simulate = true;
-                continue;
-            }
-            if (name == DebugFlag)
-            {
-                if (debug)
-                {
-                    return ParsedCommandLine.Invalid($"{DebugFlag} is given more than once");
-                }
-                debug = true;
                 continue;
             }
             if (!TakesValue(name))
@@ -85,14 +79,15 @@ public static class LaunchOptionsParser
                 return ParsedCommandLine.Invalid($"{name} is given more than once");
             }
         }
-        return Build(values, simulate, debug);
+        return Build(values, switches);
     }
 
     private static bool TakesValue(string name) =>
         name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height" or "--stroke";
 
-    private static ParsedCommandLine Build(Dictionary<string, string> values, bool simulate, bool debug)
+    private static ParsedCommandLine Build(Dictionary<string, string> values, HashSet<string> switches)
     {
+        var simulate = switches.Contains(SimulateFlag);
         try
         {
             var screenshotFile = values.GetValueOrDefault("--screenshot");
@@ -102,7 +97,7 @@ public static class LaunchOptionsParser
                 return ParsedCommandLine.Invalid("--screenshot FILE and --frames N go together");
             }
             var strokeFile = values.GetValueOrDefault("--stroke");
-            if (SimulationMistake(simulate, strokeFile, values) is { } mistake)
+            if (SimulationMistake(simulate, strokeFile, values, switches) is { } mistake)
             {
                 return ParsedCommandLine.Invalid(mistake);
             }
@@ -121,7 +116,8 @@ public static class LaunchOptionsParser
                 Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
                 Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
                 FitToMonitor = !values.ContainsKey("--width") && !values.ContainsKey("--height"),
-                Debug = debug,
+                Debug = switches.Contains(DebugFlag),
+                Offline = switches.Contains(OfflineFlag),
             });
         }
         catch (FormatException e)
@@ -131,7 +127,7 @@ public static class LaunchOptionsParser
     }
 
     /// <summary>A simulation plays one given stroke on one given stage and opens no window.</summary>
-    private static string? SimulationMistake(bool simulate, string? strokeFile, Dictionary<string, string> values)
+    private static string? SimulationMistake(bool simulate, string? strokeFile, Dictionary<string, string> values, HashSet<string> switches)
     {
         if (!simulate)
         {
@@ -144,6 +140,10 @@ public static class LaunchOptionsParser
         if (!values.ContainsKey("--stage"))
         {
             return $"{SimulateFlag} needs --stage N";
+        }
+        if (switches.Contains(OfflineFlag))
+        {
+            return $"{SimulateFlag} plays the stroke online, so it takes no {OfflineFlag}";
         }
         return values.ContainsKey("--screenshot") ? $"{SimulateFlag} opens no window, so it takes no --screenshot" : null;
     }

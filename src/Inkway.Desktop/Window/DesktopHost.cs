@@ -64,7 +64,7 @@ public sealed class DesktopHost : IDisposable
             LogSink = logSink,
             AudioBackend = audio is null ? new SilentAudioBackend() : audio,
             HapticsBackend = haptics,
-            DeviceBackend = new DesktopDevice(log),
+            DeviceBackend = new DesktopDevice(log, options.Offline),
             DataDirectory = dataDirectory,
             Services = services.Backends,
         });

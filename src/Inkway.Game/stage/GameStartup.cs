@@ -4,9 +4,9 @@ namespace Inkway.Game;
 
 /// <summary>
 /// Points the game at the engine it runs in: the saved record reads and writes that engine's
-/// storage and the scene flow opens scenes from its list. Every host (the window, --simulate, the
-/// tests) calls this first and then <see cref="GameManager.Initialize"/>, which loads the record
-/// and opens the first stage.
+/// storage, the scene flow opens scenes from its list and the offline test asks its device. Every
+/// host (the window, --simulate, the tests) calls this first and then
+/// <see cref="GameManager.Initialize"/>, which loads the record and opens the first stage.
 /// </summary>
 public static class GameStartup
 {
@@ -15,6 +15,7 @@ public static class GameStartup
         ArgumentNullException.ThrowIfNull(engine);
         DrawSceneManager.Attach(engine);
         DataManager.Attach(engine.SaveFile);
+        ConnectionChecker.Attach(engine.Device);
         SDKManager.Create(engine);
     }
 }

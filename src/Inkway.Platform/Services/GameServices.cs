@@ -23,17 +23,18 @@ public sealed class GameServices
         var appPlatform = backends.AppPlatform?.Invoke(engine) ?? new RequirementCheck([SceneListRequirement(engine)]);
         var review = backends.Review?.Invoke(engine) ?? new LogStoreReview(engine.Log, Settings.StoreUrl);
         Ads = new AdMediation(ads, Callbacks, engine.Time, DebugPanel);
-        Analytics = backends.Analytics?.Invoke(engine) ?? new LogAnalytics(engine.Log);
+        var analytics = backends.Analytics?.Invoke(engine) ?? new LogAnalytics(engine.Log);
+        Analytics = new ProductAnalytics(analytics);
         Attribution = backends.Attribution?.Invoke(engine) ?? new LocalAttribution(engine.Preferences, engine.Log);
         AppPlatform = new AppPlatform(appPlatform, Callbacks);
         Social = backends.Social?.Invoke(engine) ?? new LogSocialPlatform(engine.Log);
         Review = new StoreReview(review, Callbacks);
-        tickers = new object[] { ads, Analytics, Attribution, appPlatform, Social, review }.OfType<ITickingService>().ToArray();
+        tickers = new object[] { ads, analytics, Attribution, appPlatform, Social, review }.OfType<ITickingService>().ToArray();
     }
 
     public GameSettings Settings { get; }
     public AdMediation Ads { get; }
-    public IProductAnalytics Analytics { get; }
+    public ProductAnalytics Analytics { get; }
     public IAttribution Attribution { get; }
     public AppPlatform AppPlatform { get; }
     public ISocialPlatform Social { get; }

@@ -55,6 +55,15 @@ public class LaunchOptionsParserTests
         Assert.Equal(new LaunchOptions { Stage = 3, ShownStroke = "strokes/stg3.json" }, parsed.Options);
     }
 
+    [Fact]
+    public void Offline_makes_the_window_report_no_internet()
+    {
+        var parsed = LaunchOptionsParser.Parse(["--offline", "--stage", "1"]);
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(new LaunchOptions { Stage = 1, Offline = true }, parsed.Options);
+    }
+
     [Theory]
     [InlineData("--help")]
     [InlineData("--stage", "2", "--help")]
@@ -90,6 +99,8 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--screenshot", "a.png", "--frames", "5" }, "--simulate opens no window, so it takes no --screenshot")]
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke" }, "--stroke needs a value")]
     [InlineData(new[] { "--debug", "--debug" }, "--debug is given more than once")]
+    [InlineData(new[] { "--offline", "--offline" }, "--offline is given more than once")]
+    [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--offline" }, "--simulate plays the stroke online, so it takes no --offline")]
     public void MistakesAreNamedInOneSentence(string[] args, string error)
     {
         var parsed = LaunchOptionsParser.Parse(args);
@@ -102,7 +113,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--stroke", "--debug", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--stroke", "--debug", "--offline", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }

@@ -1,0 +1,24 @@
+using System.Globalization;
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>The coin counter: every frame its label shows the saved coins with at least three digits (007, 045, 1234).</summary>
+public sealed class CoinUI : Component
+{
+    [ContentField]
+    private Text? text = null;
+
+    /// <summary>The counter's text for an amount of coins.</summary>
+    public static string Format(int money) => money.ToString("D3", CultureInfo.InvariantCulture);
+
+    protected override void Start()
+    {
+        if (text is null)
+        {
+            Engine.Log.Error($"CoinUI on \"{Name}\" has no text label: the coins are not shown");
+        }
+    }
+
+    protected override void Update() => text?.Value = Format(DataManager.GetMoney());
+}

@@ -1,0 +1,86 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// Swaps the interface's caption pictures for the Chinese set when the system language is Chinese.
+/// The choice is made once, when the interface first becomes active. Each list holds the default
+/// (English) picture at index 0 and the Chinese one at index 1; an image or list left out of the
+/// template, or a list without the chosen entry, leaves that image as the template drew it.
+/// </summary>
+public sealed class Localization : Component
+{
+    private LocalizeTarget target;
+
+    [ContentField]
+    private Image? titleImage = null;
+
+    [ContentField]
+    private List<TextureRef?>? titleLogos = null;
+
+    [ContentField]
+    private Image? levelImage = null;
+
+    [ContentField]
+    private List<TextureRef?>? levelImages = null;
+
+    [ContentField]
+    private Image? completeText = null;
+
+    [ContentField]
+    private List<TextureRef?>? completeTexts = null;
+
+    [ContentField]
+    private Image? noThanksText = null;
+
+    [ContentField]
+    private List<TextureRef?>? noThanksTexts = null;
+
+    [ContentField]
+    private Image? continueText = null;
+
+    [ContentField]
+    private List<TextureRef?>? continueTexts = null;
+
+    [ContentField]
+    private Image? gachaImage = null;
+
+    [ContentField]
+    private List<TextureRef?>? gachaButtons = null;
+
+    [ContentField]
+    private Image? resetButtonImage = null;
+
+    [ContentField]
+    private List<TextureRef?>? resetButtons = null;
+
+    [ContentField]
+    private Image? skipButtonImage = null;
+
+    [ContentField]
+    private List<TextureRef?>? skipButtons = null;
+
+    protected override void Start()
+    {
+        SetLangueage();
+        Localize(titleImage, titleLogos);
+        Localize(completeText, completeTexts);
+        Localize(continueText, continueTexts);
+        Localize(gachaImage, gachaButtons);
+        Localize(resetButtonImage, resetButtons);
+        Localize(skipButtonImage, skipButtons);
+        Localize(levelImage, levelImages);
+        // the decline caption of the multiply offer follows the language like the others
+        Localize(noThanksText, noThanksTexts);
+    }
+
+    private void SetLangueage() => target = LanguageSets.TargetFor(Engine.Device.SystemLanguage);
+
+    private void Localize(Image? image, List<TextureRef?>? sprites)
+    {
+        if (image is not null && LanguageSets.SpriteFor(sprites, target) is { } sprite)
+        {
+            image.Sprite = sprite;
+        }
+    }
+}

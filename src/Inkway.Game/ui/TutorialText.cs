@@ -1,0 +1,35 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// The tutorial caption drawn in the stage: its picture is the Chinese one when the system language
+/// is Chinese, chosen once when the caption first becomes active.
+/// </summary>
+public sealed class TutorialText : Component
+{
+    [ContentField]
+    private SpriteRenderer? renderer = null;
+
+    /// <summary>The default (English) picture at index 0, the Chinese one at index 1.</summary>
+    [ContentField]
+    private List<TextureRef?>? sprites = null;
+
+    private LocalizeTarget target;
+
+    protected override void Start()
+    {
+        SetLangueage();
+        Localize(renderer, sprites);
+    }
+
+    private void SetLangueage() => target = LanguageSets.TargetFor(Engine.Device.SystemLanguage);
+
+    private void Localize(SpriteRenderer? shown, List<TextureRef?>? list)
+    {
+        if (shown is not null && LanguageSets.SpriteFor(list, target) is { } sprite)
+        {
+            shown.Sprite = sprite;
+        }
+    }
+}
