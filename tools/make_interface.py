@@ -9,7 +9,8 @@ sunburst and sparkle, and the sky behind the loading screen. Captions with words
 tools/make_captions.py; this tool draws no text at all, so the pictures read the same in every
 language.
 
-Sizes are reference pixels of the 1080 x 1920 interface. Shapes are drawn four times larger
+Their look follows the widgets' pictures of tools/make_captions.py: bright faces with a dark ink
+outline. Sizes are reference pixels of the 1080 x 1920 interface. Shapes are drawn four times larger
 and scaled down for smooth edges, and every picture keeps a clear margin so that its edges
 never bleed when the renderer samples it. The same inputs always give the same bytes.
 
@@ -105,6 +106,9 @@ def round_button(colours):
         return lambda d, o=0: d.ellipse(c.box(14, 12 + offset + o, 186, 184 + offset + o), fill=255)
 
     c.shadow(lambda d, o: d.ellipse(c.box(16, 22 + o, 184, 190 + o), fill=255), 0, 5, 120)
+    ring = c.layer()
+    ImageDraw.Draw(ring).ellipse(c.box(9, 7, 191, 197), fill=INK + (255,))
+    c.paste(ring)
     c.gradient(disc(8), base, dark, 20, 192)
     c.gradient(disc(0), light, base, 12, 150)
     gloss = c.layer()
@@ -123,6 +127,7 @@ def card():
     c.shadow(lambda d, o: rounded_rect(c, d, 24, 36 + o, 856, 1020 + o, 64, 255), 0, 12, 110)
     layer = c.layer()
     d = ImageDraw.Draw(layer)
+    rounded_rect(c, d, 14, 14, 866, 1016, 70, INK + (255,))
     rounded_rect(c, d, 20, 20, 860, 1010, 64, hex_colour("#FFFDF7"))
     c.paste(layer)
     def header(d):
@@ -145,6 +150,9 @@ def row_plate():
 def toggle(on):
     """A pill track (green when on, grey when off) with a white knob at its end."""
     c = Canvas(260, 140)
+    ring = c.layer()
+    rounded_rect(c, ImageDraw.Draw(ring), 7, 13, 253, 127, 57, INK + (255,))
+    c.paste(ring)
     track_top, track_bottom = (hex_colour("#7BE36B"), hex_colour("#36B23A")) if on else (hex_colour("#C9CED8"), hex_colour("#9AA1B0"))
     c.gradient(lambda d: rounded_rect(c, d, 12, 18, 248, 122, 52, 255), track_top, track_bottom, 18, 122)
     knob_x = 194 if on else 66

@@ -106,7 +106,7 @@ public sealed class UIManager : Component
     private Image? fadeImage;
 
     /// <summary>The play screen is in front: no settings, loading or skin panel over it.</summary>
-    public bool IsPlayScreen => defaultPanel.ActiveSelf && !settingPanel.ActiveSelf && !loadPanel.ActiveSelf;
+    public bool IsPlayScreen => defaultPanel.ActiveSelf && !PanelTransition.IsOpen(settingPanel) && !PanelTransition.IsOpen(loadPanel);
 
     /// <summary>The win screen shows a control that continues.</summary>
     public bool IsContinueShown => winPanel.ActiveSelf && winPanelManager.IsContinueShown;
@@ -137,19 +137,19 @@ public sealed class UIManager : Component
             () =>
             {
                 pause?.Invoke(true);
-                loadPanel.SetActive(true);
+                PanelTransition.Show(loadPanel);
             },
             () => progressBar.FillAmount = SDKManager.loadProgress,
             () =>
             {
                 pause?.Invoke(false);
-                loadPanel.SetActive(false);
+                PanelTransition.Hide(loadPanel);
             }));
     }
 
-    public void SetLoadPanel(bool value) => loadPanel.SetActive(value);
+    public void SetLoadPanel(bool value) => ShowPanel(loadPanel, value);
 
-    public void SetSettingPanel(bool value) => settingPanel.SetActive(value);
+    public void SetSettingPanel(bool value) => ShowPanel(settingPanel, value);
 
     /// <summary>The stroke has begun: the skin button slides away and the skip button shrinks to nothing, for the rest of the stage.</summary>
     public void DrawStart()
@@ -173,7 +173,7 @@ public sealed class UIManager : Component
     public void ActivateWinPanel()
     {
         defaultPanel.SetActive(false);
-        winPanel.SetActive(true);
+        PanelTransition.Show(winPanel);
         StartRoutine(winPanelManager.StartAnimation(stageReward, null));
         HideInGameUI();
     }
@@ -182,7 +182,7 @@ public sealed class UIManager : Component
     public void ActivateFailPanel()
     {
         defaultPanel.SetActive(false);
-        failPanel.SetActive(true);
+        PanelTransition.Show(failPanel);
         HideInGameUI();
     }
 
@@ -252,13 +252,13 @@ public sealed class UIManager : Component
     public void PressOpenSetting()
     {
         PlaySound(menuOpenSE);
-        settingPanel.SetActive(true);
+        PanelTransition.Show(settingPanel);
         pause?.Invoke(true);
     }
 
     public void PressCloseSetting()
     {
-        settingPanel.SetActive(false);
+        PanelTransition.Hide(settingPanel);
         pause?.Invoke(false);
     }
 
@@ -282,7 +282,7 @@ public sealed class UIManager : Component
             }
         }
         MoveCamera(cam, skinCamOffset, skinCamQuaternion);
-        skinPanel.SetActive(true);
+        PanelTransition.Show(skinPanel);
         defaultPanel.SetActive(false);
         PlaySound(menuOpenSE);
         Services.HideBannar();
@@ -298,7 +298,7 @@ public sealed class UIManager : Component
         }
         MoveCamera(Engine.MainCamera, prevCamPos, prevQuaternion);
         defaultPanel.SetActive(true);
-        skinPanel.SetActive(false);
+        PanelTransition.Hide(skinPanel);
         pause?.Invoke(false);
         Services.ShowBannar();
     }
@@ -349,11 +349,11 @@ public sealed class UIManager : Component
     /// </summary>
     public void PressBack()
     {
-        if (settingPanel.ActiveSelf)
+        if (PanelTransition.IsOpen(settingPanel))
         {
             PressCloseSetting();
         }
-        else if (skinPanel.ActiveSelf)
+        else if (PanelTransition.IsOpen(skinPanel))
         {
             PressCloseSkin();
         }
@@ -393,6 +393,18 @@ public sealed class UIManager : Component
         ShowFaces(soundOnBtn, soundOffBtn, DataManager.Sound);
         privacyBtn.SetActive(Services.IsGDPRTarget);
         stageReward = Engine.Random.Range(minReward, maxRewardExclusive);
+    }
+
+    private static void ShowPanel(GameObject panel, bool value)
+    {
+        if (value)
+        {
+            PanelTransition.Show(panel);
+        }
+        else
+        {
+            PanelTransition.Hide(panel);
+        }
     }
 
     private void HideInGameUI()

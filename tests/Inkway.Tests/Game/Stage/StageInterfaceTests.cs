@@ -102,7 +102,7 @@ public sealed class StageInterfaceTests : IDisposable
         run.Host.Step();
         run.Tap("DefaultPanel/SettingsButton");
         bool? settingsShownWithTheDialog = null;
-        run.ConsentDialog.OnShowGDPR.Add(() => settingsShownWithTheDialog = run.Shows("SettingPanel"));
+        run.ConsentDialog.OnShowGDPR.Add(() => settingsShownWithTheDialog = run.IsOpen("SettingPanel"));
 
         run.Interface().PressPrivacy();
 

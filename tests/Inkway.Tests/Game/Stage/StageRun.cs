@@ -32,7 +32,13 @@ internal sealed class StageRun : IDisposable
     {
     }
 
-    private StageRun(int? chosenStage, string? dataDirectory)
+    /// <summary>The stage over the given service backends (scripted ads, for instance).</summary>
+    public StageRun(int stageIndex, ServiceBackends services)
+        : this(stageIndex + 1, dataDirectory: null, services)
+    {
+    }
+
+    private StageRun(int? chosenStage, string? dataDirectory, ServiceBackends? services = null)
     {
         GameManager.gameState = GameState.Start;
         GameManager.failCnt = 0;
@@ -46,6 +52,7 @@ internal sealed class StageRun : IDisposable
             RethrowComponentFaults = true,
             SceneSource = _ => new ContentSceneSource(Loader),
             DataDirectory = dataDirectory,
+            Services = services ?? new ServiceBackends(),
         });
         GameStartup.Connect(Engine);
         GameManager.Initialize(Engine, chosenStage);

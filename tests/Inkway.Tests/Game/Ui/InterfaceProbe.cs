@@ -26,8 +26,12 @@ internal static class InterfaceProbe
         return at.GameObject;
     }
 
-    /// <summary>The object and every object above it are active.</summary>
-    public static bool Shows(this StageRun run, string path) => run.Part(path).ActiveInHierarchy;
+    /// <summary>The object and every object above it are active; false before the stage has built its interface.</summary>
+    public static bool Shows(this StageRun run, string path) =>
+        run.Engine.Objects.Find<UIManager>() is not null && run.Part(path).ActiveInHierarchy;
+
+    /// <summary>The panel at the path is up and not on its way out.</summary>
+    public static bool IsOpen(this StageRun run, string path) => PanelTransition.IsOpen(run.Part(path));
 
     /// <summary>The screen point at the middle of the object's rectangle.</summary>
     public static Vector2 Centre(this StageRun run, string path)
