@@ -14,9 +14,12 @@ namespace Inkway.Tests.Game.Ui;
 internal sealed class InterfaceRun : IDisposable
 {
     public const string RewardedUnit = "3333cccc4444dddd";
+    public const string PrivacyPolicyUrl = "https://inkway.example/privacy";
     private const string endAnimationKey = "EndAnimation";
 
-    public InterfaceRun(ABTestTypes1 variant = ABTestTypes1.LongRewardEndAnimation, bool videoReady = true, int stageIndex = 0)
+    /// <param name="frontAds">puts another ad network in front of the scripted one</param>
+    public InterfaceRun(ABTestTypes1 variant = ABTestTypes1.LongRewardEndAnimation, bool videoReady = true, int stageIndex = 0,
+        Func<IAdMediationBackend, IAdMediationBackend>? frontAds = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply)
     {
         if (videoReady)
         {
@@ -24,11 +27,11 @@ internal sealed class InterfaceRun : IDisposable
         }
         Stage = new StageRun(stageIndex, new ServiceBackends
         {
-            Settings = new GameSettings { RewardedAdUnit = RewardedUnit },
-            Ads = _ => Ads,
+            Settings = new GameSettings { RewardedAdUnit = RewardedUnit, PrivacyPolicyUrl = PrivacyPolicyUrl },
+            Ads = _ => frontAds?.Invoke(Ads) ?? Ads,
         });
         Engine.Preferences.SetInt(endAnimationKey, (int)variant);
-        Ads.FinishInitialize(new AdConfiguration("", ConsentDialogState.DoesNotApply));
+        Ads.FinishInitialize(new AdConfiguration("", consent));
     }
 
     public StageRun Stage { get; }
