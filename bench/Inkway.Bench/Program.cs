@@ -5,7 +5,10 @@ using BenchmarkDotNet.Running;
 
 namespace Inkway.Bench;
 
-/// <summary>Runs the frame benchmark and prints how much one engine frame costs against the bare physics step.</summary>
+/// <summary>
+/// Runs the frame benchmark and prints how much one engine frame costs against the bare physics
+/// step, then the win-frame save and prints what it costs the game thread against writing the file there.
+/// </summary>
 public static class Program
 {
     /// <summary>The engine may cost at most this many times the bare physics world.</summary>
@@ -17,26 +20,26 @@ public static class Program
         // the engine's timings settle only once the runtime has recompiled its hot paths, so even
         // the quick run warms up for a while
         var job = quick ? Job.ShortRun.WithWarmupCount(10).WithIterationCount(5) : Job.Default;
-        var config = DefaultConfig.Instance.AddJob(job.WithInvocationCount(1).WithUnrollFactor(1));
-        var summary = BenchmarkRunner.Run<FrameBenchmark>(config);
-        var ratio = Ratio(summary);
-        if (ratio is null)
+        var frames = BenchmarkRunner.Run<FrameBenchmark>(DefaultConfig.Instance.AddJob(job.WithInvocationCount(1).WithUnrollFactor(1)));
+        var saves = BenchmarkRunner.Run<WinSaveBenchmark>(DefaultConfig.Instance.AddJob(quick ? Job.ShortRun : Job.Default));
+        var frameRatio = Ratio(frames, nameof(FrameBenchmark.EngineFrame), nameof(FrameBenchmark.BareWorld));
+        var saveRatio = Ratio(saves, nameof(WinSaveBenchmark.Save), nameof(WinSaveBenchmark.SaveAndWaitForTheDisk));
+        if (frameRatio is null || saveRatio is null)
         {
-            Console.WriteLine("engine frame / bare physics step: no result");
+            Console.WriteLine("engine frame / bare physics step, or win-frame save / save written on the game thread: no result");
             return 1;
         }
-        var verdict = ratio <= TargetRatio ? "within" : "over";
-        Console.WriteLine($"engine frame / bare physics step: {ratio:F2} ({verdict} the target of {TargetRatio:F1})");
+        var verdict = frameRatio <= TargetRatio ? "within" : "over";
+        Console.WriteLine($"engine frame / bare physics step: {frameRatio:F2} ({verdict} the target of {TargetRatio:F1})");
+        Console.WriteLine($"win-frame save on the game thread / save written on the game thread: {saveRatio:F4}");
         return 0;
     }
 
-    private static double? Ratio(Summary summary)
+    private static double? Ratio(Summary summary, string measured, string baseline)
     {
         double? Mean(string method) => summary.Reports
             .FirstOrDefault(r => r.BenchmarkCase.Descriptor.WorkloadMethod.Name == method)?
             .ResultStatistics?.Mean;
-        return Mean(nameof(FrameBenchmark.EngineFrame)) is { } engine && Mean(nameof(FrameBenchmark.BareWorld)) is { } bare && bare > 0
-            ? engine / bare
-            : null;
+        return Mean(measured) is { } part && Mean(baseline) is { } whole && whole > 0 ? part / whole : null;
     }
 }

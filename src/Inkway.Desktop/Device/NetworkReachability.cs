@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net.NetworkInformation;
 
 namespace Inkway.Desktop;
@@ -19,11 +18,11 @@ public sealed class NetworkReachability
     private bool hasRead;
 
     /// <param name="readInterfaces">the machine's interfaces; the system's own by default</param>
-    /// <param name="clockMilliseconds">a steady clock in milliseconds; the system's by default</param>
+    /// <param name="clockMilliseconds">a steady clock in milliseconds; the time since the system started by default</param>
     public NetworkReachability(Func<IEnumerable<NetworkInterface>>? readInterfaces = null, Func<long>? clockMilliseconds = null)
     {
         this.readInterfaces = readInterfaces ?? NetworkInterface.GetAllNetworkInterfaces;
-        this.clockMilliseconds = clockMilliseconds ?? (() => Stopwatch.GetTimestamp() * 1000 / Stopwatch.Frequency);
+        this.clockMilliseconds = clockMilliseconds ?? (() => Environment.TickCount64);
     }
 
     public bool IsReachable

@@ -23,9 +23,14 @@ public static class SimulateCommand
             errors.WriteLine($"inkway: {e.Message}");
             return Program.ExitUsage;
         }
+        // the services read the same settings as in the window
+        var settingsLog = new MemoryLogSink();
+        var settings = SettingsLoader.Load(InkwayContent.Locate(), options.DataDirectory, new Log(settingsLog));
+        ReportLog(settingsLog, errors);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             SceneSource = _ => scenes,
+            Services = new ServiceBackends { Settings = settings },
             DataDirectory = options.DataDirectory,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,

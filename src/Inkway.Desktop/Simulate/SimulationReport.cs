@@ -7,8 +7,8 @@ namespace Inkway.Desktop;
 /// <summary>
 /// The one line a simulation prints, for example
 /// <c>{"stage":1,"result":"win","time":4.36,"pieces":41}</c>: the stage number, "win", "lose" or
-/// "undecided", the game seconds from the stage's load to its end (or to the time limit) to two
-/// decimals, and the number of road pieces the stroke laid.
+/// "undecided", the game seconds from the stage's load to its end (or to the time limit after the
+/// release) to two decimals, and the number of road pieces the stroke laid.
 /// </summary>
 public static class SimulationReport
 {

@@ -27,6 +27,7 @@ public sealed class DesktopHost : IDisposable
     private readonly SceneRenderer sceneRenderer;
     private readonly SupersampledView sceneView = new();
     private readonly UiRenderer uiRenderer;
+    private readonly NoticeBanner noticeBanner;
     private readonly FramePacing pacing = new();
     private readonly MouseFeed mouse = new();
     private readonly StrokePlayback? playback;
@@ -73,6 +74,7 @@ public sealed class DesktopHost : IDisposable
         sceneRenderer = new SceneRenderer(textures);
         uiRenderer = new UiRenderer(font, textures);
         overlays = new ServiceOverlays(services, Engine, font);
+        noticeBanner = new NoticeBanner(font);
         FollowWindowSize();
     }
 
@@ -125,6 +127,7 @@ public sealed class DesktopHost : IDisposable
         sceneView.Draw(Engine.Screen.Width, Engine.Screen.Height, () => sceneRenderer.Draw(Engine));
         uiRenderer.Draw(Engine);
         haptics.Draw(deltaTime, Engine.Screen.Width, Engine.Screen.Height);
+        noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);
         overlays.Draw();
         if (screenshotFile is not null)
         {
@@ -163,8 +166,10 @@ public sealed class DesktopHost : IDisposable
         Engine.Screen.Height = Raylib.GetScreenHeight();
     }
 
+    /// <summary>Waits for pending saves to reach the disk, then closes the window and the devices.</summary>
     public void Dispose()
     {
+        Engine.Storage.Flush();
         services.Dispose();
         sceneView.Dispose();
         sceneRenderer.Dispose();

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Inkway.Platform;
 
 namespace Inkway.Game;
@@ -5,7 +6,8 @@ namespace Inkway.Game;
 /// <summary>
 /// The saved record in memory and the only reader and writer of the save file. Mutators change
 /// the record only; callers decide when to <see cref="Save"/>. The start-up routine attaches the
-/// save file and loads the record before anything else asks for it.
+/// save file and loads the record before anything else asks for it. The record is read value by
+/// value: a value that cannot be used costs only itself, and what a newer version wrote is kept.
 /// </summary>
 public static class DataManager
 {
@@ -19,6 +21,9 @@ public static class DataManager
 
     private static SaveFile? file;
     private static SaveData? data;
+
+    /// <summary>The parts of the stored record this version does not know, written back by every save.</summary>
+    private static JsonObject kept = [];
 
     public static bool Vibration => Data.vibration;
 
@@ -47,7 +52,7 @@ public static class DataManager
         data = null;
     }
 
-    public static void Save() => Store.Save(datakey, Data);
+    public static void Save() => Store.Save(datakey, Data, kept);
 
     /// <summary>
     /// Reads the record under "data"; a file of the older separate keys is migrated (and written
@@ -55,13 +60,15 @@ public static class DataManager
     /// </summary>
     public static void Load()
     {
-        if (Store.HasKey(datakey))
+        var stored = Store.Read();
+        kept = [];
+        if (stored.Has(datakey))
         {
-            data = Store.Load<SaveData?>(datakey, null) ?? new SaveData();
+            data = LoadRecord(stored);
         }
-        else if (Store.HasKey(progressKey))
+        else if (stored.Has(progressKey))
         {
-            data = LoadOlderKeys();
+            data = LoadOlderKeys(stored);
         }
         else
         {
@@ -109,12 +116,23 @@ public static class DataManager
 
     public static void ReverseSound() => Data.sound = !Data.sound;
 
-    private static SaveData LoadOlderKeys() => new(
-        Store.Load(progressKey, 0),
-        Store.Load(moneyKey, 0),
-        Store.Load(clearStageNumKey, 1),
-        Store.Load(randomStageKey, DrawSceneManager.GetRandomStageNumber()),
-        Store.Load(vibrationKey, true),
-        Store.Load(soundKey, true),
+    private static SaveData LoadRecord(StoredObject stored)
+    {
+        if (stored.Object(datakey, "a fresh record") is not { } record)
+        {
+            return new SaveData();
+        }
+        var read = SavedRecordReader.Record(record);
+        kept = record.Kept();
+        return read;
+    }
+
+    private static SaveData LoadOlderKeys(StoredObject stored) => new(
+        SavedRecordReader.Progress(stored, progressKey),
+        SavedRecordReader.Money(stored, moneyKey),
+        SavedRecordReader.Cleared(stored, clearStageNumKey),
+        SavedRecordReader.ReplayStage(stored, randomStageKey, DrawSceneManager.GetRandomStageNumber()),
+        stored.Bool(vibrationKey, true),
+        stored.Bool(soundKey, true),
         skinPanelWatch: false);
 }

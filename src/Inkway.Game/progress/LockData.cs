@@ -3,10 +3,12 @@ using System.Text.Json.Serialization;
 namespace Inkway.Game;
 
 /// <summary>One skin slot: owned or not. Ownership only ever grows.</summary>
-public sealed class LockData : StoredRecord
+public sealed class LockData
 {
+    internal const string StoredName = "isUnLocked";
+
     /// <summary>The slot is owned; stored as "isUnLocked".</summary>
-    [JsonPropertyName("isUnLocked")]
+    [JsonPropertyName(StoredName)]
     public bool isUnlocked;
 
     public LockData()

@@ -1,7 +1,7 @@
 namespace Inkway.Game;
 
 /// <summary>The selected slot number of each skin kind.</summary>
-public sealed class PlayerSkinNumbers : StoredRecord
+public sealed class PlayerSkinNumbers
 {
     public Dictionary<SkinType, int> _playerSkinNumberDictionary = [];
 

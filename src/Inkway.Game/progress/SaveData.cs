@@ -4,7 +4,7 @@ namespace Inkway.Game;
 /// Everything the player keeps between runs, stored as one value under "data". Reading a stored
 /// record starts from a fresh one, so a property the stored text lacks keeps its fresh default.
 /// </summary>
-public sealed class SaveData : StoredRecord
+public sealed class SaveData
 {
     /// <summary>Highest stage number won so far; also the build index of the next unplayed stage.</summary>
     public int progress;

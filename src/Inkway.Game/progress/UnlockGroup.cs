@@ -1,7 +1,7 @@
 namespace Inkway.Game;
 
 /// <summary>The slots of one skin kind; entry i is slot i. Slot 0 is owned from the start.</summary>
-public sealed class UnlockGroup : StoredRecord
+public sealed class UnlockGroup
 {
     public List<LockData> lockDatas = [];
 

@@ -1,7 +1,7 @@
 namespace Inkway.Game;
 
 /// <summary>Which skin slots are owned, one group per skin kind.</summary>
-public sealed class UnlockSkin : StoredRecord
+public sealed class UnlockSkin
 {
     public Dictionary<SkinType, UnlockGroup> unlockGroupDictionary = [];
 

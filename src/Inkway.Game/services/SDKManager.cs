@@ -66,6 +66,10 @@ public sealed partial class SDKManager : Component
     public static void Create(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        if (Instance is { } running && running.Engine == engine)
+        {
+            return; // the services of this engine are already up
+        }
         loadProgress = 0f;
         DebugOptions.Create(engine);
         var obj = new GameObject(engine, ObjectName);

@@ -10,7 +10,9 @@ namespace Inkway.Game;
 /// </summary>
 public sealed partial class GameManager
 {
-    private const float tapRayLift = 20f;
+    /// <summary>Pixels the stroke is drawn above the finger, so that the road stays visible beside a fingertip.</summary>
+    public const float FingertipLift = 20f;
+
     private const float castDistance = 100f;
     private const float pieceOverlap = 0.01f;
     private const float roadMass = 0.5f;
@@ -28,14 +30,14 @@ public sealed partial class GameManager
     /// <summary>The stroke so far: its first point, then the end of every piece laid.</summary>
     internal IReadOnlyList<Vector2> StrokePoints => points;
 
-    /// <summary>The ray from the main camera through a point 20 pixels above the given screen position (the fingertip).</summary>
+    /// <summary>The ray from the main camera through the fingertip, <see cref="FingertipLift"/> pixels above the given screen position.</summary>
     public Ray TapRay(Vector2 screenPosition)
     {
         var camera = cam ?? throw new InvalidOperationException($"GameManager on \"{Name}\" has no main camera to cast from");
-        return camera.ScreenPointToRay(screenPosition + new Vector2(0f, tapRayLift));
+        return camera.ScreenPointToRay(screenPosition + new Vector2(0f, FingertipLift));
     }
 
-    private bool IsInputBlocked => Services.IsOffline || isPause || cam is null;
+    private bool IsInputBlocked => ConnectionChecker.IsOffline || isPause || cam is null;
 
     private float CastRadius => MathF.Max(radius - castSkin, 0f);
 
@@ -55,7 +57,7 @@ public sealed partial class GameManager
 
     private void ScreenTransformed()
     {
-        if (!Services.IsOffline && !isPause && cam is not null && gameState == GameState.Drawing)
+        if (!ConnectionChecker.IsOffline && !isPause && cam is not null && gameState == GameState.Drawing)
         {
             Draw();
         }
@@ -63,7 +65,7 @@ public sealed partial class GameManager
 
     private void Released()
     {
-        if (Services.IsOffline || isPause)
+        if (ConnectionChecker.IsOffline || isPause)
         {
             return;
         }

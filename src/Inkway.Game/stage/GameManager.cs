@@ -12,6 +12,10 @@ namespace Inkway.Game;
 public sealed partial class GameManager : Component
 {
     private const float decisionDelay = 1f;
+
+    /// <summary>The price of one random skin draw: the skin-panel hint waits until the player can afford one.</summary>
+    private const int gachaPrice = 300;
+
     private const string uiCameraTag = "UICamera";
 
     /// <summary>The state of the one stage being played; set to Start when a stage controller starts.</summary>
@@ -88,7 +92,7 @@ public sealed partial class GameManager : Component
     /// <summary>The stage is decided (won, lost, skipped or ended by the interface).</summary>
     public static bool IsGameEnd => gameState == GameState.End;
 
-    private IStageServices Services => StageLinks.ServicesFor(Engine);
+    private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the services object is made at start-up, before the first stage");
 
     /// <summary>
     /// The start-up routine, run once before the first stage and after
@@ -126,7 +130,7 @@ public sealed partial class GameManager : Component
     /// <summary>The paid skip: the stage counts as won, with a fanfare, and the win screen opens at once.</summary>
     public void RewardedWin()
     {
-        Services.TrackingProgress(stageNumber, ProgressStatus.Complete);
+        Services.TrackingProgress(stageNumber, ProgressionStatus.Complete);
         SaveClear();
         failCnt = 0;
         clear = true;
@@ -157,7 +161,7 @@ public sealed partial class GameManager : Component
         InitializeDefaultUI();
         InitializeGDPR();
         isCleard = DataManager.GetProgress() >= stageNumber;
-        Services.TrackingProgress(stageNumber, ProgressStatus.Start);
+        Services.TrackingProgress(stageNumber, ProgressionStatus.Start);
     }
 
     /// <summary>The win and loss test; both halves run in the same step.</summary>
@@ -182,7 +186,7 @@ public sealed partial class GameManager : Component
     private void Win()
     {
         OnWin.Invoke();
-        Services.TrackingProgress(stageNumber, ProgressStatus.Complete);
+        Services.TrackingProgress(stageNumber, ProgressionStatus.Complete);
         if (stageNumber == Services.ReviewTiming)
         {
             Services.ShowNativeReview();
@@ -204,7 +208,7 @@ public sealed partial class GameManager : Component
         Engine.Log.Info($"stage {stageNumber} lost: {string.Join("; ", PlayerCars().Where(car => car.IsDeath).Select(car => car.DeathReport))}");
         if (!isCleard)
         {
-            Services.TrackingProgress(stageNumber, ProgressStatus.Fail);
+            Services.TrackingProgress(stageNumber, ProgressionStatus.Fail);
         }
         gameState = GameState.End;
         failCnt += 1;
@@ -284,7 +288,7 @@ public sealed partial class GameManager : Component
     /// <summary>Once per record: a player who can afford a random draw and owns no bought skin is pointed at the skin panel.</summary>
     private void ShowSkinPanelHint()
     {
-        if (DataManager.IsSkinPanelWatch || DataManager.GetMoney() < StageLinks.GachaPrice)
+        if (DataManager.IsSkinPanelWatch || DataManager.GetMoney() < gachaPrice)
         {
             return;
         }

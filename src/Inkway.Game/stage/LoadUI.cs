@@ -15,7 +15,7 @@ public sealed class LoadUI : Component
     private float loadTimer;
 
     /// <summary>True until the services have started and the panel has been up for the minimum time.</summary>
-    public bool IsLoading => !StageLinks.ServicesFor(Engine).IsInitalized || loadTimer < minLoadTime;
+    public bool IsLoading => SDKManager.Instance is not { IsInitalized: true } || loadTimer < minLoadTime;
 
     /// <summary>
     /// The loading routine, one step a frame, for <see cref="Component.StartRoutine"/>: it runs

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.Json;
+using Inkway.Platform;
 
 namespace Inkway.Game;
 
@@ -9,11 +10,18 @@ public sealed class StrokeFileException(string message) : Exception(message);
 /// <summary>
 /// Reads a stroke: the world points a road should pass through, in drawing order, written as
 /// <c>{"points": [[x, y], [x, y], ...]}</c>. Comments and trailing commas are allowed; any other
-/// key is refused so that a misspelt one is not silently ignored.
+/// key is refused so that a misspelt one is not silently ignored. Only a regular file of at most
+/// <see cref="MaxBytes"/> is read, and every coordinate lies within <see cref="MaxCoordinate"/>.
 /// </summary>
 public static class StrokeFile
 {
     public const string PointsKey = "points";
+
+    /// <summary>The largest stroke file read: 16 MiB, far more than any drawn stroke needs.</summary>
+    public const int MaxBytes = 16 * 1024 * 1024;
+
+    /// <summary>The farthest a stroke point may lie from the world's origin on either axis, in world units.</summary>
+    public const float MaxCoordinate = 1000f;
 
     private static readonly JsonDocumentOptions Options = new()
     {
@@ -23,16 +31,17 @@ public static class StrokeFile
 
     public static IReadOnlyList<Vector2> Read(string path)
     {
-        string text;
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = BoundedFile.ReadAll(path, MaxBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (BoundedFileException e)
         {
-            throw new StrokeFileException($"stroke file {path} cannot be read: {e.Message}");
+            throw new StrokeFileException($"stroke file {e.Message}");
         }
-        return Parse(text, path);
+        using var reader = new StreamReader(new MemoryStream(bytes), detectEncodingFromByteOrderMarks: true);
+        return Parse(reader.ReadToEnd(), path);
     }
 
     /// <summary>Reads a stroke from JSON text; <paramref name="source"/> names it in messages.</summary>
@@ -81,9 +90,9 @@ public static class StrokeFile
         {
             return new Vector2(x, y);
         }
-        throw new StrokeFileException($"stroke file {source}, point {index + 1}: expected [x, y] with two finite numbers, found {point.GetRawText()}");
+        throw new StrokeFileException($"stroke file {source}, point {index + 1}: expected [x, y] with two numbers from -{MaxCoordinate} to {MaxCoordinate}, found {point.GetRawText()}");
     }
 
     private static float? Coordinate(JsonElement value) =>
-        value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var d) && float.IsFinite((float)d) ? (float)d : null;
+        value.ValueKind == JsonValueKind.Number && value.TryGetDouble(out var d) && Math.Abs(d) <= MaxCoordinate ? (float)d : null;
 }

@@ -5,14 +5,11 @@ namespace Inkway.Game;
 
 /// <summary>
 /// Where a finger goes to draw a stroke of world points: one pixel below the first point to press,
-/// then onto every point in turn. The game draws <see cref="Lift"/> pixels above the finger, so the
-/// finger is held that much below each point's place on screen.
+/// then onto every point in turn. The game draws <see cref="GameManager.FingertipLift"/> pixels
+/// above the finger, so the finger is held that much below each point's place on screen.
 /// </summary>
 public static class StrokeFinger
 {
-    /// <summary>Pixels between the finger and the point the stroke is drawn at.</summary>
-    public const float Lift = 20f;
-
     /// <summary>The screen points of the press and of every drag movement, through <paramref name="camera"/>.</summary>
     public static List<Vector2> Path(Camera camera, IReadOnlyList<Vector2> stroke)
     {
@@ -22,7 +19,7 @@ public static class StrokeFinger
         {
             throw new ArgumentException("a stroke needs at least the point pressed first", nameof(stroke));
         }
-        var lift = new Vector2(0f, Lift);
+        var lift = new Vector2(0f, GameManager.FingertipLift);
         var points = stroke.Select(p => OnScreen(camera, p) - lift).ToList();
         points.Insert(0, points[0] - Vector2.UnitY);
         return points;

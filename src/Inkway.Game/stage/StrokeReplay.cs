@@ -17,10 +17,12 @@ public sealed record ReplayOutcome(int Stage, ReplayResult Result, float GameTim
 /// <summary>
 /// Plays a stroke on one stage in the headless host the way a finger draws it (see
 /// <see cref="StrokeFinger"/>), one movement per frame, then lets the stage run until it is decided
-/// or <see cref="TimeLimit"/> game seconds have passed since it loaded.
+/// or <see cref="TimeLimit"/> game seconds have passed since the finger lifted. The game starts as
+/// in the window: connected to the host's engine, its record loaded, the chosen stage opened.
 /// </summary>
 public static class StrokeReplay
 {
+    /// <summary>Game seconds the stage may run after the release before it counts as undecided.</summary>
     public const float TimeLimit = 20f;
 
     public static ReplayOutcome Run(HeadlessHost host, int stage, IReadOnlyList<Vector2> stroke)
@@ -34,15 +36,15 @@ public static class StrokeReplay
         }
         GameStartup.Connect(engine);
         GameManager.Initialize(engine, stage);
-        host.Step(); // the start-up opens the stage at the end of its first frame
+        host.Step(); // the stage loads at the end of this frame
         var loadedAt = engine.Time.Time;
-        var budget = (int)MathF.Round(TimeLimit / host.FrameTime);
         host.Step(); // the stage starts and the camera fits the screen
+        // a stage opened while the services start waits behind the loading panel, as a player does
+        host.StepUntil(() => !engine.Objects.FindAll<LoadUI>().Exists(l => l.IsLoading), (int)MathF.Round(TimeLimit / host.FrameTime));
         var pieces = CountRoadPieces(engine, stage);
         var camera = engine.MainCamera ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no main camera");
-        var path = StrokeFinger.Path(camera, stroke);
-        host.PlayStroke(path);
-        host.StepUntil(() => GameManager.IsGameEnd, Math.Max(0, budget - path.Count - 2));
+        host.PlayStroke(StrokeFinger.Path(camera, stroke));
+        host.StepUntil(() => GameManager.IsGameEnd, (int)MathF.Round(TimeLimit / host.FrameTime));
         return new ReplayOutcome(stage, Verdict(engine), engine.Time.Time - loadedAt, pieces());
     }
 

@@ -9,9 +9,6 @@ public sealed class CoinUI : Component
     [ContentField]
     private Text? text = null;
 
-    /// <summary>The counter's text for an amount of coins.</summary>
-    public static string Format(int money) => money.ToString("D3", CultureInfo.InvariantCulture);
-
     protected override void Start()
     {
         if (text is null)
@@ -20,5 +17,5 @@ public sealed class CoinUI : Component
         }
     }
 
-    protected override void Update() => text?.Value = Format(DataManager.GetMoney());
+    protected override void Update() => text?.Value = DataManager.GetMoney().ToString("D3", CultureInfo.InvariantCulture);
 }

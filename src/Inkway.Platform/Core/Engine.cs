@@ -11,8 +11,8 @@ public sealed class EngineOptions
     public IHapticsBackend HapticsBackend { get; init; } = new RecordingHapticsBackend();
     public IDeviceBackend DeviceBackend { get; init; } = new FixedDeviceBackend();
 
-    /// <summary>The user-data folder for the save file and the preferences.</summary>
-    public string DataDirectory { get; init; } = Path.Combine(Path.GetTempPath(), "inkway-data");
+    /// <summary>The user-data folder for the save file and the preferences; null keeps both in memory only.</summary>
+    public string? DataDirectory { get; init; }
 
     /// <summary>Tests want a fault in a component to fail the test instead of being logged.</summary>
     public bool RethrowComponentFaults { get; init; }
@@ -47,8 +47,10 @@ public sealed class Engine
         Audio = new SoundEffects(this, options.AudioBackend);
         Haptics = new Haptics(options.HapticsBackend);
         Device = new DeviceServices(Log, options.DeviceBackend);
-        SaveFile = new SaveFile(Path.Combine(options.DataDirectory, "save.json"), Log);
-        Preferences = new Preferences(Path.Combine(options.DataDirectory, "prefs.json"), Log);
+        Storage = new StorageWriter(Log);
+        var stores = new StoreFolder(options.DataDirectory, Log, Notices, Storage);
+        SaveFile = new SaveFile(stores);
+        Preferences = new Preferences(stores);
     }
 
     public EngineOptions Options { get; }
@@ -69,6 +71,11 @@ public sealed class Engine
     public SoundEffects Audio { get; }
     public Haptics Haptics { get; }
     public DeviceServices Device { get; }
+    public PlayerNotices Notices { get; } = new();
+
+    /// <summary>Writes the save file and the preferences off the game thread; flushed on pause and by the host before exit.</summary>
+    public StorageWriter Storage { get; }
+
     public SaveFile SaveFile { get; }
     public Preferences Preferences { get; }
 
@@ -133,8 +140,18 @@ public sealed class Engine
     /// <summary>Asks the host to close the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    /// <summary>Tells every component that the application was paused or resumed.</summary>
-    public void SetApplicationPaused(bool paused) => Lifecycle.ApplicationPause(paused);
+    /// <summary>
+    /// Tells every component that the application was paused or resumed. A paused application may
+    /// be ended without another word, so pending writes reach the disk before this returns.
+    /// </summary>
+    public void SetApplicationPaused(bool paused)
+    {
+        Lifecycle.ApplicationPause(paused);
+        if (paused)
+        {
+            Storage.Flush();
+        }
+    }
 
     internal void OnSceneUnloaded()
     {

@@ -4,11 +4,22 @@ namespace Inkway.Platform;
 /// Drives the component hooks. Awake and OnEnable run when a component becomes live (at once, or
 /// when a batch such as a scene load or a template instance is complete); Start runs before the
 /// first FixedUpdate or Update that would reach the component.
+/// A frame visits only the components that override its hooks, and a search by type only the
+/// components of that type, so many plain objects (the pieces of a long road) cost a frame nothing.
 /// </summary>
 public sealed class Lifecycle
 {
     private readonly Engine engine;
     private readonly List<Component> all = [];
+    private readonly Dictionary<FrameHooks, List<Component>> byHook = new()
+    {
+        [FrameHooks.FixedUpdate] = [],
+        [FrameHooks.Update] = [],
+        [FrameHooks.LateUpdate] = [],
+    };
+
+    /// <summary>For each type searched for so far, its components in the order they were added.</summary>
+    private readonly Dictionary<Type, List<Component>> byType = [];
     private readonly List<Component> pendingStart = [];
     private readonly List<Component> batched = [];
     private int batchDepth;
@@ -32,6 +43,20 @@ public sealed class Lifecycle
     internal void OnComponentAdded(Component c)
     {
         all.Add(c);
+        foreach (var (hook, list) in byHook)
+        {
+            if ((c.FrameHooks & hook) != 0)
+            {
+                list.Add(c);
+            }
+        }
+        foreach (var (type, list) in byType)
+        {
+            if (type.IsInstanceOfType(c))
+            {
+                list.Add(c);
+            }
+        }
         if (batchDepth > 0)
         {
             batched.Add(c);
@@ -115,18 +140,21 @@ public sealed class Lifecycle
     /// <summary>Every live component of the type in creation order of their objects.</summary>
     internal List<T> FindLive<T>() where T : class
     {
-        var list = new List<T>();
-        foreach (var c in all)
+        if (!byType.TryGetValue(typeof(T), out var ofType))
         {
-            if (c is T t && c.Live && !c.IsDestroyed)
+            ofType = all.FindAll(static c => c is T);
+            byType.Add(typeof(T), ofType);
+        }
+        var list = new List<T>();
+        foreach (var c in ofType)
+        {
+            if (c.Live && !c.IsDestroyed)
             {
-                list.Add(t);
+                list.Add((T)(object)c);
             }
         }
         return list;
     }
-
-    internal IEnumerable<Component> AllComponents => all;
 
     internal void Destroyed(Component c)
     {
@@ -154,6 +182,10 @@ public sealed class Lifecycle
             return;
         }
         all.RemoveAll(static c => c.IsDestroyed);
+        foreach (var list in byHook.Values.Concat(byType.Values))
+        {
+            list.RemoveAll(static c => c.IsDestroyed);
+        }
         compactNeeded = false;
     }
 
@@ -197,11 +229,12 @@ public sealed class Lifecycle
     private void ForEachLive(FrameHooks which, Action<Component> hook, string name)
     {
         // a snapshot: components added during the pass wait for the next one
-        var count = all.Count;
-        for (var i = 0; i < count && i < all.Count; i++)
+        var hooked = byHook[which];
+        var count = hooked.Count;
+        for (var i = 0; i < count && i < hooked.Count; i++)
         {
-            var c = all[i];
-            if ((c.FrameHooks & which) == 0 || !c.Live || !c.Started || c.IsDestroyed)
+            var c = hooked[i];
+            if (!c.Live || !c.Started || c.IsDestroyed)
             {
                 continue;
             }

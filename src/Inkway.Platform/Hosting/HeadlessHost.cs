@@ -9,8 +9,6 @@ namespace Inkway.Platform;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
-    private readonly string? ownDataDirectory;
-
     public HeadlessHost(HeadlessHostOptions? options = null)
     {
         options ??= new HeadlessHostOptions();
@@ -23,10 +21,6 @@ public sealed class HeadlessHost : IDisposable
             throw new ArgumentOutOfRangeException(nameof(options), $"{options.ScreenWidth} x {options.ScreenHeight}", "the screen needs a positive width and height in pixels");
         }
         FrameTime = options.FrameTime;
-        if (options.DataDirectory is null)
-        {
-            ownDataDirectory = Directory.CreateTempSubdirectory("inkway-headless-").FullName;
-        }
         Engine = new Engine(new EngineOptions
         {
             Seed = options.Seed,
@@ -34,7 +28,7 @@ public sealed class HeadlessHost : IDisposable
             AudioBackend = Audio,
             HapticsBackend = Haptics,
             DeviceBackend = Device,
-            DataDirectory = options.DataDirectory ?? ownDataDirectory!,
+            DataDirectory = options.DataDirectory,
             RethrowComponentFaults = options.RethrowComponentFaults,
             Services = options.Services,
         });
@@ -52,7 +46,8 @@ public sealed class HeadlessHost : IDisposable
     public SilentAudioBackend Audio { get; } = new();
     public RecordingHapticsBackend Haptics { get; } = new();
     public FixedDeviceBackend Device { get; } = new();
-    public string DataDirectory => Engine.Options.DataDirectory;
+    /// <summary>The user-data folder, or null when the save file and preferences live in memory.</summary>
+    public string? DataDirectory => Engine.Options.DataDirectory;
 
     public void Step(int frames = 1)
     {
@@ -90,20 +85,12 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Presses at the first point, drags to each further point, then releases at the last: one frame each.</summary>
     public void PlayStroke(IReadOnlyList<Vector2> screenPoints)
     {
-        ArgumentNullException.ThrowIfNull(screenPoints);
-        if (screenPoints.Count == 0)
+        var player = new StrokePlayer(screenPoints);
+        while (!player.IsDone)
         {
-            throw new ArgumentException("a stroke needs at least one point", nameof(screenPoints));
-        }
-        Press(screenPoints[0]);
-        Step();
-        for (var i = 1; i < screenPoints.Count; i++)
-        {
-            Drag(screenPoints[i]);
+            player.Feed(Engine.Input);
             Step();
         }
-        Release(screenPoints[^1]);
-        Step();
     }
 
     /// <summary>A world point in screen pixels through the main camera; it must lie in front of the camera.</summary>
@@ -118,12 +105,6 @@ public sealed class HeadlessHost : IDisposable
         return new Vector2(screen.X, screen.Y);
     }
 
-    /// <summary>Deletes the temporary data folder the host made (a given folder is left alone).</summary>
-    public void Dispose()
-    {
-        if (ownDataDirectory is not null && Directory.Exists(ownDataDirectory))
-        {
-            Directory.Delete(ownDataDirectory, recursive: true);
-        }
-    }
+    /// <summary>Waits until what the run saved is on the disk (when it has a data folder).</summary>
+    public void Dispose() => Engine.Storage.Flush();
 }

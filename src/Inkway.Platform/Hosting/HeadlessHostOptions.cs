@@ -9,7 +9,7 @@ public sealed class HeadlessHostOptions
     /// <summary>The seed of the engine's random source.</summary>
     public int Seed { get; init; } = 1;
 
-    /// <summary>The user-data folder; null gives a fresh temporary folder that the host deletes when disposed.</summary>
+    /// <summary>The user-data folder; null keeps the save file and preferences in memory, so nothing touches the disk.</summary>
     public string? DataDirectory { get; init; }
 
     public int ScreenWidth { get; init; } = 540;

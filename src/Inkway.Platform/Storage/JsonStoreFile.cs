@@ -4,37 +4,40 @@ using System.Text.Json.Nodes;
 namespace Inkway.Platform;
 
 /// <summary>
-/// One JSON object kept in a file. Writes are atomic: the new text goes to a temporary file in the
-/// same folder, is flushed to disk and then renamed over the old file, so a crash mid-write leaves
-/// the previous state. A file that cannot be understood is moved aside and the store starts empty.
+/// One JSON object kept in a file. It is read once, on the game thread; every write hands a
+/// snapshot to the background writer, which replaces the file atomically. A file that is not a
+/// JSON object is moved aside and the store starts empty. A file that is there but cannot be read
+/// (no permission, a folder in its place, a read error) is never written over: the store starts
+/// empty, saving to it stays suspended for the run, the log says why and the player is told once.
 /// </summary>
-internal sealed class JsonStoreFile(string path, Log log)
+internal sealed class JsonStoreFile(string path, Log log, StorageWriter writer, Action tellPlayerUnreadable) : IJsonStore
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
-    public string Path { get; } = path;
+    private string? suspendedBecause;
+    private bool skipLogged;
+    private bool keepCopyFirst;
 
-    private string TemporaryPath => Path + ".tmp";
+    public string Name => System.IO.Path.GetFileName(path);
 
-    /// <summary>The stored object, or an empty one when there is no file or it was damaged.</summary>
     public JsonObject Read()
     {
         string text;
         try
         {
-            if (!File.Exists(Path))
-            {
-                return [];
-            }
-            text = File.ReadAllText(Path);
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return [];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"could not read {Path} ({e.Message}); starting empty");
+            Suspend($"{path} could not be read ({(Directory.Exists(path) ? "a folder has its name" : e.Message)})");
             return [];
         }
-        var values = Parse(text, out var problem);
-        if (values is not null)
+        if (Parse(text, out var problem) is { } values)
         {
             return values;
         }
@@ -42,33 +45,35 @@ internal sealed class JsonStoreFile(string path, Log log)
         return [];
     }
 
-    /// <summary>Replaces the file with <paramref name="values"/>; a failure is logged and the old file stays.</summary>
     public void Write(JsonObject values)
     {
-        try
+        if (suspendedBecause is not null)
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(Path))!);
-            using (var stream = new FileStream(TemporaryPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            if (!skipLogged)
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    values.WriteTo(writer, Indented);
-                }
-                stream.Flush(flushToDisk: true);
+                skipLogged = true;
+                log.Warning($"{Name} is not saved, now or later in this run: {suspendedBecause}, and saving would replace what it holds");
             }
-            File.Move(TemporaryPath, Path, overwrite: true);
+            return;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"could not write {Path} ({e.Message}); the previous file is kept");
-        }
+        writer.Write(new FileWrite(path, JsonSerializer.SerializeToUtf8Bytes(values, Indented), keepCopyFirst));
+        keepCopyFirst = false;
+    }
+
+    public void KeepCopyBeforeNextWrite() => keepCopyFirst = true;
+
+    private void Suspend(string reason)
+    {
+        suspendedBecause = reason;
+        log.Error($"{reason}; the game plays on without saving to it and leaves the file as it is");
+        tellPlayerUnreadable();
     }
 
     private static JsonObject? Parse(string text, out string problem)
     {
         try
         {
-            if (JsonNode.Parse(text) is JsonObject values)
+            if (JsonNode.Parse(text, documentOptions: Strict) is JsonObject values)
             {
                 problem = "";
                 return values;
@@ -83,40 +88,17 @@ internal sealed class JsonStoreFile(string path, Log log)
         }
     }
 
-    /// <summary>
-    /// Keeps a copy of the file as it is now, because a part of it cannot be used and the next
-    /// write would replace it; the copy's name is logged.
-    /// </summary>
-    public void CopyAside(string problem)
-    {
-        var aside = AsidePath("unreadable");
-        try
-        {
-            if (File.Exists(Path))
-            {
-                File.Copy(Path, aside);
-                log.Warning($"{Path}: {problem}; kept a copy of the file as {aside}");
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"{Path}: {problem}, and no copy could be kept ({e.Message})");
-        }
-    }
-
-    private string AsidePath(string kind) => $"{Path}.{kind}-{DateTime.UtcNow:yyyyMMdd'T'HHmmssfff'Z'}";
-
     private void MoveAside(string problem)
     {
-        var aside = AsidePath("damaged");
+        var aside = AsideCopy.PathFor(path, AsideCopy.Damaged);
         try
         {
-            File.Move(Path, aside);
-            log.Error($"{Path} could not be read ({problem}); moved it to {aside} and started empty");
+            File.Move(path, aside);
+            log.Error($"{path} could not be read ({problem}); moved it to {aside} and started empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"{Path} could not be read ({problem}) nor moved aside ({e.Message}); starting empty");
+            Suspend($"{path} could not be read ({problem}) nor moved aside ({e.Message})");
         }
     }
 }

@@ -3,24 +3,26 @@ using System.Text.Json.Nodes;
 namespace Inkway.Platform;
 
 /// <summary>
-/// The preferences store: integer values under string keys in one JSON file. Every change is
-/// written to disk at once (there is no separate save step). The file is read on first use.
+/// The preferences store: integer values under string keys in one JSON file (or in memory when the
+/// engine has no folder). Every change is handed to the background writer at once (there is no
+/// separate save step). The file is read on first use.
 /// </summary>
 public sealed class Preferences
 {
-    private readonly JsonStoreFile file;
+    internal const string FileName = "prefs.json";
+    internal const string UnreadableNotice = "Preferences cannot be saved: the preferences file could not be read.";
+
+    private readonly IJsonStore store;
     private readonly Log log;
     private JsonObject? values;
 
-    public Preferences(string path, Log log)
+    internal Preferences(StoreFolder folder)
     {
-        file = new JsonStoreFile(path, log);
-        this.log = log;
+        store = folder.Open(FileName, UnreadableNotice);
+        log = folder.Log;
     }
 
-    public string Path => file.Path;
-
-    private JsonObject Values => values ??= file.Read();
+    private JsonObject Values => values ??= store.Read();
 
     /// <summary>The integer under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none or it is not an integer.</summary>
     public int GetInt(string key, int defaultValue = 0)
@@ -33,7 +35,7 @@ public sealed class Preferences
         {
             return stored;
         }
-        log.Warning($"{Path}: the value under \"{key}\" is not an integer; using the default");
+        log.Warning($"{store.Name}: the value under \"{key}\" is not an integer; using the default");
         return defaultValue;
     }
 
@@ -41,7 +43,7 @@ public sealed class Preferences
     {
         ArgumentNullException.ThrowIfNull(key);
         Values[key] = value;
-        file.Write(Values);
+        store.Write(Values);
     }
 
     public bool HasKey(string key) => Values.ContainsKey(key);
@@ -50,7 +52,7 @@ public sealed class Preferences
     {
         if (Values.Remove(key))
         {
-            file.Write(Values);
+            store.Write(Values);
         }
     }
 
@@ -58,6 +60,6 @@ public sealed class Preferences
     public void DeleteAll()
     {
         Values.Clear();
-        file.Write(Values);
+        store.Write(Values);
     }
 }

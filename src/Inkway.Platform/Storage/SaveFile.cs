@@ -5,75 +5,68 @@ using System.Text.Json.Serialization;
 namespace Inkway.Platform;
 
 /// <summary>
-/// Typed values under string keys in one JSON file of the user-data folder. Values are written
-/// with System.Text.Json (public properties and fields, names as declared) and reach the disk at
-/// once. The file is read on first use; keys this program does not know are kept as they are.
+/// Typed values under string keys in one JSON file of the user-data folder (or in memory when the
+/// engine has no folder). Values are written with System.Text.Json (public properties and fields,
+/// names as declared) and handed to the background writer at once. The file is read on first use,
+/// value by value (<see cref="Read"/>); keys this program does not know are kept as they are.
 /// </summary>
 public sealed class SaveFile
 {
+    internal const string FileName = "save.json";
+    internal const string UnreadableNotice = "Progress cannot be saved: the save file could not be read.";
+
     private static readonly JsonSerializerOptions Options = new()
     {
         IncludeFields = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
     };
 
-    private readonly JsonStoreFile file;
+    private readonly IJsonStore store;
     private readonly Log log;
     private JsonObject? values;
 
-    public SaveFile(string path, Log log)
+    internal SaveFile(StoreFolder folder)
     {
-        file = new JsonStoreFile(path, log);
-        this.log = log;
+        store = folder.Open(FileName, UnreadableNotice);
+        log = folder.Log;
     }
 
-    public string Path => file.Path;
+    private JsonObject Values => values ??= store.Read();
 
-    private JsonObject Values => values ??= file.Read();
-
-    public void Save<T>(string key, T value)
+    /// <summary>
+    /// Stores <paramref name="value"/> under <paramref name="key"/>; <paramref name="kept"/>, the parts
+    /// of the earlier stored value that its reader did not use (<see cref="StoredObject.Kept"/>), are
+    /// written back into it at their places.
+    /// </summary>
+    public void Save<T>(string key, T value, JsonObject? kept = null)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Values[key] = JsonSerializer.SerializeToNode(value, Options);
-        file.Write(Values);
+        var node = JsonSerializer.SerializeToNode(value, Options);
+        if (kept is not null && node is JsonObject written)
+        {
+            KeptParts.WriteBack(written, kept);
+        }
+        Values[key] = node;
+        store.Write(Values);
     }
 
     /// <summary>
-    /// The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none
-    /// or the stored value is not a <typeparamref name="T"/>: then the value is left stored and a copy of
-    /// the whole file is kept beside it, so a later save over that key loses nothing.
+    /// The stored values, to be read value by value. Each value that cannot be used is logged with
+    /// its path, and a copy of the file is kept before the next save replaces it.
     /// </summary>
-    public T Load<T>(string key, T defaultValue)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        if (!Values.TryGetPropertyValue(key, out var node))
-        {
-            return defaultValue;
-        }
-        try
-        {
-            return node is null ? defaultValue : node.Deserialize<T>(Options) ?? defaultValue;
-        }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or FormatException)
-        {
-            file.CopyAside($"the value under \"{key}\" is not a {typeof(T).Name} ({e.Message}); using the default");
-            return defaultValue;
-        }
-    }
-
-    public bool HasKey(string key) => Values.ContainsKey(key);
+    public StoredObject Read() => new(Values, "", ReportUnusable);
 
     public void DeleteKey(string key)
     {
         if (Values.Remove(key))
         {
-            file.Write(Values);
+            store.Write(Values);
         }
     }
 
-    public void DeleteAll()
+    private void ReportUnusable(string problem)
     {
-        Values.Clear();
-        file.Write(Values);
+        log.Warning($"{store.Name}: {problem}");
+        store.KeepCopyBeforeNextWrite();
     }
 }

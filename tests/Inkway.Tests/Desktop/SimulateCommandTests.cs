@@ -1,31 +1,51 @@
+using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Inkway.Desktop;
 using Inkway.Game;
 using Inkway.Platform;
+using Mono.Unix.Native;
 
 namespace Inkway.Tests.Desktop;
 
-/// <summary>--simulate on the shipped first stage: one JSON line per run, whatever the stroke does.</summary>
+/// <summary>
+/// --simulate on the shipped first stage: one JSON line per run, whatever the stroke does; and the
+/// stroke files that neither --simulate nor the window's --stroke will use.
+/// </summary>
 [Collection("GameStatics")]
 public sealed class SimulateCommandTests : IDisposable
 {
+    /// <summary>Long enough for a stroke file that hangs the reader to fail the test rather than hold up the run.</summary>
+    private static readonly TimeSpan HangGuard = TimeSpan.FromSeconds(60);
+
     private readonly string folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "simulate-" + Guid.NewGuid().ToString("N"));
 
     public SimulateCommandTests() => Directory.CreateDirectory(folder);
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
-    private (int Code, string Output, string Errors) Simulate(string strokeJson)
+    private string WriteStroke(string json)
     {
         var strokeFile = Path.Combine(folder, "stroke.json");
-        File.WriteAllText(strokeFile, strokeJson);
-        StageLinks.Reset();
+        File.WriteAllText(strokeFile, json);
+        return strokeFile;
+    }
+
+    private (int Code, string Output, string Errors) Simulate(string strokeFile)
+    {
         var scenes = new ContentSceneSource(new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
         var options = new LaunchOptions { Stage = 1, DataDirectory = Path.Combine(folder, "data"), Simulation = new Simulation(strokeFile) };
         var output = new StringWriter();
         var errors = new StringWriter();
         var code = SimulateCommand.Run(options, options.Simulation!, scenes, output, errors);
         return (code, output.ToString(), errors.ToString());
+    }
+
+    private static JsonElement SingleReport(string output)
+    {
+        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        using var report = JsonDocument.Parse(line);
+        return report.RootElement.Clone();
     }
 
     [Theory]
@@ -37,31 +57,131 @@ public sealed class SimulateCommandTests : IDisposable
     [InlineData("""{"points": [[0, 3]]}""", "undecided", 0)]
     public void Prints_one_line_with_the_stage_the_result_the_time_and_the_pieces(string stroke, string result, int pieces)
     {
-        var (code, output, _) = Simulate(stroke);
+        var (code, output, _) = Simulate(WriteStroke(stroke));
 
         Assert.Equal(Program.ExitOk, code);
-        var line = Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        using var report = JsonDocument.Parse(line);
-        var root = report.RootElement;
-        Assert.Equal(1, root.GetProperty("stage").GetInt32());
-        Assert.Equal(result, root.GetProperty("result").GetString());
-        var time = root.GetProperty("time").GetDouble();
-        Assert.InRange(time, 0.01, StrokeReplay.TimeLimit);
-        Assert.Equal(result == "undecided", time >= StrokeReplay.TimeLimit - 0.05);
-        Assert.Equal(pieces, root.GetProperty("pieces").GetInt32());
+        var report = SingleReport(output);
+        Assert.Equal(1, report.GetProperty("stage").GetInt32());
+        Assert.Equal(result, report.GetProperty("result").GetString());
+        var time = report.GetProperty("time").GetDouble();
+        Assert.True(time > 0.01);
+        // the limit runs from the release, a few frames after the load for these short strokes
+        Assert.Equal(result == "undecided", time >= StrokeReplay.TimeLimit);
+        Assert.Equal(pieces, report.GetProperty("pieces").GetInt32());
+    }
+
+    [Fact]
+    public void A_stroke_that_takes_longer_to_draw_than_the_time_limit_is_still_judged()
+    {
+        // 2000 points along the bridge over the gap: 33 game seconds of drawing at one point a frame
+        const int count = 2000;
+        var points = Enumerable.Range(0, count).Select(i => -1.5 + 3.0 * i / (count - 1))
+            .Select(x => string.Create(CultureInfo.InvariantCulture, $"[{x:F5}, -0.92]"));
+
+        var (code, output, _) = Simulate(WriteStroke($$"""{"points": [{{string.Join(", ", points)}}]}"""));
+
+        Assert.Equal(Program.ExitOk, code);
+        var report = SingleReport(output);
+        Assert.Equal("win", report.GetProperty("result").GetString());
+        Assert.Equal(count - 1, report.GetProperty("pieces").GetInt32());
+        Assert.True(report.GetProperty("time").GetDouble() > StrokeReplay.TimeLimit);
+    }
+
+    /// <summary>Stroke files neither command uses, with what the message says is wrong.</summary>
+    public static TheoryData<string, string> UnusableStrokeFiles()
+    {
+        var data = new TheoryData<string, string>
+        {
+            { """{"points": []}""", "has no points" },
+            { "", "is not valid JSON" },
+            { "not json", "is not valid JSON" },
+            { """{"points": [[NaN, 0]]}""", "is not valid JSON" },
+            { """{"points": [[0, "up"]]}""", "point 1: expected [x, y]" },
+            { """{"point": [[0, 1]]}""", "unknown key \"point\"" },
+            { """{"points": [[0, 1e39]]}""", "point 1: expected [x, y] with two numbers from -1000 to 1000" },
+            { """{"points": [[0, 0], [1000.5, 0]]}""", "point 2: expected [x, y] with two numbers from -1000 to 1000" },
+            { """{"points": [[0, -1e6]]}""", "point 1: expected [x, y] with two numbers from -1000 to 1000" },
+            { "<folder>", "is a folder, not a regular file" },
+            { "<no name>", "cannot be read" },
+            { "<oversized>", "is larger than 16 MiB" },
+        };
+        if (!OperatingSystem.IsWindows())
+        {
+            data.Add("<fifo>", "is a named pipe, not a regular file");
+            data.Add("/dev/zero", "is a character device, not a regular file");
+        }
+        return data;
+    }
+
+    public static TheoryData<string> UnusableStrokeFileContents() => new(UnusableStrokeFiles().Select(row => (string)row[0]));
+
+    /// <summary>The stroke file for a case: JSON text is written to a file; the bracketed names make special files.</summary>
+    private string UnusableFile(string content)
+    {
+        var path = Path.Combine(folder, "bad-stroke.json");
+        switch (content)
+        {
+            case "<folder>":
+                Directory.CreateDirectory(path);
+                break;
+            case "<no name>":
+                return "";
+            case "<oversized>":
+                using (var file = File.Create(path))
+                {
+                    file.SetLength(StrokeFile.MaxBytes + 1L);
+                }
+                break;
+            case "<fifo>":
+                Assert.Equal(0, Syscall.mkfifo(path, FilePermissions.S_IRUSR | FilePermissions.S_IWUSR));
+                break;
+            default:
+                if (content.StartsWith('/'))
+                {
+                    return content;
+                }
+                File.WriteAllText(path, content, Encoding.UTF8);
+                break;
+        }
+        return path;
     }
 
     [Theory]
-    [InlineData("""{"points": []}""")]
-    [InlineData("""{"points": [[0, "up"]]}""")]
-    [InlineData("""{"point": [[0, 1]]}""")]
-    [InlineData("not json")]
-    public void A_stroke_file_it_cannot_use_is_a_usage_error_naming_the_file(string stroke)
+    [MemberData(nameof(UnusableStrokeFiles))]
+    public async Task A_stroke_file_it_cannot_use_is_a_usage_error_naming_the_file(string content, string problem)
     {
-        var (code, output, errors) = Simulate(stroke);
+        var path = UnusableFile(content);
+
+        var (code, output, errors) = await WithoutHanging(() => Simulate(path), content);
 
         Assert.Equal(Program.ExitUsage, code);
         Assert.Empty(output);
-        Assert.Contains("stroke.json", errors);
+        var message = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"inkway: stroke file {path}", message);
+        Assert.Contains(problem, message);
+    }
+
+    [Theory]
+    [MemberData(nameof(UnusableStrokeFileContents))]
+    public async Task The_window_refuses_the_same_stroke_files_before_it_opens(string content)
+    {
+        var path = UnusableFile(content);
+
+        var code = await WithoutHanging(() => Program.Main(["--stroke", path, "--data-dir", Path.Combine(folder, "data")]), content);
+
+        Assert.Equal(Program.ExitUsage, code);
+    }
+
+    /// <summary>Runs the command on another thread, so that one blocked on the stroke file fails the test instead of hanging it.</summary>
+    private static async Task<T> WithoutHanging<T>(Func<T> command, string content)
+    {
+        try
+        {
+            return await Task.Run(command).WaitAsync(HangGuard);
+        }
+        catch (TimeoutException)
+        {
+            throw new Xunit.Sdk.XunitException($"the command still waits on the stroke file {content}");
+        }
     }
 }

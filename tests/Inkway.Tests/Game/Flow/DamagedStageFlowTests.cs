@@ -109,7 +109,6 @@ public sealed class DamagedStageFlowTests
     {
         using var content = new ContentFixture(ContentFixture.StageSource);
         content.Write("stages/stg2.json", "{ \"objects\": [ { \"template\": \"Stage\",, } ] }");
-        StageLinks.Reset();
         var loader = new ContentLoader(content.Root, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
         using var host = new HeadlessHost(new HeadlessHostOptions { SceneSource = _ => new ContentSceneSource(loader) });
         GameStartup.Connect(host.Engine);

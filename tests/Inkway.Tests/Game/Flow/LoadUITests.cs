@@ -1,35 +1,13 @@
 using Inkway.Game;
 using Inkway.Platform;
-using Inkway.Tests.Game.Progress;
+using Inkway.Tests.Game.Services;
 
 namespace Inkway.Tests.Game.Flow;
 
 [Collection("GameStatics")]
-public sealed class LoadUITests
+public sealed class LoadUITests : IDisposable
 {
-    private const float FrameTime = 1f / 60f;
-
-    /// <summary>Services that start when the test says so.</summary>
-    private sealed class StartingServices : IStageServices
-    {
-        public bool IsInitalized { get; set; }
-
-        public int ReviewTiming => 2;
-
-        public bool IsOffline => false;
-
-        public void TrackingProgress(int stageNumber, ProgressStatus status)
-        {
-        }
-
-        public void ShowInterstitial(bool isWin, int progress, Action continuation) => continuation();
-
-        public void ShowNativeReview()
-        {
-        }
-    }
-
-    private readonly GameRun run = new();
+    private readonly ServicesRun run = new();
     private readonly List<string> calls = [];
     private readonly LoadUI loadUI;
 
@@ -38,28 +16,23 @@ public sealed class LoadUITests
         loadUI = new GameObject(run.Engine, "LoadPanel").AddComponent<LoadUI>();
     }
 
+    public void Dispose() => run.Dispose();
+
     private Routine StartLoading() =>
         loadUI.StartRoutine(loadUI.DrawLoad(() => calls.Add("start"), () => calls.Add("update"), () => calls.Add("end")));
-
-    private void Frames(float seconds)
-    {
-        for (var frame = 0; frame < (int)MathF.Round(seconds / FrameTime); frame++)
-        {
-            run.Engine.Frame(FrameTime);
-        }
-    }
 
     [Fact]
     public void The_panel_stays_up_for_the_minimum_time_even_when_the_services_are_ready_at_once()
     {
+        run.StartUp();
         StartLoading();
         Assert.Equal(["start"], calls);
 
-        Frames(1.45f);
+        run.Seconds(1.25f);
         Assert.DoesNotContain("end", calls);
         Assert.True(loadUI.IsLoading);
 
-        Frames(0.1f);
+        run.Seconds(0.5f);
         Assert.Equal("end", Assert.Single(calls, c => c is not "update" and not "start"));
         Assert.Equal("end", calls[^1]);
         Assert.False(loadUI.IsLoading);
@@ -68,15 +41,15 @@ public sealed class LoadUITests
     [Fact]
     public void The_panel_waits_for_the_services_past_the_minimum_time()
     {
-        var services = new StartingServices();
-        StageLinks.Services = services;
+        SDKManager.Create(run.Engine);
         var routine = StartLoading();
 
-        Frames(3f);
+        run.Seconds(3f);
         Assert.DoesNotContain("end", calls);
 
-        services.IsInitalized = true;
-        run.Engine.Frame(FrameTime);
+        run.StartAds("");
+        run.Frame(10);
+        Assert.True(run.Sdk.IsInitalized);
         Assert.Equal("end", calls[^1]);
         Assert.True(routine.IsDone);
     }
@@ -84,9 +57,10 @@ public sealed class LoadUITests
     [Fact]
     public void Missing_callbacks_are_skipped()
     {
+        run.StartUp();
         var routine = loadUI.StartRoutine(loadUI.DrawLoad(null, null, null));
 
-        Frames(2f);
+        run.Seconds(2f);
 
         Assert.True(routine.IsDone);
     }

@@ -35,19 +35,26 @@ internal sealed class GameRun
         Engine = new Engine(new EngineOptions { RethrowComponentFaults = true, LogSink = Log, DataDirectory = DataDirectory });
         Engine.Scenes.Source = new StageList(sceneCount);
         GameStartup.Connect(Engine);
-        StageLinks.Reset();
     }
 
     public Engine Engine { get; }
     public MemoryLogSink Log { get; } = new();
     public string DataDirectory { get; }
-    public string SavePath => Engine.SaveFile.Path;
+    public string SavePath => Path.Combine(DataDirectory, SaveFile.FileName);
 
-    /// <summary>The next run of the game on the same device.</summary>
-    public GameRun Restart() => new(sceneCount, DataDirectory);
+    /// <summary>The next run of the game on the same device; this one's saves are on the disk first, as at an exit.</summary>
+    public GameRun Restart()
+    {
+        Engine.Storage.Flush();
+        return new(sceneCount, DataDirectory);
+    }
 
-    /// <summary>The save file as it is on disk.</summary>
-    public JsonObject StoredFile() => JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+    /// <summary>The save file as it is on disk once every pending write is done.</summary>
+    public JsonObject StoredFile()
+    {
+        Engine.Storage.Flush();
+        return JsonNode.Parse(File.ReadAllText(SavePath))!.AsObject();
+    }
 
     /// <summary>Writes the save file directly, as an older or newer version of the game would have left it.</summary>
     public void WriteFile(string json)

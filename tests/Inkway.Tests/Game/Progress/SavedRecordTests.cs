@@ -239,6 +239,7 @@ public sealed class SavedRecordTests
 
         DataManager.Load();
         DataManager.Save();
+        run.Engine.Storage.Flush();
 
         AssertFresh();
         var copy = Assert.Single(Directory.GetFiles(run.DataDirectory, "save.json.unreadable-*"));
@@ -253,13 +254,15 @@ public sealed class SavedRecordTests
         DataManager.Load();
         DataManager.SetProgress(6);
         DataManager.Save();
+        run.Engine.Storage.Flush();
         File.WriteAllText(run.SavePath + ".tmp", """{ "data": { "progress": 7, "mon""");
 
-        run.Restart();
+        var next = run.Restart();
         DataManager.Load();
 
         Assert.Equal(6, DataManager.GetProgress());
         DataManager.Save();
+        next.Engine.Storage.Flush();
         Assert.False(File.Exists(run.SavePath + ".tmp"));
     }
 

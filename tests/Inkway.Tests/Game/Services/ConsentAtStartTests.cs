@@ -41,7 +41,6 @@ public sealed class ConsentAtStartTests
         finally
         {
             engine.Objects.DestroyImmediate(SDKManager.Instance!.GameObject);
-            StageLinks.Reset();
         }
     }
 }

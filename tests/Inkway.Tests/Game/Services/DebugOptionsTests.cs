@@ -54,7 +54,7 @@ public sealed class DebugOptionsTests : IDisposable
         run.Frame();
 
         Assert.Equal((0, 0), (DataManager.GetProgress(), DataManager.GetMoney()));
-        Assert.False(run.Engine.SaveFile.HasKey("data"));
+        Assert.False(run.Engine.SaveFile.Read().Has("data"));
         Assert.False(run.Preferences.HasKey(GDPR.gdpr_Key));
         Assert.False(run.Preferences.HasKey("isFirst"));
         Assert.Equal(0, run.Engine.Scenes.ActiveSceneIndex);

@@ -40,7 +40,6 @@ public sealed class ShippedStageTests
 
     private static ReplayOutcome Replay(int stage, string strokeFile)
     {
-        StageLinks.Reset();
         var loader = new ContentLoader(ContentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {

@@ -9,8 +9,6 @@ namespace Inkway.Tests.Game.Stage;
 [Collection("GameStatics")]
 public sealed class StageDecisionTests : IDisposable
 {
-    /// <summary>What the stand-in services write when the store review is asked for.</summary>
-    private const string StoreReviewLine = "store review asked for";
 
     private readonly StageRun run = new();
     private readonly List<string> moments = [];
@@ -52,7 +50,7 @@ public sealed class StageDecisionTests : IDisposable
         Assert.True(GameManager.IsGameEnd);
         Assert.Equal(1, DataManager.GetProgress());
         Assert.Equal(2, DataManager.GetCleardStageNumber());
-        Assert.True(run.Host.LogSink.Contains("stage1 Complete"));
+        Assert.Contains("progression Complete stage1", run.Analytics.Events);
     }
 
     [Fact]
@@ -82,7 +80,7 @@ public sealed class StageDecisionTests : IDisposable
         run.Host.Step();
         Assert.True(GameManager.IsGameEnd);
         Assert.Equal(["lose"], moments);
-        Assert.True(run.Host.LogSink.Contains("stage1 Fail"));
+        Assert.Contains("progression Fail stage1", run.Analytics.Events);
     }
 
     [Fact]
@@ -258,7 +256,7 @@ public sealed class StageDecisionTests : IDisposable
 
         run.Host.Step(); // a stage without a player car is won at once
         Assert.True(GameManager.IsGameEnd);
-        Assert.Equal(asked, run.Host.LogSink.Contains(StoreReviewLine));
+        Assert.Equal(asked ? 1 : 0, run.Review.Requests);
     }
 
     [Fact]
@@ -272,7 +270,7 @@ public sealed class StageDecisionTests : IDisposable
         run.Host.Step();
 
         Assert.Equal(2, DataManager.GetProgress());
-        Assert.False(run.Host.LogSink.Contains(StoreReviewLine));
+        Assert.Equal(0, run.Review.Requests);
     }
 
     [Fact]
@@ -284,8 +282,8 @@ public sealed class StageDecisionTests : IDisposable
         car.Exprosion(CarDeathCause.Broken);
         run.Host.Step();
         Assert.True(GameManager.IsGameEnd);
-        Assert.True(run.Host.LogSink.Contains("stage1 Start"));
-        Assert.False(run.Host.LogSink.Contains("stage1 Fail"));
+        Assert.Contains("progression Start stage1", run.Analytics.Events);
+        Assert.DoesNotContain("progression Fail stage1", run.Analytics.Events);
     }
 
     [Fact]
@@ -294,6 +292,6 @@ public sealed class StageDecisionTests : IDisposable
         run.Engine.Scenes.LoadSceneNow(3);
         run.Host.Step();
         Assert.True(run.Host.LogSink.Contains("意図しないシーン名です"));
-        Assert.True(run.Host.LogSink.Contains("stage0 Start"));
+        Assert.Contains("progression Start stage0", run.Analytics.Events);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkway.Game;
 using Inkway.Platform;
+using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Game.Stage;
 
@@ -22,9 +23,6 @@ internal sealed class StageRun : IDisposable
     /// <summary>The build index of the stage whose consent dialog is a scripted double.</summary>
     public const int ScriptedStage = 4;
 
-    /// <summary>The fingertip ray runs this many pixels above the finger.</summary>
-    private const float fingertipLift = 20f;
-
     private static readonly string FixtureRoot = Path.Combine(AppContext.BaseDirectory, "Game", "Stage", "Fixtures");
 
     public StageRun(int stageIndex = 0)
@@ -32,19 +30,18 @@ internal sealed class StageRun : IDisposable
     {
     }
 
-    /// <summary>The stage over the given service backends (scripted ads, for instance).</summary>
-    public StageRun(int stageIndex, ServiceBackends services)
-        : this(stageIndex + 1, dataDirectory: null, services)
+    /// <summary>The stage with the services set up the test's way.</summary>
+    public StageRun(int stageIndex, ServiceSetup setup)
+        : this(stageIndex + 1, dataDirectory: null, setup)
     {
     }
 
-    private StageRun(int? chosenStage, string? dataDirectory, ServiceBackends? services = null)
+    private StageRun(int? chosenStage, string? dataDirectory, ServiceSetup? setup = null)
     {
         GameManager.gameState = GameState.Start;
         GameManager.failCnt = 0;
         GameManager.radius = 0.05f;
         Coin.pitch = 1f;
-        StageLinks.Reset();
         Loader = new ContentLoader(FixtureRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly, typeof(StageRun).Assembly]);
         Host = new HeadlessHost(new HeadlessHostOptions
         {
@@ -52,9 +49,24 @@ internal sealed class StageRun : IDisposable
             RethrowComponentFaults = true,
             SceneSource = _ => new ContentSceneSource(Loader),
             DataDirectory = dataDirectory,
-            Services = services ?? new ServiceBackends(),
+            Services = new ServiceBackends
+            {
+                Settings = setup?.Settings ?? new GameSettings(),
+                Ads = _ => setup?.FrontAds?.Invoke(Ads) ?? Ads,
+                Analytics = _ => Analytics,
+                Review = _ => Review,
+            },
         });
         GameStartup.Connect(Engine);
+        setup?.BeforeStart?.Invoke(Engine);
+        // the services start before the stage opens, so that every stage test begins with them
+        // ready; they read the sound setting as they start, so the record is read first
+        DataManager.Load();
+        Ads.FinishInitialize(new AdConfiguration("", setup?.Consent ?? ConsentDialogState.DoesNotApply));
+        if (!Host.StepUntil(() => SDKManager.Instance is { IsInitalized: true }, 20))
+        {
+            throw new InvalidOperationException("the services did not start");
+        }
         GameManager.Initialize(Engine, chosenStage);
         Host.Step(); // the start-up opens the stage at the end of this frame
     }
@@ -74,6 +86,14 @@ internal sealed class StageRun : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The ad network: it reports its start at once and has no ad ready unless a test says so.</summary>
+    public ScriptedAdNetwork Ads { get; } = new();
+
+    /// <summary>Every analytics event the stage sent, such as "progression Complete stage1".</summary>
+    public RecordingAnalytics Analytics { get; } = new();
+
+    public ScriptedStoreReview Review { get; } = new();
     public ContentLoader Loader { get; }
     public Engine Engine => Host.Engine;
     public GameManager Manager => Engine.Objects.Find<GameManager>() ?? throw new InvalidOperationException("the stage has no GameManager");
@@ -118,7 +138,7 @@ internal sealed class StageRun : IDisposable
     }
 
     /// <summary>The finger position whose fingertip ray lands on <paramref name="world"/> in the stage plane.</summary>
-    public Vector2 Finger(Vector2 world) => Host.WorldToScreen(world.WithZ(0f)) - new Vector2(0f, fingertipLift);
+    public Vector2 Finger(Vector2 world) => Host.WorldToScreen(world.WithZ(0f)) - new Vector2(0f, GameManager.FingertipLift);
 
     public void Press(Vector2 world)
     {

@@ -6,7 +6,7 @@ using Inkway.Tests.Game.Stage;
 namespace Inkway.Tests.Game.Ui;
 
 /// <summary>
-/// A fixture stage played with the game's interface over a scripted ad network: a rewarded video
+/// A fixture stage played with the game's interface over the scripted ad network: a rewarded video
 /// is ready unless the test says otherwise, the win screen shows the test's variant, and the test
 /// decides when a video pays. The fixture's stages hold no car, so a stage is won in its first
 /// physics step unless the test parks an undecided player car first. Frames are 0.02 s long.
@@ -21,21 +21,19 @@ internal sealed class InterfaceRun : IDisposable
     public InterfaceRun(ABTestTypes1 variant = ABTestTypes1.LongRewardEndAnimation, bool videoReady = true, int stageIndex = 0,
         Func<IAdMediationBackend, IAdMediationBackend>? frontAds = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply)
     {
+        Stage = new StageRun(stageIndex, new ServiceSetup(
+            new GameSettings { RewardedAdUnit = RewardedUnit, PrivacyPolicyUrl = PrivacyPolicyUrl },
+            frontAds,
+            engine => engine.Preferences.SetInt(endAnimationKey, (int)variant),
+            consent));
         if (videoReady)
         {
             Ads.ReadyUnits.Add(RewardedUnit);
         }
-        Stage = new StageRun(stageIndex, new ServiceBackends
-        {
-            Settings = new GameSettings { RewardedAdUnit = RewardedUnit, PrivacyPolicyUrl = PrivacyPolicyUrl },
-            Ads = _ => frontAds?.Invoke(Ads) ?? Ads,
-        });
-        Engine.Preferences.SetInt(endAnimationKey, (int)variant);
-        Ads.FinishInitialize(new AdConfiguration("", consent));
     }
 
     public StageRun Stage { get; }
-    public ScriptedAdNetwork Ads { get; } = new();
+    public ScriptedAdNetwork Ads => Stage.Ads;
     public Engine Engine => Stage.Engine;
     public HeadlessHost Host => Stage.Host;
 
@@ -48,6 +46,9 @@ internal sealed class InterfaceRun : IDisposable
 
     /// <summary>How often the game asked for a rewarded video.</summary>
     public int VideosShown => Ads.Calls.Count(c => c == $"ShowRewardedAd {RewardedUnit}");
+
+    /// <summary>The record as the save file holds it (the host keeps it in memory).</summary>
+    public StoredObject SavedRecord() => Engine.SaveFile.Read().Object("data", "no record")!;
 
     /// <summary>Runs frames until the condition holds; fails the test after <paramref name="seconds"/>.</summary>
     public void Until(Func<bool> condition, float seconds, string what) =>

@@ -56,12 +56,7 @@ public sealed class LanguagePictureTests
     [MemberData(nameof(Languages))]
     public void The_first_stage_tutorial_caption_shows_the_picture_of_the_system_language(string language, string picture)
     {
-        StageLinks.Reset();
-        var loader = new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
-        using var host = new HeadlessHost(new HeadlessHostOptions { RethrowComponentFaults = true, SceneSource = _ => new ContentSceneSource(loader) });
-        host.Device.SystemLanguage = language;
-        host.Engine.Scenes.LoadSceneNow(0);
-        host.Step();
+        using var host = UiStage.ShippedFirstStage(h => h.Device.SystemLanguage = language);
 
         var caption = host.Engine.Objects.Find<TutorialText>()!.GetComponent<SpriteRenderer>()!;
 

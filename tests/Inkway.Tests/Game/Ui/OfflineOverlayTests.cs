@@ -148,6 +148,15 @@ public sealed class OfflineOverlayTests : IDisposable
         Assert.False(ConnectionChecker.IsOffline);
     }
 
+    [Fact]
+    public void A_shipped_stage_builds_the_overlay_and_covers_itself_while_offline()
+    {
+        using var host = UiStage.ShippedFirstStage(h => h.Device.InternetReachable = false);
+
+        var overlay = Assert.Single(host.Engine.Objects.FindAll<ConnectionChecker>());
+        Assert.NotNull(overlay.GetComponentInChildren<Image>());
+    }
+
     [Theory]
     [InlineData("Japanese", OfflineMessage.Japanese)]
     [InlineData("English", OfflineMessage.English)]

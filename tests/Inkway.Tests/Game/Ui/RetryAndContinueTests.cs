@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Inkway.Game;
 using Inkway.Platform;
 using Inkway.Tests.Game.Stage;
@@ -13,12 +12,6 @@ namespace Inkway.Tests.Game.Ui;
 [Collection("GameStatics")]
 public sealed class RetryAndContinueTests
 {
-    private static int SavedMoney(InterfaceRun run)
-    {
-        var file = JsonNode.Parse(File.ReadAllText(run.Engine.SaveFile.Path))!;
-        return file["data"]!["money"]!.GetValue<int>();
-    }
-
     /// <summary>Wins, continues, and waits for the next stage; gives the coins the win credited.</summary>
     private static int CoinsOfOneWin(InterfaceRun run, bool multiply)
     {
@@ -68,7 +61,7 @@ public sealed class RetryAndContinueTests
 
         run.Stage.Tap("WinPanel/TapContinue");
         var credited = DataManager.GetMoney();
-        var saved = SavedMoney(run);
+        var saved = run.SavedRecord().Int("money", -1, "no coins");
         var exitOverAtTheCredit = run.Stage.Shows("FadePanel");
         run.Stage.Tap("WinPanel/TapContinue");
         InterfaceKeys.Continue(run.Engine);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json.Nodes;
 using Inkway.Game;
 using Inkway.Platform;
 using Inkway.Tests.Game.Stage;
@@ -33,8 +32,12 @@ public sealed class SettingsPanelTests
         run.Host.Step(StageRun.FramesPerSecond / 2);
     }
 
-    private static bool SavedSetting(InterfaceRun run, string name) =>
-        JsonNode.Parse(File.ReadAllText(run.Engine.SaveFile.Path))!["data"]![name]!.GetValue<bool>();
+    private static bool SavedSetting(InterfaceRun run, string name)
+    {
+        var record = run.SavedRecord();
+        Assert.True(record.Has(name), $"the saved record has no {name}");
+        return record.Bool(name, false);
+    }
 
     [Fact]
     public void The_sound_toggle_flips_the_setting_mutes_the_ads_saves_and_then_clicks()
@@ -137,10 +140,6 @@ public sealed class SettingsPanelTests
     public void The_privacy_button_shows_only_for_players_the_consent_dialog_applies_to(ConsentDialogState consent, bool shown)
     {
         using var run = UndecidedStage(consent: consent);
-        DrawSceneManager.RetryStage(); // the services have started by the next stage
-        run.Host.Step();
-        run.Stage.ParkUndecidedPlayer();
-        run.Host.Step();
         OpenSettings(run);
 
         Assert.Equal(shown, run.Stage.Shows("SettingPanel/Card/PrivacyButton"));

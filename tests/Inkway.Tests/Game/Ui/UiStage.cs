@@ -47,5 +47,17 @@ internal sealed class UiStage : IDisposable
         return host;
     }
 
+    /// <summary>The shipped game started in a headless host on its first stage, every object of it started.</summary>
+    public static HeadlessHost ShippedFirstStage(Action<HeadlessHost>? arrange = null)
+    {
+        var loader = new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var host = new HeadlessHost(new HeadlessHostOptions { RethrowComponentFaults = true, SceneSource = _ => new ContentSceneSource(loader) });
+        arrange?.Invoke(host);
+        GameStartup.Connect(host.Engine);
+        GameManager.Initialize(host.Engine, 1);
+        host.Step(2); // the stage opens at the end of the first frame and starts in the second
+        return host;
+    }
+
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -153,6 +153,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void FindAll_keeps_up_with_components_added_hidden_and_destroyed_after_a_search()
+    {
+        var engine = TestEngine.Create();
+        new GameObject(engine, "first").AddComponent<Recorder>();
+        Assert.Single(engine.Objects.FindAll<Recorder>());
+
+        var second = new GameObject(engine, "second").AddComponent<Recorder>();
+        new GameObject(engine, "log").AddComponent<SharedLog>();
+        var third = new GameObject(engine, "third").AddComponent<Recorder>();
+        Assert.Equal(["first", "second", "third"], engine.Objects.FindAll<Recorder>().Select(r => r.Name));
+        Assert.Equal(["first", "second", "log", "third"], engine.Objects.FindAll<Component>().Select(c => c.Name));
+
+        third.GameObject.SetActive(false);
+        engine.Destroy(second.GameObject);
+        engine.Frame(0.02f);
+        Assert.Equal(["first"], engine.Objects.FindAll<Recorder>().Select(r => r.Name));
+
+        third.GameObject.SetActive(true);
+        Assert.Equal(["first", "third"], engine.Objects.FindAll<Recorder>().Select(r => r.Name));
+    }
+
+    [Fact]
     public void Children_queries_count_active_objects_only_unless_asked()
     {
         var engine = TestEngine.Create();

@@ -42,31 +42,6 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void A_fresh_data_folder_is_made_and_removed_with_the_host_while_a_given_one_is_kept()
-    {
-        var made = new HeadlessHost();
-        var other = new HeadlessHost();
-        Assert.True(Directory.Exists(made.DataDirectory));
-        Assert.NotEqual(made.DataDirectory, other.DataDirectory);
-        File.WriteAllText(Path.Combine(made.DataDirectory, "save.json"), "{}");
-
-        made.Dispose();
-        other.Dispose();
-
-        Assert.False(Directory.Exists(made.DataDirectory));
-        var given = Directory.CreateTempSubdirectory("inkway-given-").FullName;
-        try
-        {
-            new HeadlessHost(new HeadlessHostOptions { DataDirectory = given }).Dispose();
-            Assert.True(Directory.Exists(given));
-        }
-        finally
-        {
-            Directory.Delete(given, recursive: true);
-        }
-    }
-
-    [Fact]
     public void Pointer_calls_reach_the_gestures_in_the_next_frame()
     {
         var seen = new List<string>();

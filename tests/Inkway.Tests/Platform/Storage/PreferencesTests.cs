@@ -5,20 +5,18 @@ namespace Inkway.Tests.Platform.Storage;
 
 public sealed class PreferencesTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "prefs-" + Guid.NewGuid().ToString("N"));
-    private readonly MemoryLogSink log = new();
+    private readonly StoreFixture store = new();
 
-    private string PrefsPath => Path.Combine(folder, "prefs.json");
+    public void Dispose() => store.Dispose();
 
-    public void Dispose()
+    private string PrefsPath => store.PreferencesPath;
+
+    /// <summary>A new program run: every write of the earlier ones is on the disk.</summary>
+    private Preferences Open()
     {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        store.Writer.Flush();
+        return store.OpenPreferences();
     }
-
-    private Preferences Open() => new(PrefsPath, new Log(log));
 
     [Fact]
     public void An_integer_is_written_at_once_and_read_by_the_next_run()
@@ -63,27 +61,25 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("3000000000")]
     public void A_stored_value_that_is_not_an_integer_gives_the_default_and_stays_stored(string stored)
     {
-        Directory.CreateDirectory(folder);
         File.WriteAllText(PrefsPath, $$"""{ "isFirst": {{stored}} }""");
 
         var prefs = Open();
         Assert.Equal(4, prefs.GetInt("isFirst", 4));
-        Assert.True(log.Contains("\"isFirst\" is not an integer"));
+        Assert.True(store.Log.Contains("prefs.json: the value under \"isFirst\" is not an integer"));
 
         prefs.SetInt("other", 1);
-        var file = JsonNode.Parse(File.ReadAllText(PrefsPath))!;
+        var file = store.Stored(PrefsPath);
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse(stored), file["isFirst"]));
     }
 
     [Fact]
     public void A_damaged_file_is_moved_aside_and_the_store_starts_empty()
     {
-        Directory.CreateDirectory(folder);
         File.WriteAllText(PrefsPath, "{ \"gdpr_acc");
 
         Assert.Equal(0, Open().GetInt("gdpr_accept", 0));
 
-        Assert.Single(Directory.GetFiles(folder, "prefs.json.damaged-*"));
-        Assert.True(log.Contains("moved it to"));
+        Assert.Single(store.Aside("damaged"));
+        Assert.True(store.Log.Contains("moved it to"));
     }
 }

@@ -5,20 +5,14 @@ namespace Inkway.Tests.Platform.Storage;
 
 public sealed class SaveFileTests : IDisposable
 {
-    private readonly string folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "save-" + Guid.NewGuid().ToString("N"));
-    private readonly MemoryLogSink log = new();
+    private readonly StoreFixture store = new();
 
-    private string SavePath => Path.Combine(folder, "save.json");
+    public void Dispose() => store.Dispose();
 
-    public void Dispose()
+    private void WriteFile(string text)
     {
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        File.WriteAllText(store.SavePath, text);
     }
-
-    private SaveFile Open() => new(SavePath, new Log(log));
 
     public sealed class Record
     {
@@ -27,71 +21,56 @@ public sealed class SaveFileTests : IDisposable
         public string Name { get; set; } = "";
     }
 
-    public static TheoryData<object> Values => new() { 42, "coins", true, 0.25f, new List<string> { "a", "b" } };
-
-    [Theory]
-    [MemberData(nameof(Values))]
-    public void A_value_survives_a_new_program_run(object value)
+    [Fact]
+    public void A_record_keeps_its_fields_and_properties_under_their_declared_names_and_is_read_by_the_next_run()
     {
-        var method = typeof(SaveFile).GetMethod(nameof(SaveFile.Save))!.MakeGenericMethod(value.GetType());
-        method.Invoke(Open(), ["key", value]);
+        store.OpenSave().Save("data", new Record { progress = 3, cleared = [1, 2], Name = "x" });
 
-        var load = typeof(SaveFile).GetMethod(nameof(SaveFile.Load))!.MakeGenericMethod(value.GetType());
-        Assert.Equal(value, load.Invoke(Open(), ["key", null]));
+        var stored = store.Stored(store.SavePath)["data"]!;
+        Assert.True(JsonNode.DeepEquals(JsonNode.Parse("""{ "progress": 3, "cleared": [1, 2], "Name": "x" }"""), stored));
+        Assert.Equal(3, store.OpenSave().Read().Object("data", "nothing")!.Int("progress", 0, "not a number"));
     }
 
     [Fact]
-    public void A_record_keeps_its_fields_and_properties_under_their_declared_names()
+    public void A_deleted_key_is_gone_for_the_next_run_and_the_others_stay()
     {
-        Open().Save("data", new Record { progress = 3, cleared = [1, 2], Name = "x" });
-
-        var loaded = Open().Load("data", new Record());
-        var stored = JsonNode.Parse(File.ReadAllText(SavePath))!["data"]!;
-
-        Assert.Equal((3, "x"), (loaded.progress, loaded.Name));
-        Assert.Equal([1, 2], loaded.cleared);
-        Assert.Equal(3, (int)stored["progress"]!);
-        Assert.Equal("x", (string)stored["Name"]!);
-    }
-
-    [Fact]
-    public void Keys_can_be_asked_for_deleted_one_by_one_and_all_at_once()
-    {
-        var save = Open();
+        var save = store.OpenSave();
         save.Save("money", 10);
         save.Save("progress", 2);
 
         save.DeleteKey("money");
-        Assert.False(Open().HasKey("money"));
-        Assert.True(Open().HasKey("progress"));
-        Assert.Equal(-1, Open().Load("money", -1));
 
-        save.DeleteAll();
-        Assert.False(Open().HasKey("progress"));
+        store.Writer.Flush();
+        var next = store.OpenSave().Read();
+        Assert.False(next.Has("money"));
+        Assert.Equal(2, next.Int("progress", 0, "not a number"));
     }
 
     [Fact]
     public void A_missing_folder_is_created_on_the_first_save()
     {
-        var nested = new SaveFile(Path.Combine(folder, "deep", "er", "save.json"), new Log(log));
+        var nested = Path.Combine(store.Folder, "deep", "er");
+        var save = new SaveFile(new StoreFolder(nested, new Log(store.Log), store.Notices, store.Writer));
 
-        nested.Save("money", 5);
+        save.Save("money", 5);
 
-        Assert.Equal(5, new SaveFile(Path.Combine(folder, "deep", "er", "save.json"), new Log(log)).Load("money", 0));
+        Assert.Equal(5, (int)store.Stored(Path.Combine(nested, SaveFile.FileName))["money"]!);
     }
 
     [Fact]
     public void A_half_written_temporary_file_from_a_crash_leaves_the_previous_record_readable()
     {
-        Open().Save("money", 7);
-        File.WriteAllText(SavePath + ".tmp", "{ \"money\": 99, \"progr");
+        store.OpenSave().Save("money", 7);
+        store.Writer.Flush();
+        File.WriteAllText(store.SavePath + ".tmp", "{ \"money\": 99, \"progr");
 
-        var save = Open();
-        Assert.Equal(7, save.Load("money", 0));
+        var save = store.OpenSave();
+        Assert.Equal(7, save.Read().Int("money", 0, "not a number"));
 
         save.Save("progress", 1);
-        Assert.Equal((7, 1), (Open().Load("money", 0), Open().Load("progress", 0)));
-        Assert.False(File.Exists(SavePath + ".tmp"));
+        var stored = store.Stored(store.SavePath);
+        Assert.Equal((7, 1), ((int)stored["money"]!, (int)stored["progress"]!));
+        Assert.False(File.Exists(store.SavePath + ".tmp"));
     }
 
     [Theory]
@@ -99,61 +78,81 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
+    [InlineData("{ \"money\": 7, \"data\": { \"money\": 1, \"money\": 2 } }")]
     public void A_damaged_file_is_moved_aside_with_one_log_line_and_the_store_starts_empty(string damaged)
     {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(SavePath, damaged);
+        WriteFile(damaged);
 
-        var save = Open();
-        Assert.False(save.HasKey("money"));
+        var save = store.OpenSave();
+        Assert.False(save.Read().Has("money"));
 
-        var aside = Assert.Single(Directory.GetFiles(folder, "save.json.damaged-*"));
+        var aside = Assert.Single(store.Aside("damaged"));
         Assert.Equal(damaged, File.ReadAllText(aside));
-        var line = Assert.Single(log.Lines);
+        var line = Assert.Single(store.Log.Lines);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.Contains(aside, line.Line);
+        Assert.Empty(store.Notices.Posted);
 
         save.Save("money", 1);
-        Assert.Equal(1, Open().Load("money", 0));
-    }
-
-    [Fact]
-    public void A_value_of_the_wrong_type_gives_the_default_and_a_log_line_and_stays_stored()
-    {
-        Open().Save("money", "lots");
-
-        Assert.Equal(-1, Open().Load("money", -1));
-        Assert.Contains(log.Lines, l => l.Line.Contains("\"money\"") && l.Line.Contains("Int32"));
-
-        Open().Save("other", 1);
-        Assert.Equal("lots", Open().Load("money", ""));
+        Assert.Equal(1, (int)store.Stored(store.SavePath)["money"]!);
+        Assert.Equal(damaged, File.ReadAllText(aside));
     }
 
     [Fact]
     public void A_copy_of_the_file_is_kept_before_a_save_replaces_a_value_that_could_not_be_read()
     {
-        Open().Save("data", "written by another version");
-        var store = Open();
-        Assert.Equal(-1, store.Load("data", -1));
+        const string stored = """{ "money": "lots", "progress": 4 }""";
+        WriteFile(stored);
+        var save = store.OpenSave();
 
-        store.Save("data", 7);
+        Assert.Equal(-1, save.Read().Int("money", -1, "not a coin balance"));
+        Assert.True(store.Log.Contains("save.json: money is \"lots\", not a coin balance; using -1"));
+        Assert.Empty(store.Aside("unreadable"));
 
-        var copy = Assert.Single(Directory.GetFiles(folder, "save.json.unreadable-*"));
-        Assert.Equal("written by another version", new SaveFile(copy, new Log(log)).Load("data", ""));
-        Assert.Contains(log.Lines, l => l.Line.Contains(Path.GetFileName(copy)));
-        Assert.Equal(7, Open().Load("data", 0));
+        save.Save("money", 7);
+        save.Save("money", 8);
+        store.Writer.Flush();
+
+        var copy = Assert.Single(store.Aside("unreadable"));
+        Assert.Equal(stored, File.ReadAllText(copy));
+        Assert.True(store.Log.Contains(copy));
+        Assert.Equal(8, (int)store.Stored(store.SavePath)["money"]!);
     }
 
     [Fact]
     public void Keys_this_program_does_not_know_survive_its_saves()
     {
-        Directory.CreateDirectory(folder);
-        File.WriteAllText(SavePath, """{ "future": { "pets": [1, 2], "mode": "hard" }, "money": 3 }""");
+        WriteFile("""{ "future": { "pets": [1, 2], "mode": "hard" }, "money": 3 }""");
 
-        Open().Save("money", 4);
+        store.OpenSave().Save("money", 4);
 
-        var stored = JsonNode.Parse(File.ReadAllText(SavePath))!;
+        var stored = store.Stored(store.SavePath);
         Assert.True(JsonNode.DeepEquals(JsonNode.Parse("""{ "pets": [1, 2], "mode": "hard" }"""), stored["future"]));
         Assert.Equal(4, (int)stored["money"]!);
+    }
+
+    [Fact]
+    public void Kept_parts_of_an_earlier_value_are_written_back_at_their_places_at_every_depth()
+    {
+        WriteFile("""
+            { "data": { "level": 2, "extra": true, "inner": { "a": 1, "b": [5] },
+                        "slots": [{ "on": true, "glow": "gold" }, 7, { "on": false }] } }
+            """);
+        var data = store.OpenSave().Read().Object("data", "nothing")!;
+        data.Int("level", 0, "not a level");
+        data.Int("inner", 0, "not a level");
+        var slots = data.Objects("slots", "none", "an empty slot")!;
+        foreach (var slot in slots)
+        {
+            slot?.Bool("on", false);
+        }
+        var kept = data.Kept();
+
+        store.OpenSave().Save("data", new { level = 3, slots = new[] { new { on = false }, new { on = true }, new { on = true } } }, kept);
+
+        var expected = """
+            { "level": 3, "slots": [{ "on": false, "glow": "gold" }, { "on": true }, { "on": true }], "extra": true }
+            """;
+        Assert.True(JsonNode.DeepEquals(JsonNode.Parse(expected), store.Stored(store.SavePath)["data"]));
     }
 }

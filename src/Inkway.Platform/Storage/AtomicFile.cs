@@ -1,0 +1,26 @@
+namespace Inkway.Platform;
+
+/// <summary>
+/// Replaces a file so that a crash at any moment leaves either the old or the new content, never a
+/// mix: the bytes go to a temporary file beside the target, are flushed to the disk, and the
+/// temporary file is renamed over the target.
+/// </summary>
+internal static class AtomicFile
+{
+    /// <param name="stepReached">called after every step; tests stop a write there the way a crash would</param>
+    public static void Replace(string path, byte[] content, Action<string, WriteStep>? stepReached)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        var temporary = path + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        {
+            stepReached?.Invoke(path, WriteStep.TemporaryCreated);
+            stream.Write(content);
+            stepReached?.Invoke(path, WriteStep.ContentWritten);
+            stream.Flush(flushToDisk: true);
+        }
+        stepReached?.Invoke(path, WriteStep.ContentOnDisk);
+        File.Move(temporary, path, overwrite: true);
+        stepReached?.Invoke(path, WriteStep.Renamed);
+    }
+}

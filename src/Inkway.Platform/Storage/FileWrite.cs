@@ -1,0 +1,7 @@
+namespace Inkway.Platform;
+
+/// <summary>
+/// One file write handed to the background writer: the finished bytes, and whether the file as it
+/// is now must be copied aside first because it holds values that could not be read.
+/// </summary>
+internal sealed record FileWrite(string Path, byte[] Content, bool KeepCopyFirst);

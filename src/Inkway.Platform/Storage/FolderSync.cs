@@ -1,0 +1,53 @@
+using System.Runtime.InteropServices;
+
+namespace Inkway.Platform;
+
+/// <summary>
+/// Puts a rename on the disk: a rename changes only the folder, so after replacing a file the
+/// folder itself is opened and synced. Linux and macOS can do that; elsewhere, and where the C
+/// library cannot be found, it is skipped.
+/// </summary>
+internal static class FolderSync
+{
+    private const int ReadOnly = 0;
+
+    /// <returns>0, or the system's error number when the folder could not be synced</returns>
+    public static int Sync(string folder)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            return 0;
+        }
+        int descriptor;
+        try
+        {
+            descriptor = open(folder, ReadOnly);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // a system without the usual C library: there is no way to sync the folder
+            return 0;
+        }
+        if (descriptor < 0)
+        {
+            return Marshal.GetLastPInvokeError();
+        }
+        try
+        {
+            return fsync(descriptor) == 0 ? 0 : Marshal.GetLastPInvokeError();
+        }
+        finally
+        {
+            _ = close(descriptor);
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int descriptor);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int descriptor);
+}

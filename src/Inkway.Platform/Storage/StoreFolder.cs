@@ -1,0 +1,15 @@
+namespace Inkway.Platform;
+
+/// <summary>
+/// The user-data folder the engine's stores keep their files in, or none: then the stores live in
+/// memory only and nothing reaches the disk.
+/// </summary>
+internal sealed class StoreFolder(string? directory, Log log, PlayerNotices notices, StorageWriter writer)
+{
+    public Log Log { get; } = log;
+
+    /// <param name="unreadableNotice">what the player is told when the file is there but cannot be read</param>
+    public IJsonStore Open(string fileName, string unreadableNotice) => directory is null
+        ? new InMemoryStore(fileName)
+        : new JsonStoreFile(Path.Combine(directory, fileName), Log, writer, () => notices.Post(unreadableNotice));
+}
