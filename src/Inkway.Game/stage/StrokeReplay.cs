@@ -40,7 +40,7 @@ public static class StrokeReplay
         var loadedAt = engine.Time.Time;
         host.Step(); // the stage starts and the camera fits the screen
         // a stage opened while the services start waits behind the loading panel, as a player does
-        host.StepUntil(() => !engine.Objects.FindAll<LoadUI>().Exists(l => l.IsLoading), (int)MathF.Round(TimeLimit / host.FrameTime));
+        host.StepUntil(() => !LoadUI.IsAnyLoading(engine), (int)MathF.Round(TimeLimit / host.FrameTime));
         var pieces = CountRoadPieces(engine, stage);
         var camera = engine.MainCamera ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no main camera");
         host.PlayStroke(StrokeFinger.Path(camera, stroke));
