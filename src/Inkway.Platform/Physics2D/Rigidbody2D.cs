@@ -17,6 +17,7 @@ public sealed class Rigidbody2D : Component
     private Body? body;
     private RigidbodyType2D bodyType = RigidbodyType2D.Dynamic;
     private float mass = 1f;
+    private Vector2? centerOfMass;
     private float gravityScale = 1f;
     private float linearDamping;
     private float angularDamping = 0.05f;
@@ -54,6 +55,22 @@ public sealed class Rigidbody2D : Component
         set
         {
             mass = value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(nameof(Mass), value, "Rigidbody2D.Mass must be a positive number");
+            RefreshMass();
+        }
+    }
+
+    /// <summary>
+    /// Where the mass is centred, in the object's local space like a collider's offset; null for
+    /// the middle of the colliders' area. A car rides steadier with its weight down by its axles.
+    /// </summary>
+    public Vector2? CenterOfMass
+    {
+        get => centerOfMass;
+        set
+        {
+            centerOfMass = value is not { } c || (float.IsFinite(c.X) && float.IsFinite(c.Y))
+                ? value
+                : throw new ArgumentOutOfRangeException(nameof(CenterOfMass), value, "Rigidbody2D.CenterOfMass must be finite");
             RefreshMass();
         }
     }
@@ -322,7 +339,7 @@ public sealed class Rigidbody2D : Component
         RefreshMass();
     }
 
-    /// <summary>Spreads the mass over the solid colliders by area; a body with no area gets the mass directly.</summary>
+    /// <summary>Spreads the mass over the solid colliders by area (a body with no area gets the mass directly), then moves its centre where one is set.</summary>
     internal void RefreshMass()
     {
         if (body is null || massDeferred)
@@ -352,6 +369,10 @@ public sealed class Rigidbody2D : Component
         if (area <= 0f && body.BodyType == AetherBodyType.Dynamic)
         {
             body.Mass = mass;
+        }
+        if (centerOfMass is { } center && body.BodyType == AetherBodyType.Dynamic)
+        {
+            body.LocalCenter = BodyFrame.Of(Transform).ToLocal(Transform.TransformPoint(center.WithZ(0f)).Xy()).ToAether();
         }
     }
 

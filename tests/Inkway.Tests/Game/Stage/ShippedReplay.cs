@@ -1,0 +1,36 @@
+using System.Numerics;
+using Inkway.Game;
+using Inkway.Platform;
+
+namespace Inkway.Tests.Game.Stage;
+
+/// <summary>
+/// Plays strokes on the shipped content in the headless host, the way --simulate does: on a
+/// shipped stage, or on a scene built by a test from the shipped templates.
+/// </summary>
+internal static class ShippedReplay
+{
+    public static readonly string ContentRoot = InkwayContent.Locate();
+
+    public static ContentLoader NewLoader() => new(ContentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+
+    public static string StrokePath(string name) => Path.Combine(ContentRoot, "strokes", name + ".json");
+
+    /// <summary>Plays <paramref name="stroke"/> on stage <paramref name="stage"/> (1 = the first) of the shipped scene list.</summary>
+    public static ReplayOutcome Play(int stage, IReadOnlyList<Vector2> stroke)
+    {
+        var loader = NewLoader();
+        return Play(new ContentSceneSource(loader), stage, stroke);
+    }
+
+    /// <summary>Plays <paramref name="stroke"/> on stage <paramref name="stage"/> of <paramref name="scenes"/>.</summary>
+    public static ReplayOutcome Play(ISceneSource scenes, int stage, IReadOnlyList<Vector2> stroke)
+    {
+        using var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            RethrowComponentFaults = true,
+            SceneSource = _ => scenes,
+        });
+        return StrokeReplay.Run(host, stage, stroke);
+    }
+}
