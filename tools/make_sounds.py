@@ -230,6 +230,33 @@ def cannon_shot(rng):
     return normalised(fade_out(out, 0.05), 0.75)
 
 
+def retry_whoosh(rng):
+    """A quick rewind: a rising airy swish with a soft pop at its top."""
+    out = silence(0.35)
+    air = high_pass(low_pass(noise(rng, 0.22), lambda t: 900.0 + 9000.0 * t), 300.0)
+    mix_into(out, shaped(air, envelope(len(air), 0.12, 30.0)), 0.0, 0.5)
+    mix_into(out, sweep(300.0, 900.0, 0.12, 25.0), 0.1, 0.5)
+    return normalised(fade_out(out, 0.04), 0.55)
+
+
+def menu_pop(rng):
+    """A round bubble pop and a little bell: a panel opening."""
+    del rng
+    out = silence(0.3)
+    mix_into(out, sweep(380.0, 760.0, 0.08, 35.0), 0.0, 0.8)
+    mix_into(out, tone(1567.98, 0.2, 18.0, (1.0, 0.2)), 0.04, 0.25)
+    return normalised(fade_out(out, 0.03), 0.5)
+
+
+def toggle_click(rng):
+    """A short bright click with a tiny pitched tail: a switch flipping."""
+    out = silence(0.12)
+    click = high_pass(noise(rng, 0.01), 1500.0)
+    mix_into(out, shaped(click, envelope(len(click), 0.0005, 400.0)), 0.0, 0.7)
+    mix_into(out, tone(1174.66, 0.08, 45.0, (1.0, 0.3)), 0.004, 0.35)
+    return normalised(fade_out(out, 0.02), 0.45)
+
+
 SOUNDS = {
     "draw": drawing_scratch,
     "explosion": explosion,
@@ -240,6 +267,9 @@ SOUNDS = {
     "death": cry,
     "break": crate_break,
     "cannon": cannon_shot,
+    "retry": retry_whoosh,
+    "menu": menu_pop,
+    "toggle": toggle_click,
 }
 
 

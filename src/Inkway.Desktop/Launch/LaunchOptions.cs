@@ -29,6 +29,9 @@ public sealed record LaunchOptions
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>No size was asked for: the window fits the monitor (see <see cref="WindowFit"/>).</summary>
+    public bool FitToMonitor { get; init; } = true;
 }
 
 /// <summary>A picture of the frame <see cref="Frames"/> written as a PNG to <see cref="File"/>.</summary>

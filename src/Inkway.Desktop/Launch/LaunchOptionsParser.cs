@@ -119,6 +119,7 @@ public static class LaunchOptionsParser
                 ShownStroke = simulate ? null : strokeFile,
                 Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
                 Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
+                FitToMonitor = !values.ContainsKey("--width") && !values.ContainsKey("--height"),
                 Debug = switches.Contains(DebugFlag),
                 Offline = switches.Contains(OfflineFlag),
             });

@@ -53,6 +53,10 @@ public sealed class DesktopHost : IDisposable
             throw new InvalidOperationException("the window could not be opened");
         }
         Raylib.SetWindowMinSize(LaunchOptionsParser.MinimumWindowSide, LaunchOptionsParser.MinimumWindowSide);
+        if (options.FitToMonitor)
+        {
+            FitToMonitor();
+        }
         Raylib.SetExitKey(KeyboardKey.Null);
         audio = AudioDevice.Open(log);
         services = new DesktopServiceBackends(SettingsLoader.Load(contentRoot, dataDirectory, log), dataDirectory, contentRoot, options.Debug);
@@ -76,7 +80,7 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
 
-    /// <summary>The keys of the window; the game hooks its retry on <see cref="KeyCommands.RetryRequested"/>.</summary>
+    /// <summary>The keys of the window; the game hooks its interface keys on them.</summary>
     public KeyCommands Keys { get; } = new();
 
     /// <summary>Runs frames until the window closes (or the screenshot is taken); returns the exit code.</summary>
@@ -93,7 +97,7 @@ public sealed class DesktopHost : IDisposable
             Engine.Log.Info($"screenshot of frame {shot.Frames} saved to {Path.GetFullPath(shot.File)}");
             return 0;
         }
-        while (!Raylib.WindowShouldClose() && !Keys.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !Engine.QuitRequested)
         {
             pacing.Apply(Engine.Time);
             FollowMinimized();
@@ -141,6 +145,19 @@ public sealed class DesktopHost : IDisposable
             minimized = now;
             Engine.SetApplicationPaused(now);
         }
+    }
+
+    /// <summary>The default window shrinks to fit a low monitor, and sits in its middle.</summary>
+    private static void FitToMonitor()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = WindowFit.Default(Raylib.GetMonitorHeight(monitor));
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
+        {
+            return;
+        }
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
     }
 
     private void FollowWindowSize()

@@ -2,13 +2,20 @@ using Raylib_cs;
 
 namespace Inkway.Desktop;
 
-/// <summary>The desktop's keys: R retries the stage, F11 switches full screen, Escape closes the window.</summary>
+/// <summary>
+/// The desktop's keys: R retries the stage, Enter or Space continue on the win screen, Escape
+/// closes the open panel (or opens the settings in play), F11 switches full screen.
+/// </summary>
 public sealed class KeyCommands
 {
-    /// <summary>Raised on R; the game hooks its retry here.</summary>
+    /// <summary>Raised on R.</summary>
     public event Action? RetryRequested;
 
-    public bool QuitRequested { get; private set; }
+    /// <summary>Raised on Enter (either one) or Space.</summary>
+    public event Action? ContinueRequested;
+
+    /// <summary>Raised on Escape.</summary>
+    public event Action? BackRequested;
 
     public void Read()
     {
@@ -16,13 +23,17 @@ public sealed class KeyCommands
         {
             RetryRequested?.Invoke();
         }
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter) || Raylib.IsKeyPressed(KeyboardKey.Space))
         {
-            Raylib.ToggleBorderlessWindowed();
+            ContinueRequested?.Invoke();
         }
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
-            QuitRequested = true;
+            BackRequested?.Invoke();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            Raylib.ToggleBorderlessWindowed();
         }
     }
 }

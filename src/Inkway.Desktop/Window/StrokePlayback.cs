@@ -6,7 +6,8 @@ namespace Inkway.Desktop;
 
 /// <summary>
 /// Draws a stroke in the window as a finger would, for watching a solution: once the stage has
-/// been on screen for <see cref="WaitFrames"/> frames, the <see cref="StrokePlayer"/> presses,
+/// been on screen for <see cref="WaitFrames"/> frames after any loading panel went, the
+/// <see cref="StrokePlayer"/> presses,
 /// moves onto one point a frame and lifts. While it draws, the mouse is not read.
 /// </summary>
 public sealed class StrokePlayback(IReadOnlyList<Vector2> stroke)
@@ -25,6 +26,11 @@ public sealed class StrokePlayback(IReadOnlyList<Vector2> stroke)
     {
         if (player is null)
         {
+            if (LoadUI.IsAnyLoading(engine))
+            {
+                frame = 0;
+                return;
+            }
             if (++frame < WaitFrames || engine.MainCamera is not { } camera)
             {
                 return;

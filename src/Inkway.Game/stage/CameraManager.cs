@@ -3,8 +3,10 @@ using Inkway.Platform;
 namespace Inkway.Game;
 
 /// <summary>
-/// Stages are laid out for a 9 : 16 portrait screen; this widens or narrows the main camera's
-/// vertical field of view so the design's horizontal extent stays the same on any window shape.
+/// Stages are laid out for a 9 : 16 portrait screen; this widens the main camera's vertical field
+/// of view on a taller screen so the design's horizontal extent stays the same. A screen wider
+/// than 9 : 16 (a desktop window, usually) keeps the authored vertical framing and shows more at
+/// the sides: narrowing it there would cut off the top and bottom of the stage.
 /// </summary>
 public sealed class CameraManager : Component
 {
@@ -55,7 +57,10 @@ public sealed class CameraManager : Component
 
     public void ResetCam() => SetCam(defaultHeight, defaultWidth);
 
-    /// <summary>The vertical field of view that keeps a 9 : 16 design's width on a height x width screen.</summary>
+    /// <summary>
+    /// The vertical field of view that keeps a 9 : 16 design's width on a taller height x width
+    /// screen, and the design's own on a wider one.
+    /// </summary>
     public static float FitFieldOfView(float designFov, int height, int width) =>
-        2f * MathF.Atan((float)height / baseHeight * (baseWidth / (float)width) * MathF.Tan(designFov * 0.5f * 0.017453292f)) * 57.29578f;
+        MathF.Max(designFov, 2f * MathF.Atan((float)height / baseHeight * (baseWidth / (float)width) * MathF.Tan(designFov * 0.5f * 0.017453292f)) * 57.29578f);
 }

@@ -38,7 +38,7 @@ public sealed partial class GameManager : Component
 
     private bool isPause;
     private bool isCleard;
-    private IStageInterface uiManager = new NoStageInterface();
+    private UIManager uiManager = null!;
     private bool clear;
     private int stageNumber;
     private PressGesture? pressGesture;
@@ -264,20 +264,13 @@ public sealed partial class GameManager : Component
     /// <summary>Builds the interface, hands it the stage's operations, and shows the fade or the loading panel.</summary>
     private void InitializeDefaultUI()
     {
-        if (interfaceTemplate is not null)
+        var template = interfaceTemplate ?? throw new InvalidOperationException($"GameManager on \"{Name}\" has no interface template: the stage cannot be played");
+        var built = Engine.Instantiate(template);
+        uiManager = built.GetComponent<UIManager>()
+            ?? throw new InvalidOperationException($"the interface template \"{template.Name}\" has no UIManager at its root");
+        if (built.GetComponent<Canvas>() is { } canvas)
         {
-            var built = Engine.Instantiate(interfaceTemplate);
-            var stageInterface = built.GetComponentInChildren<IStageInterface>();
-            if (stageInterface is null)
-            {
-                Engine.Log.Error($"the interface template \"{interfaceTemplate.Name}\" carries no stage interface");
-            }
-            uiManager = stageInterface ?? uiManager;
-            var canvas = built.GetComponentInChildren<Canvas>();
-            if (canvas is not null)
-            {
-                canvas.WorldCamera = uiCam;
-            }
+            canvas.WorldCamera = uiCam;
         }
         uiManager.SetStageNumber(DataManager.GetCleardStageNumber());
         uiManager.SetEvents(RetryScene, RewardedWin, ChangeScene, Pause, End);
@@ -326,11 +319,11 @@ public sealed partial class GameManager : Component
         dialog.OnAccept.Add(() => uiManager.SetLoadPanel(false));
         dialog.OnShowGDPR.Add(() => isPause = true);
         dialog.OnRefuse.Add(() => uiManager.SetLoadPanel(true));
-        uiManager.PrivacyCallback = () =>
+        uiManager.SetGDPREvent(() =>
         {
             uiManager.SetSettingPanel(false);
             gdpr.ShowGDPRWithRefuse();
-        };
+        });
     }
 
     private void PlaySound(SoundClip? clip, float volume)

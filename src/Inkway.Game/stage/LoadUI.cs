@@ -17,6 +17,13 @@ public sealed class LoadUI : Component
     /// <summary>True until the services have started and the panel has been up for the minimum time.</summary>
     public bool IsLoading => SDKManager.Instance is not { IsInitalized: true } || loadTimer < minLoadTime;
 
+    /// <summary>A loading panel of the stage is up: the stage takes no stroke yet.</summary>
+    public static bool IsAnyLoading(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Objects.FindAll<LoadUI>().Exists(l => l.IsLoading);
+    }
+
     /// <summary>
     /// The loading routine, one step a frame, for <see cref="Component.StartRoutine"/>: it runs
     /// <paramref name="onStart"/> at once, <paramref name="onUpdate"/> after every frame spent

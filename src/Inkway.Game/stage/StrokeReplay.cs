@@ -44,6 +44,8 @@ public static class StrokeReplay
             ReplayStepWatch.Attach(engine, onStep);
         }
         host.Step(); // the stage starts and the camera fits the screen
+        // a stage opened while the services start waits behind the loading panel, as a player does
+        host.StepUntil(() => !LoadUI.IsAnyLoading(engine), (int)MathF.Round(TimeLimit / host.FrameTime));
         var pieces = CountRoadPieces(engine, stage);
         var camera = engine.MainCamera ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no main camera");
         host.PlayStroke(StrokeFinger.Path(camera, stroke));

@@ -87,6 +87,9 @@ public sealed class Engine
     /// <summary>The first live camera tagged "MainCamera".</summary>
     public Camera? MainCamera => Objects.FindAll<Camera>().FirstOrDefault(c => c.GameObject.CompareTag(Camera.MainCameraTag));
 
+    /// <summary>The game asked to be closed; the window's host ends its loop, a headless run ignores it.</summary>
+    public bool QuitRequested { get; private set; }
+
     /// <summary>Raised after a scene's objects were destroyed and before the next scene is built.</summary>
     public event Action? SceneUnloaded;
 
@@ -133,6 +136,9 @@ public sealed class Engine
         Scenes.FlushPendingLoad();
         Time.EndFrame();
     }
+
+    /// <summary>Asks the host to close the game after this frame.</summary>
+    public void Quit() => QuitRequested = true;
 
     /// <summary>
     /// Tells every component that the application was paused or resumed. A paused application may

@@ -1,3 +1,5 @@
+using Inkway.Desktop;
+
 namespace Inkway.Tests.Desktop;
 
 /// <summary>Starts the real program in a window, lets it play a few frames and looks at its screenshot.</summary>
@@ -16,7 +18,9 @@ public class DesktopSmokeTests
 
         Assert.True(exitCode == 0, $"the program exited with {exitCode}:\n{output}");
         var png = PngPixels.Read(shot);
-        Assert.Equal((540, 960), (png.Width, png.Height));
+        // the default window, shrunk to fit when the display is low: always the game's 9 : 16
+        Assert.Equal(png.Height * 9 / 16, png.Width);
+        Assert.InRange(png.Height, LaunchOptionsParser.MinimumWindowSide, LaunchOptions.DefaultHeight);
         Assert.True(png.DistinctColours() > 16, $"the screenshot has only {png.DistinctColours()} colours:\n{output}");
         var log = File.ReadAllText(Path.Combine(folder, "inkway.log"));
         Assert.Contains("Inkway starting", log, StringComparison.Ordinal);

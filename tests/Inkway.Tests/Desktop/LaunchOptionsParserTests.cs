@@ -27,6 +27,7 @@ public class LaunchOptionsParserTests
             Screenshot = new Screenshot("out/shot.png", 30),
             Width = 720,
             Height = 1280,
+            FitToMonitor = false,
             Debug = true,
         }, parsed.Options);
     }

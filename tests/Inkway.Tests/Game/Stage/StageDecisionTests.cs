@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkway.Game;
 using Inkway.Platform;
+using Inkway.Tests.Game.Ui;
 
 namespace Inkway.Tests.Game.Stage;
 
@@ -129,17 +130,24 @@ public sealed class StageDecisionTests : IDisposable
                 run.Manager.RewardedWin();
                 break;
         }
-        SecondsUntilNextLoad();
+        if (ending is "loss" or "retry")
+        {
+            SecondsUntilNextLoad();
+        }
+        else
+        {
+            run.Host.Step(); // the win is decided in the next physics step
+        }
         Assert.Equal(failuresAfter, GameManager.failCnt);
     }
 
     [Fact]
-    public void A_loss_reloads_the_stage_one_second_later()
+    public void A_loss_fades_out_one_second_later_and_reloads_the_stage()
     {
         var car = Player(CarType.Player1, 0f, atGoal: false);
         run.Host.Step();
         car.Exprosion(CarDeathCause.Broken);
-        Assert.InRange(SecondsUntilNextLoad(), 1f, 1.06f);
+        Assert.InRange(SecondsUntilNextLoad(), 1.25f, 1.32f);
         Assert.Equal("stg1", run.Engine.Scenes.ActiveSceneName);
         Assert.Equal(0, DataManager.GetProgress());
     }
@@ -151,26 +159,35 @@ public sealed class StageDecisionTests : IDisposable
         run.Host.Step();
         var loads = run.Engine.Scenes.LoadCount;
 
-        RetryShortcut.Press(run.Engine);
-        RetryShortcut.Press(run.Engine);
+        InterfaceKeys.Retry(run.Engine);
+        InterfaceKeys.Retry(run.Engine);
 
         Assert.True(GameManager.IsGameEnd);
+        SecondsUntilNextLoad();
         Assert.Equal(1, GameManager.failCnt);
-        run.Host.Step(10);
         Assert.Equal(loads + 1, run.Engine.Scenes.LoadCount);
         Assert.Equal("stg1", run.Engine.Scenes.ActiveSceneName);
     }
 
     [Fact]
-    public void A_win_plays_the_goal_sound_and_moves_on_to_the_next_stage_one_second_later()
+    public void A_win_plays_the_goal_sound_and_opens_the_win_screen_one_second_later_whose_continue_opens_the_next_stage()
     {
         Player(CarType.Player1, 0f, atGoal: true);
         run.Host.Step(2);
         Assert.True(GameManager.IsGameEnd);
         var goalSounds = run.PlayedCount("goal");
-        Assert.InRange(SecondsUntilNextLoad(), 1f, 1.06f);
+
+        var frames = 0;
+        while (!run.Shows("WinPanel") && frames++ < 2 * StageRun.FramesPerSecond)
+        {
+            run.Host.Step();
+        }
+        Assert.InRange((float)frames / StageRun.FramesPerSecond, 0.96f, 1.02f);
         Assert.Equal(goalSounds + 1, run.PlayedCount("goal"));
-        Assert.Equal("stg2", run.Engine.Scenes.ActiveSceneName);
+
+        Assert.True(run.Host.StepUntil(() => run.Interface().IsContinueShown, 2 * StageRun.FramesPerSecond));
+        InterfaceKeys.Continue(run.Engine);
+        Assert.True(run.Host.StepUntil(() => run.Engine.Scenes.ActiveSceneName == "stg2", 3 * StageRun.FramesPerSecond));
     }
 
     [Theory]
@@ -222,8 +239,7 @@ public sealed class StageDecisionTests : IDisposable
         Assert.Equal(1, run.PlayedCount("clacker"));
         Assert.Equal(1, run.PlayedCount("goal"));
         Assert.Empty(moments);
-        Assert.Equal(0.02f, SecondsUntilNextLoad());
-        Assert.Equal("stg2", run.Engine.Scenes.ActiveSceneName);
+        Assert.True(run.Shows("WinPanel"));
     }
 
     [Theory]

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Inkway.Game;
+using Inkway.Tests.Game.Ui;
 
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>
 /// What the stage controller does with its interface and its consent dialog when it starts: the
-/// skin-panel hint, and the dialog's pausing and loading-panel wiring. The stage's interface and
-/// dialog are scripted doubles; a parked player car keeps the stage undecided.
+/// skin-panel hint, and the dialog's pausing and loading-panel wiring. The stage's consent dialog
+/// is a scripted double; a parked player car keeps the stage undecided.
 /// </summary>
 [Collection("GameStatics")]
 public sealed class StageInterfaceTests : IDisposable
@@ -51,7 +52,7 @@ public sealed class StageInterfaceTests : IDisposable
 
         run.Host.Step();
 
-        Assert.Equal(tutorial, run.Interface.Calls.Contains(nameof(IStageInterface.StartTutorial)));
+        Assert.Equal(tutorial, run.Shows("SkinPanel/Sheet/Tutorial"));
         DataManager.Load();
         Assert.Equal(chanceSpentAfter, DataManager.IsSkinPanelWatch);
     }
@@ -61,22 +62,22 @@ public sealed class StageInterfaceTests : IDisposable
     {
         DataManager.AddMoney(300);
         run.Host.Step();
-        Assert.Contains(nameof(IStageInterface.StartTutorial), run.Interface.Calls);
+        Assert.True(run.Shows("SkinPanel/Sheet/Tutorial"));
 
         DrawSceneManager.RetryStage();
         run.Host.Step();
         run.ParkUndecidedPlayer();
         run.Host.Step();
 
-        Assert.Contains(nameof(IStageInterface.SetEvents), run.Interface.Calls);
-        Assert.DoesNotContain(nameof(IStageInterface.StartTutorial), run.Interface.Calls);
+        Assert.True(run.Shows("DefaultPanel"));
+        Assert.False(run.Shows("SkinPanel"));
     }
 
     [Theory]
-    [InlineData(true, "SetLoadPanel(False)", true)]
-    [InlineData(false, "SetLoadPanel(True)", false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, false)]
     public void The_shown_consent_dialog_pauses_the_stage_until_it_is_accepted_and_a_refusal_shows_the_loading_panel(
-        bool accept, string loadPanelCall, bool drawsAfterwards)
+        bool accept, bool loadPanelAfterwards, bool drawsAfterwards)
     {
         run.Host.Step();
         run.ConsentDialog.Show();
@@ -91,7 +92,7 @@ public sealed class StageInterfaceTests : IDisposable
             run.ConsentDialog.Refuse();
         }
 
-        Assert.Equal(loadPanelCall, run.Interface.Calls[^1]);
+        Assert.Equal(loadPanelAfterwards, run.Shows("LoadPanel"));
         Assert.Equal(drawsAfterwards, StrokeLaysAPiece());
     }
 
@@ -99,13 +100,14 @@ public sealed class StageInterfaceTests : IDisposable
     public void The_privacy_button_closes_the_settings_panel_and_then_opens_the_consent_dialog_with_its_refuse_button()
     {
         run.Host.Step();
-        List<string>? callsWhenShown = null;
-        run.ConsentDialog.OnShowGDPR.Add(() => callsWhenShown = [.. run.Interface.Calls]);
+        run.Tap("DefaultPanel/SettingsButton");
+        bool? settingsShownWithTheDialog = null;
+        run.ConsentDialog.OnShowGDPR.Add(() => settingsShownWithTheDialog = run.IsOpen("SettingPanel"));
 
-        run.Interface.PrivacyCallback!();
+        run.Interface().PressPrivacy();
 
         Assert.Equal(1, run.ConsentDialog.ShownWithRefuse);
-        Assert.Equal("SetSettingPanel(False)", callsWhenShown![^1]);
+        Assert.False(settingsShownWithTheDialog);
         Assert.False(StrokeLaysAPiece());
     }
 }

@@ -20,7 +20,7 @@ internal sealed class StageRun : IDisposable
     /// <summary>The build index of the fixture's empty stage, "lab".</summary>
     public const int LabStage = 3;
 
-    /// <summary>The build index of the stage whose interface and consent dialog are scripted doubles.</summary>
+    /// <summary>The build index of the stage whose consent dialog is a scripted double.</summary>
     public const int ScriptedStage = 4;
 
     private static readonly string FixtureRoot = Path.Combine(AppContext.BaseDirectory, "Game", "Stage", "Fixtures");
@@ -30,7 +30,13 @@ internal sealed class StageRun : IDisposable
     {
     }
 
-    private StageRun(int? chosenStage, string? dataDirectory)
+    /// <summary>The stage with the services set up the test's way.</summary>
+    public StageRun(int stageIndex, ServiceSetup setup)
+        : this(stageIndex + 1, dataDirectory: null, setup)
+    {
+    }
+
+    private StageRun(int? chosenStage, string? dataDirectory, ServiceSetup? setup = null)
     {
         GameManager.gameState = GameState.Start;
         GameManager.failCnt = 0;
@@ -43,13 +49,20 @@ internal sealed class StageRun : IDisposable
             RethrowComponentFaults = true,
             SceneSource = _ => new ContentSceneSource(Loader),
             DataDirectory = dataDirectory,
-            Services = new ServiceBackends { Ads = _ => Ads, Analytics = _ => Analytics, Review = _ => Review },
+            Services = new ServiceBackends
+            {
+                Settings = setup?.Settings ?? new GameSettings(),
+                Ads = _ => setup?.FrontAds?.Invoke(Ads) ?? Ads,
+                Analytics = _ => Analytics,
+                Review = _ => Review,
+            },
         });
         GameStartup.Connect(Engine);
+        setup?.BeforeStart?.Invoke(Engine);
         // the services start before the stage opens, so that every stage test begins with them
         // ready; they read the sound setting as they start, so the record is read first
         DataManager.Load();
-        Ads.FinishInitialize(new AdConfiguration("", ConsentDialogState.DoesNotApply));
+        Ads.FinishInitialize(new AdConfiguration("", setup?.Consent ?? ConsentDialogState.DoesNotApply));
         if (!Host.StepUntil(() => SDKManager.Instance is { IsInitalized: true }, 20))
         {
             throw new InvalidOperationException("the services did not start");
@@ -84,9 +97,6 @@ internal sealed class StageRun : IDisposable
     public ContentLoader Loader { get; }
     public Engine Engine => Host.Engine;
     public GameManager Manager => Engine.Objects.Find<GameManager>() ?? throw new InvalidOperationException("the stage has no GameManager");
-
-    /// <summary>The interface of the <see cref="ScriptedStage"/>.</summary>
-    public ScriptedInterface Interface => Engine.Objects.Find<ScriptedInterface>() ?? throw new InvalidOperationException("the stage has no scripted interface");
 
     /// <summary>The consent dialog of the <see cref="ScriptedStage"/>.</summary>
     public ScriptedConsentDialog ConsentDialog => Engine.Objects.Find<ScriptedConsentDialog>() ?? throw new InvalidOperationException("the stage has no scripted consent dialog");

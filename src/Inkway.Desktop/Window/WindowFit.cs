@@ -1,0 +1,22 @@
+namespace Inkway.Desktop;
+
+/// <summary>
+/// The window the game opens when no size is asked for: the default portrait window, or on a
+/// monitor too low for it, the same 9 : 16 shape at 90% of the monitor's height.
+/// </summary>
+public static class WindowFit
+{
+    public const float MonitorShare = 0.9f;
+
+    public static (int Width, int Height) Default(int monitorHeight)
+    {
+        var room = (int)(monitorHeight * MonitorShare);
+        // a display that tells no size keeps the default
+        if (monitorHeight <= 0 || room >= LaunchOptions.DefaultHeight)
+        {
+            return (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
+        }
+        var height = Math.Max(room, LaunchOptionsParser.MinimumWindowSide * 16 / 9);
+        return (height * 9 / 16, height);
+    }
+}

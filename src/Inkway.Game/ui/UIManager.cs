@@ -1,0 +1,445 @@
+using System.Globalization;
+using System.Numerics;
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// The root of the in-stage interface, one per stage. It owns the panels (play, settings, win,
+/// fail, fade, loading, skins), turns button presses into the stage's operations it was handed,
+/// plays the interface sounds, runs the fades and the loading screen, moves the main camera to
+/// the skin showroom and back, and holds the stage's coin reward until the win screen pays it.
+/// Winning, losing and moving on are the stage controller's; money and settings the record's.
+/// </summary>
+public sealed class UIManager : Component
+{
+    /// <summary>The scene object whose pose the camera takes in the skin showroom.</summary>
+    public const string SkinPositionName = "SkinPosition";
+
+    /// <summary>Objects with this tag are hidden when the win or fail screen opens.</summary>
+    public const string InGameUITag = "InGameUI";
+
+    private const float loadingBarStart = 0.1f;
+    private const float slideDistance = -300f;
+    private const float slideTime = 0.3f;
+    private const float showroomTime = 1f;
+    private const float fadeTime = 0.25f;
+    private const int minReward = 10;
+    private const int maxRewardExclusive = 15;
+    private const int failuresBeforeSkip = 2;
+
+    [ContentField]
+    private GameObject winPanel = null!;
+
+    [ContentField]
+    private GameObject defaultPanel = null!;
+
+    [ContentField]
+    private GameObject settingPanel = null!;
+
+    [ContentField]
+    private GameObject fadePanel = null!;
+
+    [ContentField]
+    private GameObject failPanel = null!;
+
+    [ContentField]
+    private GameObject loadPanel = null!;
+
+    [ContentField]
+    private GameObject skinPanel = null!;
+
+    [ContentField]
+    private GameObject vibeOnBtn = null!;
+
+    [ContentField]
+    private GameObject vibeOffBtn = null!;
+
+    [ContentField]
+    private GameObject soundOnBtn = null!;
+
+    [ContentField]
+    private GameObject soundOffBtn = null!;
+
+    [ContentField]
+    private GameObject privacyBtn = null!;
+
+    [ContentField]
+    private Image progressBar = null!;
+
+    [ContentField]
+    private WinPanelManager winPanelManager = null!;
+
+    [ContentField]
+    private SkinPanelManager skinManager = null!;
+
+    [ContentField]
+    private GameObject skinOpenButton = null!;
+
+    [ContentField]
+    private GameObject failSkipButton = null!;
+
+    [ContentField]
+    private Text stageNumberText = null!;
+
+    [ContentField]
+    private SoundClip retrySE = null!;
+
+    [ContentField]
+    private SoundClip menuOpenSE = null!;
+
+    [ContentField]
+    private SoundClip toggleSE = null!;
+
+    private Action<bool>? pause;
+    private Action? retry;
+    private Action? skip;
+    private Action? next;
+    private Action? end;
+    private Action? privacy;
+    private Vector3 prevCamPos;
+    private Quaternion prevQuaternion = Quaternion.Identity;
+    private Vector3 skinCamOffset;
+    private Quaternion skinCamQuaternion = Quaternion.Identity;
+    private int stageReward;
+    private bool isEnd;
+    private Image? fadeImage;
+
+    /// <summary>The play screen is in front: no settings, loading or skin panel over it.</summary>
+    public bool IsPlayScreen => defaultPanel.ActiveSelf && !PanelTransition.IsOpen(settingPanel) && !PanelTransition.IsOpen(loadPanel);
+
+    /// <summary>The win screen shows a control that continues.</summary>
+    public bool IsContinueShown => winPanel.ActiveSelf && winPanelManager.IsContinueShown;
+
+    private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the interface needs the services object, made at start-up");
+
+    /// <summary>Hands over the stage's operations; nothing is called yet.</summary>
+    public void SetEvents(Action retry, Action skip, Action next, Action<bool> pause, Action end)
+    {
+        this.retry = retry;
+        this.skip = skip;
+        this.next = next;
+        this.pause = pause;
+        this.end = end;
+    }
+
+    /// <summary>What the privacy button does after its sound.</summary>
+    public void SetGDPREvent(Action privacy) => this.privacy = privacy;
+
+    /// <summary>Shows the count of cleared stages.</summary>
+    public void SetStageNumber(int num) => stageNumberText.Value = num.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The loading panel, up for at least its minimum time and until the services are ready, with input paused.</summary>
+    public void DrawLoading()
+    {
+        var loadUI = GameObject.AddComponent<LoadUI>();
+        StartRoutine(loadUI.DrawLoad(
+            () =>
+            {
+                pause?.Invoke(true);
+                PanelTransition.Show(loadPanel);
+            },
+            () => progressBar.FillAmount = SDKManager.loadProgress,
+            () =>
+            {
+                pause?.Invoke(false);
+                PanelTransition.Hide(loadPanel);
+            }));
+    }
+
+    public void SetLoadPanel(bool value) => ShowPanel(loadPanel, value);
+
+    public void SetSettingPanel(bool value) => ShowPanel(settingPanel, value);
+
+    /// <summary>The stroke has begun: the skin button slides away and the skip button shrinks to nothing, for the rest of the stage.</summary>
+    public void DrawStart()
+    {
+        if (failSkipButton.GetComponent<TweenAnimation>() is { } designed)
+        {
+            Engine.Destroy(designed);
+        }
+        Engine.Tweens.LocalMoveX(skinOpenButton.Transform, slideDistance, slideTime).SetRelative();
+        Engine.Tweens.Scale(failSkipButton.Transform, 0f, slideTime);
+    }
+
+    /// <summary>Opens the skin panel and shows its tutorial.</summary>
+    public void StartTutorial()
+    {
+        PressOpenSkin();
+        skinManager.StartTutorial();
+    }
+
+    /// <summary>The win screen replaces the play screen and plays its entrance.</summary>
+    public void ActivateWinPanel()
+    {
+        defaultPanel.SetActive(false);
+        PanelTransition.Show(winPanel);
+        StartRoutine(winPanelManager.StartAnimation(stageReward, null));
+        HideInGameUI();
+    }
+
+    /// <summary>The fail screen replaces the play screen.</summary>
+    public void ActivateFailPanel()
+    {
+        defaultPanel.SetActive(false);
+        PanelTransition.Show(failPanel);
+        HideInGameUI();
+    }
+
+    /// <summary>From black to clear over 0.25 s; the fade panel then goes and <paramref name="onComplete"/> runs.</summary>
+    public void FadeIn(Action? onComplete) => Fade(new Color(0f, 0f, 0f, 1f), new Color(0f, 0f, 0f, 0f), () =>
+    {
+        fadePanel.SetActive(false);
+        onComplete?.Invoke();
+    });
+
+    /// <summary>From clear to black over 0.25 s, then <paramref name="onComplete"/>; the panel stays black until the scene changes.</summary>
+    public void FadeOut(Action? onComplete) => Fade(new Color(0f, 0f, 0f, 0f), new Color(0f, 0f, 0f, 1f), () => onComplete?.Invoke());
+
+    public void DrawLoadProgress(float percent) => progressBar.FillAmount = percent;
+
+    /// <summary>The retry button: ends and reloads the stage, once, and never after the stage is decided.</summary>
+    public void PressRetry()
+    {
+        if (GameManager.IsGameEnd || isEnd)
+        {
+            return;
+        }
+        isEnd = true;
+        end?.Invoke();
+        PlaySound(retrySE);
+        retry?.Invoke();
+    }
+
+    /// <summary>
+    /// The win screen's continue: the reward is credited and saved first, then the exit plays, the
+    /// screen fades and the next stage comes. A second press does nothing.
+    /// </summary>
+    public void PressNext()
+    {
+        if (isEnd)
+        {
+            return;
+        }
+        isEnd = true;
+        DataManager.AddMoney(stageReward);
+        DataManager.Save();
+        StartRoutine(winPanelManager.EndAnimation(stageReward, () => FadeOut(() => next?.Invoke())));
+    }
+
+    /// <summary>
+    /// The skip button: a rewarded video, and when it pays, the stage counts as won. A payment that
+    /// arrives after this stage is over or gone (a video closed early is paid with the next one
+    /// watched) skips nothing.
+    /// </summary>
+    public void PressSkip()
+    {
+        if (GameManager.IsGameEnd || !Services.RewardLoaded())
+        {
+            return;
+        }
+        Services.ShowRewardedAd(() =>
+        {
+            if (IsDestroyed || GameManager.IsGameEnd)
+            {
+                return;
+            }
+            end?.Invoke();
+            skip?.Invoke();
+        });
+    }
+
+    public void PressOpenSetting()
+    {
+        PlaySound(menuOpenSE);
+        PanelTransition.Show(settingPanel);
+        pause?.Invoke(true);
+    }
+
+    public void PressCloseSetting()
+    {
+        PanelTransition.Hide(settingPanel);
+        pause?.Invoke(false);
+    }
+
+    /// <summary>
+    /// The camera glides to the showroom and the skin panel replaces the play screen. Both poses
+    /// are taken at the first opening of the stage and reused by every later one.
+    /// </summary>
+    public void PressOpenSkin()
+    {
+        var cam = Engine.MainCamera;
+        if (skinCamOffset == Vector3.Zero)
+        {
+            var showroom = Engine.Objects.FindByName(SkinPositionName)
+                ?? throw new InvalidOperationException($"the stage has no object named \"{SkinPositionName}\" for the skin showroom");
+            skinCamOffset = showroom.Transform.Position;
+            skinCamQuaternion = showroom.Transform.Rotation;
+            if (cam is not null)
+            {
+                prevCamPos = cam.Transform.Position;
+                prevQuaternion = cam.Transform.Rotation;
+            }
+        }
+        MoveCamera(cam, skinCamOffset, skinCamQuaternion);
+        PanelTransition.Show(skinPanel);
+        defaultPanel.SetActive(false);
+        PlaySound(menuOpenSE);
+        Services.HideBannar();
+        pause?.Invoke(true);
+    }
+
+    /// <summary>Back from the showroom; refused while a random draw runs.</summary>
+    public void PressCloseSkin()
+    {
+        if (skinManager.IsGacha)
+        {
+            return;
+        }
+        MoveCamera(Engine.MainCamera, prevCamPos, prevQuaternion);
+        defaultPanel.SetActive(true);
+        PanelTransition.Hide(skinPanel);
+        pause?.Invoke(false);
+        Services.ShowBannar();
+    }
+
+    public void PressVibe()
+    {
+        SetVibe();
+        ShowFaces(vibeOnBtn, vibeOffBtn, DataManager.Vibration);
+    }
+
+    public void PressSound()
+    {
+        SetSound();
+        PlaySound(toggleSE);
+        ShowFaces(soundOnBtn, soundOffBtn, DataManager.Sound);
+    }
+
+    /// <summary>The vibration setting flips and is saved, after the toggle sound.</summary>
+    public void SetVibe()
+    {
+        PlaySound(toggleSE);
+        DataManager.ReverseVibration();
+        DataManager.Save();
+    }
+
+    /// <summary>The sound setting flips, the ads are muted exactly when it is now off, and it is saved.</summary>
+    public void SetSound()
+    {
+        DataManager.ReverseSound();
+        Engine.Services.Ads.SetMuted(!DataManager.Sound);
+        DataManager.Save();
+    }
+
+    public void PressPrivacy()
+    {
+        PlaySound(menuOpenSE);
+        privacy?.Invoke();
+    }
+
+    public void PressInfo() => PrivacyPolicyPage.Open(Engine);
+
+    /// <summary>Leaves the game; the host writes the record on its way out.</summary>
+    public void PressQuit() => Engine.Quit();
+
+    /// <summary>
+    /// The back key: it closes the settings or the skin panel, whichever is open, and in play
+    /// opens the settings.
+    /// </summary>
+    public void PressBack()
+    {
+        if (PanelTransition.IsOpen(settingPanel))
+        {
+            PressCloseSetting();
+        }
+        else if (PanelTransition.IsOpen(skinPanel))
+        {
+            PressCloseSkin();
+        }
+        else if (IsPlayScreen && !GameManager.IsGameEnd)
+        {
+            PressOpenSetting();
+        }
+    }
+
+    /// <summary>The multiplier paid: the reward becomes <paramref name="value"/> times itself and the win screen shows it.</summary>
+    public void MultiplyStageReward(int value)
+    {
+        stageReward = value * stageReward;
+        winPanelManager.SetReward(stageReward);
+    }
+
+    protected override void Awake()
+    {
+        RequiredReferences.Check(this,
+            (nameof(winPanel), winPanel), (nameof(defaultPanel), defaultPanel), (nameof(settingPanel), settingPanel),
+            (nameof(fadePanel), fadePanel), (nameof(failPanel), failPanel), (nameof(loadPanel), loadPanel),
+            (nameof(skinPanel), skinPanel), (nameof(vibeOnBtn), vibeOnBtn), (nameof(vibeOffBtn), vibeOffBtn),
+            (nameof(soundOnBtn), soundOnBtn), (nameof(soundOffBtn), soundOffBtn), (nameof(privacyBtn), privacyBtn),
+            (nameof(progressBar), progressBar), (nameof(winPanelManager), winPanelManager),
+            (nameof(skinManager), skinManager), (nameof(skinOpenButton), skinOpenButton),
+            (nameof(failSkipButton), failSkipButton), (nameof(stageNumberText), stageNumberText),
+            (nameof(retrySE), retrySE), (nameof(menuOpenSE), menuOpenSE), (nameof(toggleSE), toggleSE));
+        progressBar.FillAmount = loadingBarStart;
+    }
+
+    protected override void Start()
+    {
+        skinManager.Initialize(DataManager.PlayerSkinNumbers, DataManager.UnlockSkin);
+        // the ad state is asked only once the player has failed often enough
+        failSkipButton.SetActive(GameManager.failCnt >= failuresBeforeSkip && Services.RewardLoaded());
+        ShowFaces(vibeOnBtn, vibeOffBtn, DataManager.Vibration);
+        ShowFaces(soundOnBtn, soundOffBtn, DataManager.Sound);
+        privacyBtn.SetActive(Services.IsGDPRTarget);
+        stageReward = Engine.Random.Range(minReward, maxRewardExclusive);
+    }
+
+    private static void ShowPanel(GameObject panel, bool value)
+    {
+        if (value)
+        {
+            PanelTransition.Show(panel);
+        }
+        else
+        {
+            PanelTransition.Hide(panel);
+        }
+    }
+
+    private void HideInGameUI()
+    {
+        foreach (var shown in Engine.Objects.FindAllWithTag(InGameUITag))
+        {
+            shown.SetActive(false);
+        }
+    }
+
+    /// <summary>Each fade starts from its own colour, whatever the panel shows now.</summary>
+    private void Fade(Color from, Color to, Action onComplete)
+    {
+        fadePanel.SetActive(true);
+        fadeImage ??= fadePanel.GetComponent<Image>()
+            ?? throw new InvalidOperationException($"the fade panel \"{fadePanel.Name}\" has no image");
+        fadeImage.Color = from;
+        Engine.Tweens.Color(fadeImage, to, fadeTime).OnComplete(onComplete);
+    }
+
+    private void MoveCamera(Camera? cam, Vector3 position, Quaternion rotation)
+    {
+        if (cam is null)
+        {
+            return;
+        }
+        Engine.Tweens.Move(cam.Transform, position, showroomTime);
+        Engine.Tweens.RotateQuaternion(cam.Transform, rotation, showroomTime);
+    }
+
+    private static void ShowFaces(GameObject onFace, GameObject offFace, bool on)
+    {
+        offFace.SetActive(!on);
+        onFace.SetActive(on);
+    }
+
+    private void PlaySound(SoundClip clip) => Engine.Audio.Play(clip, 1f, 0f, 1f, false);
+}

@@ -1,0 +1,17 @@
+using Inkway.Desktop;
+
+namespace Inkway.Tests.Desktop;
+
+public class WindowFitTests
+{
+    [Theory]
+    [InlineData(1080, 540, 960)] // the default window takes 89% of the monitor
+    [InlineData(2160, 540, 960)]
+    [InlineData(1024, 518, 921)] // shrunk to 90% of the monitor's height
+    [InlineData(768, 388, 691)]
+    [InlineData(0, 540, 960)] // a display that tells no size
+    public void The_default_window_keeps_nine_by_sixteen_within_ninety_percent_of_the_monitor(int monitorHeight, int width, int height)
+    {
+        Assert.Equal((width, height), WindowFit.Default(monitorHeight));
+    }
+}
