@@ -70,7 +70,20 @@ public sealed class Engine
     public Preferences Preferences { get; }
 
     /// <summary>The first live camera tagged "MainCamera".</summary>
-    public Camera? MainCamera => Objects.FindAll<Camera>().FirstOrDefault(c => c.GameObject.CompareTag(Camera.MainCameraTag));
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in Objects.Live<Camera>())
+            {
+                if (camera.GameObject.CompareTag(Camera.MainCameraTag))
+                {
+                    return camera;
+                }
+            }
+            return null;
+        }
+    }
 
     /// <summary>Raised after a scene's objects were destroyed and before the next scene is built.</summary>
     public event Action? SceneUnloaded;

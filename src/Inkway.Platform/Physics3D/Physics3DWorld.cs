@@ -9,6 +9,9 @@ namespace Inkway.Platform;
 public sealed class Physics3DWorld
 {
     private readonly Engine engine;
+
+    /// <summary>The poses of one step with their bodies' depths in the hierarchy, kept from step to step.</summary>
+    private readonly List<(int Depth, BodyPose Pose)> poses = [];
     private float floorBounciness = 0.3f;
     private float floorFriction = 0.1f;
 
@@ -51,7 +54,7 @@ public sealed class Physics3DWorld
         }
         ray = ray with { Direction = Vector3.Normalize(ray.Direction) };
         RaycastHit3D? nearest = null;
-        foreach (var collider in engine.Objects.FindAll<Collider3D>())
+        foreach (var collider in engine.Objects.Live<Collider3D>())
         {
             if ((layerMask & (1 << collider.GameObject.Layer)) == 0 || (collider.IsTrigger && !QueriesHitTriggers))
             {
@@ -69,18 +72,35 @@ public sealed class Physics3DWorld
 
     internal void Step(float dt)
     {
-        var poses = new List<BodyPose>();
-        foreach (var body in engine.Objects.FindAll<Rigidbody3D>())
+        poses.Clear();
+        foreach (var body in engine.Objects.Live<Rigidbody3D>())
         {
             if (body.Integrate(dt, this) is { } pose)
             {
-                poses.Add(pose);
+                poses.Add((Depth(body.Transform), pose));
             }
         }
         // parents first, so a moving parent cannot carry off a child that has its own body
-        foreach (var pose in poses.OrderBy(p => Depth(p.Body.Transform)))
+        SortParentsFirst();
+        foreach (var (_, pose) in poses)
         {
             pose.Body.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
+        }
+    }
+
+    /// <summary>A stable insertion sort by depth: bodies of the same depth keep their order.</summary>
+    private void SortParentsFirst()
+    {
+        for (var i = 1; i < poses.Count; i++)
+        {
+            var moving = poses[i];
+            var j = i - 1;
+            while (j >= 0 && poses[j].Depth > moving.Depth)
+            {
+                poses[j + 1] = poses[j];
+                j--;
+            }
+            poses[j + 1] = moving;
         }
     }
 
