@@ -18,8 +18,9 @@ public static class LaunchOptionsParser
     public const int MinimumWindowSide = 100;
     public const int MaximumWindowSide = 8192;
 
-    /// <summary>The one option that takes no value.</summary>
+    /// <summary>The options that take no value.</summary>
     private const string SimulateFlag = "--simulate";
+    private const string AllFlag = "--all";
 
     public const string Usage =
         """
@@ -32,6 +33,9 @@ public static class LaunchOptionsParser
           --frames N            how many frames to render before the screenshot
           --simulate            open no window: play the stroke of --stroke on the stage of
                                 --stage and print the outcome as one JSON line
+          --all                 with --simulate, instead of --stroke and --stage: replay every
+                                shipped stroke of every stage, one JSON line each and a
+                                summary; exit code 0 only when each ends as it should
           --stroke FILE         a stroke, {"points": [[x, y], ...]} in world units: with
                                 --simulate the one to play; without it the window draws
                                 it by itself once the stage is up (to watch a solution)
@@ -43,7 +47,7 @@ public static class LaunchOptionsParser
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        var simulate = false;
+        var flags = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var name = args[i];
@@ -51,13 +55,12 @@ public static class LaunchOptionsParser
             {
                 return ParsedCommandLine.Help();
             }
-            if (name == SimulateFlag)
+            if (name is SimulateFlag or AllFlag)
             {
-                if (simulate)
+                if (!flags.Add(name))
                 {
-                    return ParsedCommandLine.Invalid($"{SimulateFlag} is given more than once");
+                    return ParsedCommandLine.Invalid($"{name} is given more than once");
                 }
-                simulate = true;
                 continue;
             }
             if (!TakesValue(name))
@@ -73,13 +76,13 @@ public static class LaunchOptionsParser
                 return ParsedCommandLine.Invalid($"{name} is given more than once");
             }
         }
-        return Build(values, simulate);
+        return Build(values, flags.Contains(SimulateFlag), flags.Contains(AllFlag));
     }
 
     private static bool TakesValue(string name) =>
         name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height" or "--stroke";
 
-    private static ParsedCommandLine Build(Dictionary<string, string> values, bool simulate)
+    private static ParsedCommandLine Build(Dictionary<string, string> values, bool simulate, bool all)
     {
         try
         {
@@ -90,7 +93,7 @@ public static class LaunchOptionsParser
                 return ParsedCommandLine.Invalid("--screenshot FILE and --frames N go together");
             }
             var strokeFile = values.GetValueOrDefault("--stroke");
-            if (SimulationMistake(simulate, strokeFile, values) is { } mistake)
+            if (SimulationMistake(simulate, all, strokeFile, values) is { } mistake)
             {
                 return ParsedCommandLine.Invalid(mistake);
             }
@@ -104,7 +107,8 @@ public static class LaunchOptionsParser
                 DataDirectory = dataDirectory,
                 Stage = Number(values, "--stage", 1, int.MaxValue),
                 Screenshot = screenshotFile is null ? null : new Screenshot(screenshotFile, frames!.Value),
-                Simulation = simulate ? new Simulation(strokeFile!) : null,
+                Simulation = simulate && !all ? new Simulation(strokeFile!) : null,
+                SimulateAll = all,
                 ShownStroke = simulate ? null : strokeFile,
                 Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
                 Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
@@ -116,22 +120,31 @@ public static class LaunchOptionsParser
         }
     }
 
-    /// <summary>A simulation plays one given stroke on one given stage and opens no window.</summary>
-    private static string? SimulationMistake(bool simulate, string? strokeFile, Dictionary<string, string> values)
+    /// <summary>
+    /// A simulation plays one given stroke on one given stage, or with --all every shipped stroke
+    /// of every stage, and opens no window.
+    /// </summary>
+    private static string? SimulationMistake(bool simulate, bool all, string? strokeFile, Dictionary<string, string> values)
     {
         if (!simulate)
         {
-            return null;
+            return all ? $"{AllFlag} goes with {SimulateFlag}" : null;
+        }
+        if (values.ContainsKey("--screenshot"))
+        {
+            return $"{SimulateFlag} opens no window, so it takes no --screenshot";
+        }
+        if (all)
+        {
+            return strokeFile is not null ? $"{SimulateFlag} {AllFlag} plays the shipped strokes, so it takes no --stroke"
+                : values.ContainsKey("--stage") ? $"{SimulateFlag} {AllFlag} plays every stage, so it takes no --stage"
+                : null;
         }
         if (strokeFile is null)
         {
             return $"{SimulateFlag} needs --stroke FILE";
         }
-        if (!values.ContainsKey("--stage"))
-        {
-            return $"{SimulateFlag} needs --stage N";
-        }
-        return values.ContainsKey("--screenshot") ? $"{SimulateFlag} opens no window, so it takes no --screenshot" : null;
+        return values.ContainsKey("--stage") ? null : $"{SimulateFlag} needs --stage N";
     }
 
     private static int? Number(Dictionary<string, string> values, string name, int min, int max)

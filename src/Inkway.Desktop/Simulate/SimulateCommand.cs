@@ -23,13 +23,7 @@ public static class SimulateCommand
             errors.WriteLine($"inkway: {e.Message}");
             return Program.ExitUsage;
         }
-        using var host = new HeadlessHost(new HeadlessHostOptions
-        {
-            SceneSource = _ => scenes,
-            DataDirectory = options.DataDirectory,
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
-        });
+        using var host = SimulationHost.Create(options, scenes);
         ReplayOutcome outcome;
         try
         {
@@ -42,20 +36,9 @@ public static class SimulateCommand
         }
         finally
         {
-            ReportLog(host.LogSink, errors);
+            SimulationHost.CopyWarnings(host, errors);
         }
         output.WriteLine(SimulationReport.Format(outcome));
         return Program.ExitOk;
-    }
-
-    private static void ReportLog(MemoryLogSink log, TextWriter errors)
-    {
-        foreach (var (level, line) in log.Lines)
-        {
-            if (level != LogLevel.Info)
-            {
-                errors.WriteLine($"inkway: {level.ToString().ToLowerInvariant()}: {line}");
-            }
-        }
     }
 }

@@ -6,13 +6,16 @@ namespace Inkway.Game;
 /// Points the game at the engine it runs in: the saved record reads and writes that engine's
 /// storage and the scene flow opens scenes from its list. Every host (the window, --simulate, the
 /// tests) calls this first and then <see cref="GameManager.Initialize"/>, which loads the record
-/// and opens the first stage.
+/// and opens the first stage. A start-up begins the game as a new process does, so a process that
+/// starts it again and again (--simulate --all) carries nothing over from the last run.
 /// </summary>
 public static class GameStartup
 {
     public static void Connect(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        GameManager.gameState = default;
+        GameManager.failCnt = 0;
         DrawSceneManager.Attach(engine);
         DataManager.Attach(engine.SaveFile);
     }
