@@ -76,8 +76,10 @@ public static class Program
         }
         var engineBytes = Allocated(summary, nameof(StageFrameBenchmark.EngineFrame));
         var libraryBytes = Allocated(summary, nameof(StageFrameBenchmark.PhysicsLibraryStep));
+        var ownBytes = Allocated(summary, nameof(StageFrameBenchmark.EngineFrameWithoutContinuousPass));
         return $"stage {DrawnRoad.Stage}, {DrawnRoad.Pieces}-piece road: engine frame {Milliseconds(engine)}, {engineBytes} B allocated; "
-            + $"the physics library's step alone {Milliseconds(library)}, {libraryBytes} B; engine / library {engine / library:F2}";
+            + $"the physics library's step alone {Milliseconds(library)}, {libraryBytes} B; engine / library {engine / library:F2}; "
+            + $"with the library's continuous pass off the frame allocates {ownBytes} B";
     }
 
     private static string? Release(Summary summary)
