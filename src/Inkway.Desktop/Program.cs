@@ -48,7 +48,11 @@ public static class Program
         }
         if (options.Simulation is { } simulation)
         {
-            return Simulate(options, simulation, scenes);
+            return Simulate(options, () => SimulateCommand.Run(options, simulation, scenes, Console.Out, Console.Error));
+        }
+        if (options.SimulateAll)
+        {
+            return Simulate(options, () => SimulateAllCommand.Run(options, scenes, Console.Out, Console.Error));
         }
         IReadOnlyList<Vector2>? shownStroke = null;
         if (options.ShownStroke is { } strokeFile)
@@ -74,14 +78,14 @@ public static class Program
     }
 
     /// <summary>A simulation given a data folder plays in it and locks it as the window does; without one it uses no folder.</summary>
-    private static int Simulate(LaunchOptions options, Simulation simulation, ISceneSource scenes)
+    private static int Simulate(LaunchOptions options, Func<int> simulate)
     {
         if (options.DataDirectory is not { } folder)
         {
-            return SimulateCommand.Run(options, simulation, scenes, Console.Out, Console.Error);
+            return simulate();
         }
         using var folderLock = DataFolderLock.TryTake(Path.GetFullPath(folder), Console.Error);
-        return folderLock is null ? ExitFailure : SimulateCommand.Run(options, simulation, scenes, Console.Out, Console.Error);
+        return folderLock is null ? ExitFailure : simulate();
     }
 
     private static int RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ISceneSource scenes, IReadOnlyList<Vector2>? shownStroke)

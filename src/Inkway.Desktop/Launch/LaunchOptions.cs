@@ -18,6 +18,9 @@ public sealed record LaunchOptions
     /// <summary>With a simulation, the program plays a stroke on <see cref="Stage"/> with no window and prints the outcome.</summary>
     public Simulation? Simulation { get; init; }
 
+    /// <summary>--simulate --all: the program replays every shipped stroke of every stage with no window and prints each outcome.</summary>
+    public bool SimulateAll { get; init; }
+
     /// <summary>A stroke file the window draws by itself once the stage is up, for watching a solution; null for none.</summary>
     public string? ShownStroke { get; init; }
 

@@ -20,11 +20,12 @@ public static class LaunchOptionsParser
 
     private const string SimulateFlag = "--simulate";
     private const string TraceFlag = "--trace";
+    private const string AllFlag = "--all";
     private const string DebugFlag = "--debug";
     private const string OfflineFlag = "--offline";
 
     /// <summary>The options that take no value.</summary>
-    private static readonly string[] Switches = [SimulateFlag, TraceFlag, DebugFlag, OfflineFlag];
+    private static readonly string[] Switches = [SimulateFlag, AllFlag, TraceFlag, DebugFlag, OfflineFlag];
 
     public const string Usage =
         """
@@ -39,6 +40,9 @@ public static class LaunchOptionsParser
                                 --stage and print the outcome as one JSON line
           --trace               with --simulate, first print one JSON line per physics step:
                                 {"t": seconds, "cars": [{"type", "x", "y", "angle"}, ...]}
+          --all                 with --simulate, instead of --stroke and --stage: replay every
+                                shipped stroke of every stage, one JSON line each and a
+                                summary; exit code 0 only when each ends as it should
           --stroke FILE         a stroke, {"points": [[x, y], ...]} in world units: with
                                 --simulate the one to play; without it the window draws
                                 it by itself once the stage is up (to watch a solution)
@@ -92,6 +96,7 @@ public static class LaunchOptionsParser
     {
         var simulate = switches.Contains(SimulateFlag);
         var trace = switches.Contains(TraceFlag);
+        var all = switches.Contains(AllFlag);
         try
         {
             var screenshotFile = values.GetValueOrDefault("--screenshot");
@@ -101,7 +106,7 @@ public static class LaunchOptionsParser
                 return ParsedCommandLine.Invalid("--screenshot FILE and --frames N go together");
             }
             var strokeFile = values.GetValueOrDefault("--stroke");
-            if (SimulationMistake(simulate, trace, strokeFile, values, switches) is { } mistake)
+            if (SimulationMistake(simulate, trace, all, strokeFile, values, switches) is { } mistake)
             {
                 return ParsedCommandLine.Invalid(mistake);
             }
@@ -115,7 +120,8 @@ public static class LaunchOptionsParser
                 DataDirectory = dataDirectory,
                 Stage = Number(values, "--stage", 1, int.MaxValue),
                 Screenshot = screenshotFile is null ? null : new Screenshot(screenshotFile, frames!.Value),
-                Simulation = simulate ? new Simulation(strokeFile!, trace) : null,
+                Simulation = simulate && !all ? new Simulation(strokeFile!, trace) : null,
+                SimulateAll = all,
                 ShownStroke = simulate ? null : strokeFile,
                 Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
                 Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
@@ -130,26 +136,36 @@ public static class LaunchOptionsParser
         }
     }
 
-    /// <summary>A simulation plays one given stroke on one given stage and opens no window; only a simulation traces.</summary>
-    private static string? SimulationMistake(bool simulate, bool trace, string? strokeFile, Dictionary<string, string> values, HashSet<string> switches)
+    /// <summary>
+    /// A simulation plays one given stroke on one given stage, or with --all every shipped stroke
+    /// of every stage, and opens no window; only a simulation of one stroke traces.
+    /// </summary>
+    private static string? SimulationMistake(bool simulate, bool trace, bool all, string? strokeFile, Dictionary<string, string> values, HashSet<string> switches)
     {
         if (!simulate)
         {
-            return trace ? $"{TraceFlag} goes with {SimulateFlag}" : null;
+            return all ? $"{AllFlag} goes with {SimulateFlag}" : trace ? $"{TraceFlag} goes with {SimulateFlag}" : null;
         }
-        if (strokeFile is null)
+        if (values.ContainsKey("--screenshot"))
         {
-            return $"{SimulateFlag} needs --stroke FILE";
-        }
-        if (!values.ContainsKey("--stage"))
-        {
-            return $"{SimulateFlag} needs --stage N";
+            return $"{SimulateFlag} opens no window, so it takes no --screenshot";
         }
         if (switches.Contains(OfflineFlag))
         {
             return $"{SimulateFlag} plays the stroke online, so it takes no {OfflineFlag}";
         }
-        return values.ContainsKey("--screenshot") ? $"{SimulateFlag} opens no window, so it takes no --screenshot" : null;
+        if (all)
+        {
+            return strokeFile is not null ? $"{SimulateFlag} {AllFlag} plays the shipped strokes, so it takes no --stroke"
+                : values.ContainsKey("--stage") ? $"{SimulateFlag} {AllFlag} plays every stage, so it takes no --stage"
+                : trace ? $"{SimulateFlag} {AllFlag} traces nothing, so it takes no {TraceFlag}"
+                : null;
+        }
+        if (strokeFile is null)
+        {
+            return $"{SimulateFlag} needs --stroke FILE";
+        }
+        return values.ContainsKey("--stage") ? null : $"{SimulateFlag} needs --stage N";
     }
 
     private static int? Number(Dictionary<string, string> values, string name, int min, int max)

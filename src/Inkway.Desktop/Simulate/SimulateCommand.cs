@@ -24,18 +24,7 @@ public static class SimulateCommand
             errors.WriteLine($"inkway: {e.Message}");
             return Program.ExitUsage;
         }
-        // the services read the same settings as in the window
-        var settingsLog = new MemoryLogSink();
-        var settings = SettingsLoader.Load(InkwayContent.Locate(), options.DataDirectory, new Log(settingsLog));
-        ReportLog(settingsLog, errors);
-        using var host = new HeadlessHost(new HeadlessHostOptions
-        {
-            SceneSource = _ => scenes,
-            Services = new ServiceBackends { Settings = settings },
-            DataDirectory = options.DataDirectory,
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
-        });
+        using var host = SimulationHost.Create(options, scenes, SimulationHost.Settings(options, errors));
         ReplayOutcome outcome;
         try
         {
@@ -49,20 +38,9 @@ public static class SimulateCommand
         }
         finally
         {
-            ReportLog(host.LogSink, errors);
+            SimulationHost.CopyWarnings(host, errors);
         }
         output.WriteLine(SimulationReport.Format(outcome));
         return Program.ExitOk;
-    }
-
-    private static void ReportLog(MemoryLogSink log, TextWriter errors)
-    {
-        foreach (var (level, line) in log.Lines)
-        {
-            if (level != LogLevel.Info)
-            {
-                errors.WriteLine($"inkway: {level.ToString().ToLowerInvariant()}: {line}");
-            }
-        }
     }
 }

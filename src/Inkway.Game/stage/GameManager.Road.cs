@@ -183,14 +183,15 @@ public sealed partial class GameManager
         body.Transform.Position = GetCenterPos(lineObjects);
         body.AddComponent<DrawBlock>();
         SetParent(body.Transform);
-        foreach (var piece in lineObjects)
-        {
-            piece.AddComponent<BoxCollider2D>().SharedMaterial = roadMaterial;
-        }
+        // the body first: every collider is then built once, straight onto it
         var rigidbody = body.AddComponent<Rigidbody2D>();
         rigidbody.BodyType = RigidbodyType2D.Dynamic;
         rigidbody.CollisionDetection = CollisionDetectionMode2D.Continuous;
         rigidbody.Mass = roadMass;
+        foreach (var piece in lineObjects)
+        {
+            piece.AddComponent<BoxCollider2D>().SharedMaterial = roadMaterial;
+        }
         points = [];
         lineObjects = [];
     }

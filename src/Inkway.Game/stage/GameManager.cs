@@ -171,17 +171,44 @@ public sealed partial class GameManager : Component
         {
             return;
         }
-        if (!clear && !PlayerCars().Any(car => !car.Goal))
+        if (!clear && EveryPlayerCarAtGoal())
         {
             Win();
         }
-        if (PlayerCars().Any(car => car.IsDeath))
+        if (AnyPlayerCarDead())
         {
             Lose();
         }
     }
 
-    private IEnumerable<Car> PlayerCars() => cars.Where(car => car.carType != CarType.NPC);
+    // plain loops: the test runs every physics step and must allocate nothing
+    private bool EveryPlayerCarAtGoal()
+    {
+        foreach (var car in cars)
+        {
+            if (IsPlayer(car) && !car.Goal)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private bool AnyPlayerCarDead()
+    {
+        foreach (var car in cars)
+        {
+            if (IsPlayer(car) && car.IsDeath)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool IsPlayer(Car car) => car.carType != CarType.NPC;
+
+    private IEnumerable<Car> PlayerCars() => cars.Where(IsPlayer);
 
     private void Win()
     {

@@ -7,12 +7,16 @@ namespace Inkway.Game;
 /// storage, the scene flow opens scenes from its list, the offline test asks its device, and the
 /// services object starts. Every host (the window, --simulate, the tests) calls this first and
 /// then <see cref="GameManager.Initialize"/>, which loads the record and opens the first stage.
+/// A start-up begins the game as a new process does, so a process that starts it again and again
+/// (--simulate --all) carries nothing over from the last run.
 /// </summary>
 public static class GameStartup
 {
     public static void Connect(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
+        GameManager.gameState = default;
+        GameManager.failCnt = 0;
         DrawSceneManager.Attach(engine);
         DataManager.Attach(engine.SaveFile);
         ConnectionChecker.Attach(engine.Device);

@@ -12,16 +12,17 @@ internal static class ContentMembers
 {
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly ConcurrentDictionary<(Type, string), MemberInfo?> Cache = new();
+    /// <summary>What a name finds on a type, looked up once: every stage load fills the same fields again.</summary>
+    private static readonly ConcurrentDictionary<(Type, string), (MemberInfo? Member, bool Settable)> Cache = new();
 
     public static ContentMember Find(Type type, string name, ContentLocation at)
     {
-        var member = Cache.GetOrAdd((type, name), static key => Lookup(key.Item1, key.Item2));
+        var (member, settable) = Cache.GetOrAdd((type, name), static key => Lookup(key.Item1, key.Item2) is { } found ? (found, IsContentMember(found)) : (null, false));
         if (member is null)
         {
             throw at.Error($"{type.Name} has no field \"{name}\"{Suggestion(type, name)}");
         }
-        if (!IsContentMember(member))
+        if (!settable)
         {
             throw at.Error($"\"{name}\" of {type.Name} cannot be set from content: it is read-only or not public (mark it [ContentField] to allow it)");
         }
@@ -70,10 +71,12 @@ internal static class ContentMembers
 /// <summary>A field or property content fills.</summary>
 internal readonly struct ContentMember(MemberInfo member)
 {
+    private static readonly ConcurrentDictionary<MemberInfo, bool> LayerMasks = new();
+
     public Type Type => member is FieldInfo f ? f.FieldType : ((PropertyInfo)member).PropertyType;
 
     /// <summary>An int marked <see cref="LayerMaskAttribute"/>, written in content as layer names.</summary>
-    public bool IsLayerMask => member.IsDefined(typeof(LayerMaskAttribute), inherit: true);
+    public bool IsLayerMask => LayerMasks.GetOrAdd(member, static m => m.IsDefined(typeof(LayerMaskAttribute), inherit: true));
 
     /// <summary>Sets the value; a setter refusing it is an error at <paramref name="at"/> with the setter's reason.</summary>
     public void Set(object target, object? value, ContentLocation at)

@@ -85,7 +85,20 @@ public sealed class Engine
     private GameServices? services;
 
     /// <summary>The first live camera tagged "MainCamera".</summary>
-    public Camera? MainCamera => Objects.FindAll<Camera>().FirstOrDefault(c => c.GameObject.CompareTag(Camera.MainCameraTag));
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in Objects.Live<Camera>())
+            {
+                if (camera.GameObject.CompareTag(Camera.MainCameraTag))
+                {
+                    return camera;
+                }
+            }
+            return null;
+        }
+    }
 
     /// <summary>The game asked to be closed; the window's host ends its loop, a headless run ignores it.</summary>
     public bool QuitRequested { get; private set; }

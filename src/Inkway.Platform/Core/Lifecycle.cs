@@ -131,29 +131,21 @@ public sealed class Lifecycle
 
     internal void ApplicationPause(bool paused)
     {
-        foreach (var c in FindLive<Component>())
+        foreach (var c in Live<Component>())
         {
             Guard(c, "OnApplicationPause", () => c.OnApplicationPause(paused));
         }
     }
 
-    /// <summary>Every live component of the type in creation order of their objects.</summary>
-    internal List<T> FindLive<T>() where T : class
+    /// <summary>Every live component of the type in the order they were added, walked in place.</summary>
+    internal LiveComponents<T> Live<T>() where T : class
     {
         if (!byType.TryGetValue(typeof(T), out var ofType))
         {
             ofType = all.FindAll(static c => c is T);
             byType.Add(typeof(T), ofType);
         }
-        var list = new List<T>();
-        foreach (var c in ofType)
-        {
-            if (c.Live && !c.IsDestroyed)
-            {
-                list.Add((T)(object)c);
-            }
-        }
-        return list;
+        return new LiveComponents<T>(ofType);
     }
 
     internal void Destroyed(Component c)
@@ -238,29 +230,28 @@ public sealed class Lifecycle
             {
                 continue;
             }
-            try
-            {
-                hook(c);
-            }
-            catch (Exception e) when (!engine.RethrowComponentFaults)
-            {
-                engine.Log.Error($"{c.GetType().Name}.{name} on \"{c.Name}\" failed: {e.GetType().Name}: {e.Message}");
-            }
+            Guard(c, name, c, hook);
         }
     }
 
     /// <summary>A fault in one component is logged and does not stop the frame for the others.</summary>
-    internal void Guard(Component c, string hook, Action action)
+    internal void Guard(Component c, string hook, Action action) => Guard(c, hook, action, static a => a());
+
+    /// <summary>As <see cref="Guard(Component, string, Action)"/>, with the call's state passed in so that nothing is captured.</summary>
+    internal void Guard<TState>(Component c, string hook, TState state, Action<TState> call)
     {
         try
         {
-            action();
+            call(state);
         }
         catch (Exception e) when (!engine.RethrowComponentFaults)
         {
-            engine.Log.Error($"{c.GetType().Name}.{hook} on \"{c.Name}\" failed: {e.GetType().Name}: {e.Message}");
+            LogFault(c, hook, e);
         }
     }
+
+    private void LogFault(Component c, string hook, Exception e) =>
+        engine.Log.Error($"{c.GetType().Name}.{hook} on \"{c.Name}\" failed: {e.GetType().Name}: {e.Message}");
 
     private void EndBatch()
     {

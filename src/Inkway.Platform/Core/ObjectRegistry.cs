@@ -57,14 +57,22 @@ public sealed class ObjectRegistry
     /// <summary>Keeps a root object alive across scene loads.</summary>
     public void SurviveSceneLoad(GameObject obj) => obj.Transform.Root.GameObject.SurvivesSceneLoad = true;
 
-    /// <summary>Every live component of the type in the loaded scene, in creation order.</summary>
-    public List<T> FindAll<T>() where T : class => engine.Lifecycle.FindLive<T>();
-
-    public T? Find<T>() where T : class
+    /// <summary>A list of every live component of the type in the loaded scene, in creation order.</summary>
+    public List<T> FindAll<T>() where T : class
     {
-        var all = FindAll<T>();
-        return all.Count > 0 ? all[0] : null;
+        var found = new List<T>();
+        foreach (var c in Live<T>())
+        {
+            found.Add(c);
+        }
+        return found;
     }
+
+    /// <summary>Every live component of the type, in creation order, walked without making a list (for every-frame code).</summary>
+    public LiveComponents<T> Live<T>() where T : class => engine.Lifecycle.Live<T>();
+
+    /// <summary>The first live component of the type, or null.</summary>
+    public T? Find<T>() where T : class => Live<T>().First();
 
     /// <summary>The first active object with the tag, or null.</summary>
     public GameObject? FindWithTag(string tag) => objects.FirstOrDefault(o => o.Tag == tag && o.ActiveInHierarchy);

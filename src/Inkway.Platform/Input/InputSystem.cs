@@ -13,6 +13,9 @@ public sealed class InputSystem
     private readonly Engine engine;
     private readonly Queue<PointerEvent> queued = new();
     private readonly List<IPointerInterceptor> interceptors = [];
+
+    /// <summary>The interceptors of the event being handled, highest order first, kept from event to event.</summary>
+    private readonly List<IPointerInterceptor> byOrder = [];
     private bool down;
     private bool capturedByInterface;
     private IPointerInterceptor? captor;
@@ -88,11 +91,19 @@ public sealed class InputSystem
         }
         down = true;
         PointerPosition = point;
-        captor = InterceptorsByOrder().FirstOrDefault(i => Takes(i, point));
+        captor = null;
+        foreach (var i in InterceptorsByOrder())
+        {
+            if (Takes(i, point))
+            {
+                captor = i;
+                break;
+            }
+        }
         capturedByInterface = captor is not null;
         if (!capturedByInterface)
         {
-            Fire<PressGesture>(g => g.Press(point), nameof(PressGesture.Pressed));
+            Fire<PressGesture, Vector2>(point, static (g, p) => g.Press(p), nameof(PressGesture.Pressed));
         }
     }
 
@@ -108,17 +119,17 @@ public sealed class InputSystem
         {
             if (captor is { } owner)
             {
-                Guard(Describe(owner, "PointerMove"), () => owner.PointerMove(point, true));
+                Guard((owner, point), static s => s.owner.PointerMove(s.point, true), static s => Describe(s.owner, "PointerMove"));
             }
             return;
         }
         foreach (var i in InterceptorsByOrder())
         {
-            Guard(Describe(i, "PointerMove"), () => i.PointerMove(point, false));
+            Guard((i, point), static s => s.i.PointerMove(s.point, false), static s => Describe(s.i, "PointerMove"));
         }
         if (down)
         {
-            Fire<TransformGesture>(g => g.Move(previous, point), nameof(TransformGesture.Transformed));
+            Fire<TransformGesture, (Vector2 From, Vector2 To)>((previous, point), static (g, m) => g.Move(m.From, m.To), nameof(TransformGesture.Transformed));
         }
     }
 
@@ -137,28 +148,44 @@ public sealed class InputSystem
             captor = null;
             if (owner is not null)
             {
-                Guard(Describe(owner, "PointerUp"), () => owner.PointerUp(point, true));
+                Guard((owner, point), static s => s.owner.PointerUp(s.point, true), static s => Describe(s.owner, "PointerUp"));
             }
             return;
         }
         foreach (var i in InterceptorsByOrder())
         {
-            Guard(Describe(i, "PointerUp"), () => i.PointerUp(point, false));
+            Guard((i, point), static s => s.i.PointerUp(s.point, false), static s => Describe(s.i, "PointerUp"));
         }
-        Fire<ReleaseGesture>(g => g.Release(point), nameof(ReleaseGesture.Released));
+        Fire<ReleaseGesture, Vector2>(point, static (g, p) => g.Release(p), nameof(ReleaseGesture.Released));
     }
 
-    /// <summary>A snapshot, highest order first and in registration order among equals.</summary>
-    private List<IPointerInterceptor> InterceptorsByOrder() => interceptors.OrderByDescending(i => i.Order).ToList();
-
-    private void Fire<T>(Action<T> fire, string eventName) where T : Gesture
+    /// <summary>
+    /// A snapshot, highest order first and in registration order among equals; orders may change
+    /// between events, so it is sorted afresh (a stable insertion sort of a short list).
+    /// </summary>
+    private List<IPointerInterceptor> InterceptorsByOrder()
     {
-        foreach (var gesture in engine.Objects.FindAll<T>())
+        byOrder.Clear();
+        foreach (var interceptor in interceptors)
+        {
+            var at = byOrder.Count;
+            while (at > 0 && byOrder[at - 1].Order < interceptor.Order)
+            {
+                at--;
+            }
+            byOrder.Insert(at, interceptor);
+        }
+        return byOrder;
+    }
+
+    private void Fire<T, TArg>(TArg arg, Action<T, TArg> fire, string eventName) where T : Gesture
+    {
+        foreach (var gesture in engine.Objects.Live<T>())
         {
             // an earlier handler may have switched this one off
             if (gesture.IsActiveAndEnabled)
             {
-                Guard($"{typeof(T).Name}.{eventName} on \"{gesture.Name}\"", () => fire(gesture));
+                Guard((gesture, arg, fire, eventName), static s => s.fire(s.gesture, s.arg), static s => $"{typeof(T).Name}.{s.eventName} on \"{s.gesture.Name}\"");
             }
         }
     }
@@ -166,23 +193,34 @@ public sealed class InputSystem
     /// <summary>Whether the interceptor takes the press; a faulty one does not.</summary>
     private bool Takes(IPointerInterceptor interceptor, Vector2 point)
     {
-        var taken = false;
-        Guard(Describe(interceptor, "PointerDown"), () => taken = interceptor.PointerDown(point));
-        return taken;
+        try
+        {
+            return interceptor.PointerDown(point);
+        }
+        catch (Exception e) when (!engine.RethrowComponentFaults)
+        {
+            LogFault(Describe(interceptor, "PointerDown"), e);
+            return false;
+        }
     }
 
     private static string Describe(IPointerInterceptor interceptor, string call) => $"{interceptor.GetType().Name}.{call}";
 
-    /// <summary>A fault in one handler is logged and does not stop the others.</summary>
-    private void Guard(string what, Action action)
+    /// <summary>
+    /// A fault in one handler is logged and does not stop the others. The handler and the words
+    /// naming it take their state as an argument, so that a call that goes well allocates nothing.
+    /// </summary>
+    private void Guard<TState>(TState state, Action<TState> call, Func<TState, string> describe)
     {
         try
         {
-            action();
+            call(state);
         }
         catch (Exception e) when (!engine.RethrowComponentFaults)
         {
-            engine.Log.Error($"{what} failed: {e.GetType().Name}: {e.Message}");
+            LogFault(describe(state), e);
         }
     }
+
+    private void LogFault(string what, Exception e) => engine.Log.Error($"{what} failed: {e.GetType().Name}: {e.Message}");
 }

@@ -93,7 +93,7 @@ public abstract class Collider2D : Component
 
     internal bool IsRegistered { get; private set; }
 
-    internal IReadOnlyList<Fixture> Fixtures => fixtures;
+    internal List<Fixture> Fixtures => fixtures;
 
     private Physics2DWorld Physics => Engine.Physics2D;
 

@@ -141,7 +141,7 @@ internal sealed class ContactReports(Lifecycle lifecycle)
     }
 
     private void Call(Component c, ReportHooks hook, object report) =>
-        lifecycle.Guard(c, ReportHookTable.Name(hook), () => ReportHookTable.Call(c, hook, report));
+        lifecycle.Guard(c, ReportHookTable.Name(hook), (c, hook, report), static s => ReportHookTable.Call(s.c, s.hook, s.report));
 
     /// <summary>What one side is told: the other collider for a trigger, a collision otherwise.</summary>
     private static object Report(in ContactEvent e, bool sideA, (Rigidbody2D? A, Rigidbody2D? B) bodies)

@@ -7,7 +7,9 @@ namespace Inkway.Platform;
 
 /// <summary>
 /// A body of the 2D world. Its colliders are those on its object and below it that have no nearer
-/// body. Its mass is spread over their shapes (the turning inertia follows from them). After every
+/// body. Its mass is spread over their shapes (the turning inertia follows from them); colliders
+/// that join or leave it are counted in once, before the next step or impulse, so that a body
+/// given hundreds of colliders at once spreads its mass once rather than once a collider. After every
 /// step a moving body writes its x, y and angle into its object's transform; when code moves the
 /// object, the body jumps to it before the next step. Angles are in degrees, counter-clockwise.
 /// </summary>
@@ -31,7 +33,9 @@ public sealed class Rigidbody2D : Component
     private int syncedVersion;
     private int depth;
     private bool awakeBeforeStep;
-    private bool massDeferred;
+
+    /// <summary>Colliders came or went since the mass was last spread over them.</summary>
+    private bool massStale;
 
     public RigidbodyType2D BodyType
     {
@@ -235,6 +239,7 @@ public sealed class Rigidbody2D : Component
         {
             return;
         }
+        RefreshStaleMass();
         if (mode == ForceMode2D.Impulse)
         {
             body.ApplyLinearImpulse(force.ToAether());
@@ -253,6 +258,7 @@ public sealed class Rigidbody2D : Component
         {
             return;
         }
+        RefreshStaleMass();
         if (mode == ForceMode2D.Impulse)
         {
             body.ApplyAngularImpulse(torque);
@@ -299,7 +305,6 @@ public sealed class Rigidbody2D : Component
         syncedVersion = Transform.Version;
         depth = Depth(Transform);
         Physics.AddBody(this);
-        massDeferred = true;
         foreach (var c in GetComponentsInChildren<Collider2D>())
         {
             if (c.IsRegistered)
@@ -307,7 +312,6 @@ public sealed class Rigidbody2D : Component
                 c.RefreshAttachment();
             }
         }
-        massDeferred = false;
         RefreshMass();
         Physics.BuildJoints();
     }
@@ -330,22 +334,32 @@ public sealed class Rigidbody2D : Component
     internal void OnColliderAttached(Collider2D collider)
     {
         colliders.Add(collider);
-        RefreshMass();
+        massStale = true;
     }
 
     internal void OnColliderDetached(Collider2D collider)
     {
         colliders.Remove(collider);
-        RefreshMass();
+        massStale = true;
+    }
+
+    /// <summary>Spreads the mass anew when colliders came or went since it was last spread.</summary>
+    internal void RefreshStaleMass()
+    {
+        if (massStale)
+        {
+            RefreshMass();
+        }
     }
 
     /// <summary>Spreads the mass over the solid colliders by area (a body with no area gets the mass directly), then moves its centre where one is set.</summary>
     internal void RefreshMass()
     {
-        if (body is null || massDeferred)
+        if (body is null)
         {
             return;
         }
+        massStale = false;
         var area = 0f;
         foreach (var c in colliders)
         {
@@ -383,6 +397,7 @@ public sealed class Rigidbody2D : Component
     internal bool SyncBeforeStep(float dt, Vector2 gravity)
     {
         var b = body!;
+        RefreshStaleMass();
         var depthChanged = false;
         if (Transform.Version != syncedVersion)
         {

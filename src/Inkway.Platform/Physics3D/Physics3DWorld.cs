@@ -12,6 +12,9 @@ public sealed class Physics3DWorld
 {
     private readonly Engine engine;
     private readonly List<Collider3D> solids = [];
+
+    /// <summary>The poses of one step with their bodies' depths in the hierarchy, kept from step to step.</summary>
+    private readonly List<(int Depth, BodyPose Pose)> poses = [];
     private float contactBounciness = 0.3f;
     private float contactFriction = 0.1f;
 
@@ -54,7 +57,7 @@ public sealed class Physics3DWorld
         }
         ray = ray with { Direction = Vector3.Normalize(ray.Direction) };
         RaycastHit3D? nearest = null;
-        foreach (var collider in engine.Objects.FindAll<Collider3D>())
+        foreach (var collider in engine.Objects.Live<Collider3D>())
         {
             if ((layerMask & (1 << collider.GameObject.Layer)) == 0 || (collider.IsTrigger && !QueriesHitTriggers))
             {
@@ -73,16 +76,17 @@ public sealed class Physics3DWorld
     internal void Step(float dt)
     {
         FindSolids();
-        var poses = new List<BodyPose>();
-        foreach (var body in engine.Objects.FindAll<Rigidbody3D>())
+        poses.Clear();
+        foreach (var body in engine.Objects.Live<Rigidbody3D>())
         {
             if (body.Integrate(dt, this, solids) is { } pose)
             {
-                poses.Add(pose);
+                poses.Add((Depth(body.Transform), pose));
             }
         }
         // parents first, so a moving parent cannot carry off a child that has its own body
-        foreach (var pose in poses.OrderBy(p => Depth(p.Body.Transform)))
+        SortParentsFirst();
+        foreach (var (_, pose) in poses)
         {
             pose.Body.Transform.SetPositionAndRotation(pose.Position, pose.Rotation);
         }
@@ -91,12 +95,28 @@ public sealed class Physics3DWorld
     private void FindSolids()
     {
         solids.Clear();
-        foreach (var collider in engine.Objects.FindAll<Collider3D>())
+        foreach (var collider in engine.Objects.Live<Collider3D>())
         {
             if (!collider.IsTrigger && collider.GetComponentInParent<Rigidbody3D>() is null)
             {
                 solids.Add(collider);
             }
+        }
+    }
+
+    /// <summary>A stable insertion sort by depth: bodies of the same depth keep their order.</summary>
+    private void SortParentsFirst()
+    {
+        for (var i = 1; i < poses.Count; i++)
+        {
+            var moving = poses[i];
+            var j = i - 1;
+            while (j >= 0 && poses[j].Depth > moving.Depth)
+            {
+                poses[j + 1] = poses[j];
+                j--;
+            }
+            poses[j + 1] = moving;
         }
     }
 

@@ -25,10 +25,24 @@ public sealed class Particle
     /// <summary>Age as a fraction of the lifetime, 0 at birth and 1 at death.</summary>
     public float NormalizedAge => Lifetime <= 0f ? 1f : MathUtil.Clamp01(Age / Lifetime);
 
-    internal float StartSize { get; init; }
-    internal Color StartColor { get; init; }
-    internal Vector3 SpinAxis { get; init; }
+    internal float StartSize { get; private set; }
+    internal Color StartColor { get; private set; }
+    internal Vector3 SpinAxis { get; private set; }
 
     /// <summary>Degrees per second about <see cref="SpinAxis"/>.</summary>
-    internal float SpinSpeed { get; init; }
+    internal float SpinSpeed { get; private set; }
+
+    /// <summary>Gives a new or a retired particle the whole state of a birth.</summary>
+    internal void Begin(Vector3 position, Vector3 velocity, float lifetime, float startSize, Color startColor, Vector3 spinAxis, float spinSpeed, Quaternion rotation)
+    {
+        Position = position;
+        Velocity = velocity;
+        Lifetime = lifetime;
+        StartSize = startSize;
+        StartColor = startColor;
+        SpinAxis = spinAxis;
+        SpinSpeed = spinSpeed;
+        Rotation = rotation;
+        Age = 0f;
+    }
 }

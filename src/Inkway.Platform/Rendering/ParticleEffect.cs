@@ -11,6 +11,9 @@ namespace Inkway.Platform;
 public sealed class ParticleEffect : Component
 {
     private readonly List<Particle> particles = [];
+
+    /// <summary>Particles whose life ended, reused by the next emissions so that a steady stream allocates nothing.</summary>
+    private readonly Stack<Particle> retired = new();
     private float duration = 1f;
     private float cycleTime;
     private float emissionDebt;
@@ -163,17 +166,26 @@ public sealed class ParticleEffect : Component
         }
     }
 
+    /// <summary>Retires the particles whose life ends within <paramref name="dt"/> and moves the others on, keeping their order.</summary>
     private void Advance(float dt)
     {
-        particles.RemoveAll(p => p.Age + dt >= p.Lifetime);
-        foreach (var p in particles)
+        var kept = 0;
+        for (var i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
+            if (p.Age + dt >= p.Lifetime)
+            {
+                retired.Push(p);
+                continue;
+            }
             p.Age += dt;
             p.Velocity += Gravity * dt;
             p.Position += p.Velocity * dt;
             p.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(p.SpinAxis, p.SpinSpeed * dt * MathUtil.Deg2Rad) * p.Rotation);
             ApplyLifetimeChanges(p);
+            particles[kept++] = p;
         }
+        particles.RemoveRange(kept, particles.Count - kept);
     }
 
     private void ApplyLifetimeChanges(Particle p)
@@ -198,17 +210,14 @@ public sealed class ParticleEffect : Component
         var spinAxis = ParticleMesh == ParticleMesh.Quad ? Vector3.UnitZ : EmitterShapes.UnitVector(random);
         var startRotation = Quaternion.CreateFromAxisAngle(spinAxis, random.Range(0f, 360f) * MathUtil.Deg2Rad);
         var direction = Vector3.Normalize(Vector3.Transform(localDirection, Transform.Rotation));
-        var particle = new Particle
-        {
-            Position = Transform.TransformPoint(localPosition),
-            Velocity = direction * StartSpeed.Sample(random),
-            Lifetime = StartLifetime.Sample(random),
-            StartSize = StartSize.Sample(random),
-            StartColor = StartColors.Count == 0 ? Color.White : StartColors[random.Range(0, StartColors.Count)],
-            SpinAxis = spinAxis,
-            SpinSpeed = Spin.Sample(random),
-            Rotation = startRotation,
-        };
+        var position = Transform.TransformPoint(localPosition);
+        var velocity = direction * StartSpeed.Sample(random);
+        var lifetime = StartLifetime.Sample(random);
+        var startSize = StartSize.Sample(random);
+        var startColor = StartColors.Count == 0 ? Color.White : StartColors[random.Range(0, StartColors.Count)];
+        var spinSpeed = Spin.Sample(random);
+        var particle = retired.Count > 0 ? retired.Pop() : new Particle();
+        particle.Begin(position, velocity, lifetime, startSize, startColor, spinAxis, spinSpeed, startRotation);
         ApplyLifetimeChanges(particle);
         return particle;
     }

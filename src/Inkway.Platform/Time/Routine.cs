@@ -52,6 +52,9 @@ public sealed class RoutineRunner
     private readonly Engine engine;
     private readonly List<Routine> routines = [];
 
+    /// <summary>The routines one resume pass visits, kept from pass to pass: routines started during the pass wait for the next.</summary>
+    private readonly List<Routine> resuming = [];
+
     internal RoutineRunner(Engine engine)
     {
         this.engine = engine;
@@ -81,14 +84,14 @@ public sealed class RoutineRunner
 
     internal void StopAll(Component owner)
     {
-        foreach (var r in routines)
+        for (var i = routines.Count - 1; i >= 0; i--)
         {
-            if (r.Owner == owner)
+            if (routines[i].Owner == owner)
             {
-                r.Finish();
+                routines[i].Finish();
+                routines.RemoveAt(i);
             }
         }
-        routines.RemoveAll(r => r.Owner == owner);
     }
 
     /// <summary>Resumes the routines waiting for the physics step that just ran.</summary>
@@ -99,29 +102,32 @@ public sealed class RoutineRunner
 
     private void Resume(bool fixedStep)
     {
-        foreach (var r in routines.ToArray())
+        if (routines.Count == 0)
         {
-            if (r.IsDone)
-            {
-                continue;
-            }
-            var waitsForFixed = r.Waiting is WaitForFixedUpdate;
-            if (waitsForFixed != fixedStep)
-            {
-                continue;
-            }
-            if (r.Waiting is Routine other && !other.IsDone)
-            {
-                continue;
-            }
-            if (r.Waiting is Wait wait && wait.KeepWaiting(engine))
-            {
-                continue;
-            }
-            Advance(r);
+            return;
         }
-        routines.RemoveAll(r => r.IsDone);
+        resuming.AddRange(routines);
+        try
+        {
+            foreach (var r in resuming)
+            {
+                if (IsDue(r, fixedStep))
+                {
+                    Advance(r);
+                }
+            }
+        }
+        finally
+        {
+            resuming.Clear();
+        }
+        routines.RemoveAll(static r => r.IsDone);
     }
+
+    private bool IsDue(Routine r, bool fixedStep) => !r.IsDone
+        && (r.Waiting is WaitForFixedUpdate) == fixedStep
+        && r.Waiting is not Routine { IsDone: false }
+        && !(r.Waiting is Wait wait && wait.KeepWaiting(engine));
 
     private void Advance(Routine r)
     {

@@ -56,6 +56,15 @@ public class LaunchOptionsParserTests
     }
 
     [Fact]
+    public void A_simulation_of_every_shipped_stroke_takes_neither_stage_nor_stroke()
+    {
+        var parsed = LaunchOptionsParser.Parse(["--simulate", "--all", "--data-dir", "saves"]);
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(new LaunchOptions { DataDirectory = "saves", SimulateAll = true }, parsed.Options);
+    }
+
+    [Fact]
     public void A_stroke_without_a_simulation_is_drawn_in_the_window()
     {
         var parsed = LaunchOptionsParser.Parse(["--stage", "3", "--stroke", "strokes/stg3.json"]);
@@ -112,6 +121,11 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--simulate", "--stage", "1", "--stroke", "s.json", "--offline" }, "--simulate plays the stroke online, so it takes no --offline")]
     [InlineData(new[] { "--trace", "--stage", "1", "--stroke", "s.json" }, "--trace goes with --simulate")]
     [InlineData(new[] { "--simulate", "--trace", "--stage", "1", "--stroke", "s.json", "--trace" }, "--trace is given more than once")]
+    [InlineData(new[] { "--all" }, "--all goes with --simulate")]
+    [InlineData(new[] { "--simulate", "--all", "--all" }, "--all is given more than once")]
+    [InlineData(new[] { "--simulate", "--all", "--stroke", "s.json" }, "--simulate --all plays the shipped strokes, so it takes no --stroke")]
+    [InlineData(new[] { "--all", "--simulate", "--stage", "2" }, "--simulate --all plays every stage, so it takes no --stage")]
+    [InlineData(new[] { "--simulate", "--all", "--screenshot", "a.png", "--frames", "5" }, "--simulate opens no window, so it takes no --screenshot")]
     public void MistakesAreNamedInOneSentence(string[] args, string error)
     {
         var parsed = LaunchOptionsParser.Parse(args);
@@ -124,7 +138,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--trace", "--stroke", "--debug", "--offline", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }

@@ -146,6 +146,31 @@ public sealed class StrokeCaptureTests : IDisposable
     }
 
     [Fact]
+    public void The_release_builds_one_body_and_each_pieces_collider_once_straight_onto_it()
+    {
+        run.Press(new Vector2(-1.5f, -0.2f));
+        for (var x = -1.5f; x <= 1.5f; x += 0.1f)
+        {
+            run.Drag(new Vector2(x, 0f));
+        }
+        var pieces = run.Pieces().Count;
+        var world = run.Engine.Physics2D.Simulation;
+        var bodiesAdded = 0;
+        var fixturesAdded = 0;
+        var fixturesRemoved = 0;
+        world.BodyAdded += (_, _) => bodiesAdded++;
+        world.FixtureAdded += (_, _, _) => fixturesAdded++;
+        world.FixtureRemoved += (_, _, _) => fixturesRemoved++;
+
+        run.Release(new Vector2(1.5f, 0f));
+
+        Assert.True(pieces > 20, $"only {pieces} pieces were laid");
+        Assert.Equal(1, bodiesAdded);
+        Assert.Equal(pieces, fixturesAdded);
+        Assert.Equal(0, fixturesRemoved);
+    }
+
+    [Fact]
     public void A_drag_that_barely_moves_lays_a_piece_only_the_overlap_long()
     {
         run.Press(new Vector2(0f, -0.5f));

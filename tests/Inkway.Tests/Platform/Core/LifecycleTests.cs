@@ -175,6 +175,53 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_walk_over_the_live_components_skips_those_switched_off_on_the_way_and_leaves_new_ones_for_the_next()
+    {
+        var engine = TestEngine.Create();
+        var first = new GameObject(engine, "first").AddComponent<Recorder>();
+        var second = new GameObject(engine, "second").AddComponent<Recorder>();
+        new GameObject(engine, "third").AddComponent<Recorder>();
+
+        var visited = new List<string>();
+        foreach (var recorder in engine.Objects.Live<Recorder>())
+        {
+            visited.Add(recorder.Name);
+            if (recorder == first)
+            {
+                second.Enabled = false;
+                new GameObject(engine, "added").AddComponent<Recorder>();
+            }
+        }
+
+        Assert.Equal(["first", "third"], visited);
+        Assert.Equal(["first", "third", "added"], engine.Objects.FindAll<Recorder>().Select(r => r.Name));
+        Assert.Same(first, engine.Objects.Find<Recorder>());
+    }
+
+    [Fact]
+    public void Walking_the_live_components_and_finding_the_first_allocate_nothing()
+    {
+        var engine = TestEngine.Create();
+        for (var i = 0; i < 10; i++)
+        {
+            new GameObject(engine, $"r{i}").AddComponent<Recorder>();
+        }
+        _ = engine.Objects.Find<Recorder>(); // the first search keeps a list for the type
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var count = 0;
+        foreach (var recorder in engine.Objects.Live<Recorder>())
+        {
+            count++;
+        }
+        var found = engine.Objects.Find<Recorder>();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(10, count);
+        Assert.NotNull(found);
+    }
+
+    [Fact]
     public void Children_queries_count_active_objects_only_unless_asked()
     {
         var engine = TestEngine.Create();

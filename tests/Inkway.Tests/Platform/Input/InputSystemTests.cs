@@ -34,6 +34,51 @@ public sealed class InputSystemTests
     }
 
     [Fact]
+    public void A_drag_reaches_the_gestures_and_the_interface_without_allocating_once_the_frames_are_warm()
+    {
+        var drag = new GameObject(engine, "stage").AddComponent<TransformGesture>();
+        var moves = 0;
+        drag.Transformed += () => moves++;
+        var overlay = new CountingInterceptor();
+        Input.AddInterceptor(overlay);
+        Input.AddInterceptor(new CountingInterceptor());
+        Input.PointerDown(A);
+        engine.Frame(1f / 60f);
+        for (var i = 0; i < 10; i++)
+        {
+            Input.PointerMove(A + new Vector2(i + 1, 0));
+            engine.Frame(1f / 60f);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            Input.PointerMove(B + new Vector2(i, 0));
+            engine.Frame(1f / 60f);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(110, moves);
+        Assert.Equal(110, overlay.Moves);
+    }
+
+    /// <summary>An interface layer that takes no press and only counts the movements it sees.</summary>
+    private sealed class CountingInterceptor : IPointerInterceptor
+    {
+        public int Moves { get; private set; }
+
+        public int Order => 0;
+
+        public bool PointerDown(Vector2 screenPoint) => false;
+
+        public void PointerMove(Vector2 screenPoint, bool captured) => Moves++;
+
+        public void PointerUp(Vector2 screenPoint, bool captured)
+        {
+        }
+    }
+
+    [Fact]
     public void Touch_count_follows_the_pointer_after_each_dispatch()
     {
         Input.PointerDown(A);

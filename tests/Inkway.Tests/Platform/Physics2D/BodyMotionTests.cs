@@ -74,6 +74,53 @@ public class BodyMotionTests
         Assert.Equal(1f / (2f * 5f / 12f) * MathUtil.Rad2Deg, body.AngularVelocity, 2);
     }
 
+    [Fact]
+    public void Colliders_given_to_a_body_after_its_mass_shape_its_turning_at_the_next_impulse()
+    {
+        var engine = TestEngine.Create();
+        engine.Physics2D.Gravity = Vector2.Zero;
+        var body = Object(engine, "body", Vector2.Zero).AddComponent<Rigidbody2D>();
+        body.Mass = 2f;
+        body.GameObject.AddComponent<BoxCollider2D>().Size = new Vector2(2, 1);
+
+        body.AddTorque(1f, ForceMode2D.Impulse);
+
+        Assert.Equal(1f / (2f * 5f / 12f) * MathUtil.Rad2Deg, body.AngularVelocity, 2);
+    }
+
+    [Fact]
+    public void A_plank_given_its_colliders_after_its_body_falls_and_tips_exactly_as_one_built_the_other_way_round()
+    {
+        (Vector2 Position, float Rotation) Drop(bool collidersFirst)
+        {
+            var engine = TestEngine.Create();
+            Ground(engine);
+            var plank = Object(engine, "plank", new Vector2(0, 2), 20f);
+            var pieces = new[] { new Vector2(-1, 0), new Vector2(0, 0), new Vector2(1.5f, 0) }
+                .Select(x => Object(engine, "piece", new Vector2(0, 2) + Vector2.Transform(x, Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 20f * MathUtil.Deg2Rad)), 20f, plank.Transform))
+                .ToList();
+            if (collidersFirst)
+            {
+                pieces.ForEach(p => p.AddComponent<BoxCollider2D>().Size = new Vector2(1, 0.2f));
+            }
+            var body = plank.AddComponent<Rigidbody2D>();
+            body.Mass = 3f;
+            if (!collidersFirst)
+            {
+                pieces.ForEach(p => p.AddComponent<BoxCollider2D>().Size = new Vector2(1, 0.2f));
+            }
+            engine.Steps(60);
+            return (body.Position, body.Rotation);
+        }
+
+        var builtFirst = Drop(collidersFirst: true);
+        var builtLast = Drop(collidersFirst: false);
+
+        Assert.True(MathF.Abs(builtFirst.Rotation - 20f) > 5f, $"the plank should tip over on landing, it turned to {builtFirst.Rotation}");
+        Near(builtFirst.Position, builtLast.Position, 1e-4f);
+        Assert.Equal(builtFirst.Rotation, builtLast.Rotation, 3);
+    }
+
     [Theory]
     [InlineData(0f, 0f)]
     [InlineData(1f, 1f)]
