@@ -18,6 +18,10 @@ public sealed class PulseSchedule
     public void Advance(float deltaTime, Action<HapticPulse> play)
     {
         now += deltaTime;
+        if (pending.Count == 0)
+        {
+            return;
+        }
         var due = pending.Where(p => p.Due <= now).OrderBy(p => p.Due).ToList();
         pending.RemoveAll(p => p.Due <= now);
         foreach (var (_, pulse) in due)
