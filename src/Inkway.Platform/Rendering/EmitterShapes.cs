@@ -10,24 +10,24 @@ internal static class EmitterShapes
         switch (shape)
         {
             case EmitterShape.Sphere:
-            {
-                var direction = UnitVector(random);
-                return (direction * radius * MathF.Cbrt(random.Value), direction);
-            }
+                {
+                    var direction = UnitVector(random);
+                    return (direction * radius * MathF.Cbrt(random.Value), direction);
+                }
             case EmitterShape.Circle:
-            {
-                var angle = random.Range(0f, MathF.Tau);
-                var direction = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-                return (direction * radius * MathF.Sqrt(random.Value), direction);
-            }
+                {
+                    var angle = random.Range(0f, MathF.Tau);
+                    var direction = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+                    return (direction * radius * MathF.Sqrt(random.Value), direction);
+                }
             case EmitterShape.Cone:
-            {
-                var azimuth = random.Range(0f, MathF.Tau);
-                var tilt = coneAngle * MathUtil.Deg2Rad * MathF.Sqrt(random.Value);
-                var outward = new Vector3(MathF.Cos(azimuth), 0f, MathF.Sin(azimuth));
-                var direction = outward * MathF.Sin(tilt) + Vector3.UnitY * MathF.Cos(tilt);
-                return (outward * radius * MathF.Sqrt(random.Value), direction);
-            }
+                {
+                    var azimuth = random.Range(0f, MathF.Tau);
+                    var tilt = coneAngle * MathUtil.Deg2Rad * MathF.Sqrt(random.Value);
+                    var outward = new Vector3(MathF.Cos(azimuth), 0f, MathF.Sin(azimuth));
+                    var direction = outward * MathF.Sin(tilt) + Vector3.UnitY * MathF.Cos(tilt);
+                    return (outward * radius * MathF.Sqrt(random.Value), direction);
+                }
             default:
                 return (Vector3.Zero, UnitVector(random));
         }
