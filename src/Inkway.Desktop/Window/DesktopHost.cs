@@ -30,6 +30,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FramePacing pacing = new();
     private readonly MouseFeed mouse = new();
     private readonly StrokePlayback? playback;
+    private readonly FrameTimeRecorder? frameTimes = FrameTimeRecorder.FromEnvironment();
     private bool minimized;
 
     /// <param name="shownStroke">a stroke the window draws by itself once the stage is up, or null</param>
@@ -80,11 +81,18 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetTargetFPS(0);
             for (var frame = 1; frame <= shot.Frames; frame++)
             {
+                frameTimes?.BeginFrame();
                 playback?.Feed(Engine);
                 RunFrame(ScreenshotFrameTime, frame == shot.Frames ? shot.File : null);
+                frameTimes?.EndFrame();
             }
+            frameTimes?.Save(Engine.Log);
             Engine.Log.Info($"screenshot of frame {shot.Frames} saved to {Path.GetFullPath(shot.File)}");
             return 0;
+        }
+        if (frameTimes is not null)
+        {
+            Engine.Log.Warning($"{FrameTimeRecorder.Variable} is read only by screenshot runs (--screenshot with --frames); no frame times are written");
         }
         while (!Raylib.WindowShouldClose() && !Keys.QuitRequested)
         {
