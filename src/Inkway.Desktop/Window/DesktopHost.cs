@@ -25,7 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly TextureCache textures;
     private readonly UiFont font;
     private readonly SceneRenderer sceneRenderer;
-    private readonly SupersampledView sceneView = new();
+    private readonly SceneView sceneView;
     private readonly UiRenderer uiRenderer;
     private readonly FramePacing pacing = new();
     private readonly MouseFeed mouse = new();
@@ -64,6 +64,7 @@ public sealed class DesktopHost : IDisposable
         textures = new TextureCache(contentRoot, Engine.Log);
         font = new UiFont(contentRoot);
         sceneRenderer = new SceneRenderer(textures);
+        sceneView = SceneView.ForWindow(log);
         uiRenderer = new UiRenderer(font, textures);
         FollowWindowSize();
     }
@@ -118,7 +119,7 @@ public sealed class DesktopHost : IDisposable
         Engine.Frame(deltaTime);
         audio?.Update();
         Raylib.BeginDrawing();
-        sceneView.Draw(Engine.Screen.Width, Engine.Screen.Height, () => sceneRenderer.Draw(Engine));
+        sceneView.Draw(sceneRenderer, Engine);
         uiRenderer.Draw(Engine);
         haptics.Draw(deltaTime, Engine.Screen.Width, Engine.Screen.Height);
         if (screenshotFile is not null)

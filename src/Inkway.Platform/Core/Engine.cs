@@ -68,9 +68,23 @@ public sealed class Engine
     public DeviceServices Device { get; }
     public SaveFile SaveFile { get; }
     public Preferences Preferences { get; }
+    public SceneRenderers Renderers { get; } = new();
 
-    /// <summary>The first live camera tagged "MainCamera".</summary>
-    public Camera? MainCamera => Objects.FindAll<Camera>().FirstOrDefault(c => c.GameObject.CompareTag(Camera.MainCameraTag));
+    /// <summary>The first live camera tagged "MainCamera", in creation order.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            foreach (var camera in Renderers.Cameras.Items)
+            {
+                if (camera.GameObject.CompareTag(Camera.MainCameraTag))
+                {
+                    return camera;
+                }
+            }
+            return null;
+        }
+    }
 
     /// <summary>Raised after a scene's objects were destroyed and before the next scene is built.</summary>
     public event Action? SceneUnloaded;

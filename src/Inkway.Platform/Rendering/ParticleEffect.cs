@@ -91,6 +91,7 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnEnable()
     {
+        Engine.Renderers.ParticleEffects.Add(this);
         if (PlayOnAwake)
         {
             PlaySelf();
@@ -99,6 +100,7 @@ public sealed class ParticleEffect : Component
 
     protected internal override void OnDisable()
     {
+        Engine.Renderers.ParticleEffects.Remove(this);
         IsPlaying = false;
         particles.Clear();
     }

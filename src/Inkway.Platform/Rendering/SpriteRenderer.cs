@@ -21,4 +21,8 @@ public sealed class SpriteRenderer : Component, IColorTarget
 
     /// <summary>True when the main camera sees any part of <see cref="Bounds"/>; false without a main camera.</summary>
     public bool IsVisible => Engine.MainCamera?.IsVisible(Bounds) ?? false;
+
+    protected internal override void OnEnable() => Engine.Renderers.Sprites.Add(this);
+
+    protected internal override void OnDisable() => Engine.Renderers.Sprites.Remove(this);
 }
