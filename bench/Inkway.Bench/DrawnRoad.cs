@@ -21,6 +21,11 @@ internal sealed class DrawnRoad : IDisposable
         GameStartup.Connect(Engine);
         GameManager.Initialize(Engine, Stage);
         Host.Step(2); // the stage loads, then starts
+        // the stroke waits, as a player does, until the loading panel is gone
+        if (!Host.StepUntil(() => !LoadUI.IsAnyLoading(Engine), 600))
+        {
+            throw new InvalidOperationException($"stage {Stage}'s loading panel never went");
+        }
         var camera = Engine.MainCamera ?? throw new InvalidOperationException($"stage {Stage} has no main camera");
         var path = StrokeFinger.Path(camera, Resampled(SolutionStroke(), Pieces + 1));
         player = new StrokePlayer(path);

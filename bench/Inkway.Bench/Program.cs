@@ -7,7 +7,7 @@ namespace Inkway.Bench;
 
 /// <summary>
 /// Runs the benchmark suites (all, or those named on the command line: frame, stage, release,
-/// simulate, save) and prints each one's figures, as ratios against its baseline where it has one.
+/// simulate, save, drawing) and prints each one's figures, as ratios against its baseline where it has one.
 /// </summary>
 public static class Program
 {
@@ -20,7 +20,7 @@ public static class Program
     /// <summary>Replaying the shipped strokes must run at least this many times faster than real time.</summary>
     public const double SimulateTargetSpeed = 100.0;
 
-    private static readonly string[] Suites = ["frame", "stage", "release", "simulate", "save"];
+    private static readonly string[] Suites = ["frame", "stage", "release", "simulate", "save", "drawing"];
 
     public static int Main(string[] args)
     {
@@ -46,6 +46,7 @@ public static class Program
                 "release" => Release(BenchmarkRunner.Run<ReleaseBenchmark>(config)),
                 // a save is short: it needs many invocations per iteration to be measured at all
                 "save" => Save(BenchmarkRunner.Run<WinSaveBenchmark>(DefaultConfig.Instance.AddJob(quick ? Job.ShortRun : Job.Default))),
+                "drawing" => Drawing(BenchmarkRunner.Run<DrawListBenchmark>(DefaultConfig.Instance.AddJob(quick ? Job.ShortRun : Job.Default))),
                 _ => Simulate(BenchmarkRunner.Run<SimulateBenchmark>(config)),
             };
             failed |= result is null;
@@ -115,6 +116,16 @@ public static class Program
             return null;
         }
         return $"win-frame save on the game thread: {Milliseconds(save)}; written on the game thread: {Milliseconds(written)}; ratio {save / written:F4}";
+    }
+
+    private static string? Drawing(Summary summary)
+    {
+        if (Mean(summary, nameof(DrawListBenchmark.Batched)) is not { } batched || Mean(summary, nameof(DrawListBenchmark.PreviousWay)) is not { } previous || batched <= 0)
+        {
+            return null;
+        }
+        return $"draw list of stage {DrawnRoad.Stage} with {DrawnRoad.Pieces} road pieces: {Milliseconds(batched)} a frame, {Allocated(summary, nameof(DrawListBenchmark.Batched))} B; "
+            + $"the previous way {Milliseconds(previous)}, {Allocated(summary, nameof(DrawListBenchmark.PreviousWay))} B; batched / previous {batched / previous:F2}";
     }
 
     private static BenchmarkReport? Report(Summary summary, string method) =>

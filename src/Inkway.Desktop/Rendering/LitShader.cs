@@ -4,30 +4,52 @@ using Raylib_cs;
 namespace Inkway.Desktop;
 
 /// <summary>
-/// The one shader of the 3D scene: the material colour times its tiled texture, softly shaded by a
-/// sky-and-ground ambient, one key light and a faint rim, or drawn flat when unlit.
+/// The one shader of the 3D scene, drawing a whole batch of instances at once: each instance's
+/// colour times its tiled texture, softly shaded by a sky-and-ground ambient, one key light and a
+/// faint rim, or drawn flat when the batch is unlit. The light is worked out at the corners and
+/// blended across the faces: the meshes are fine enough that it looks the same as per pixel, and a
+/// software renderer spends most of its time on the pixels.
 /// </summary>
-public sealed class LitShader : IDisposable
+public sealed unsafe class LitShader : IDisposable
 {
+    /// <summary>Where the instance attributes sit: the pose takes four places, one per column.</summary>
+    public const uint PoseLocation = 10;
+
+    public const uint ColorLocation = 14;
+    public const uint TextureTransformLocation = 15;
+
     private const string VertexSource =
         """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
-        uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
-        uniform vec4 uvTransform;
+        layout(location = 10) in mat4 instancePose;
+        layout(location = 14) in vec4 instanceColor;
+        layout(location = 15) in vec4 instanceTextureTransform;
+        uniform mat4 viewProjection;
+        uniform vec3 lightDirection;
+        uniform vec3 viewPosition;
+        uniform float lit;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
+        out vec4 fragColor;
+        out vec2 fragLight;
         void main()
         {
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            vec4 world = instancePose * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(instancePose);
+            // the cofactors turn normals as the inverse transpose does, up to a scale that normalising drops
+            vec3 n = normalize(mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal);
+            vec3 toEye = normalize(viewPosition - world.xyz);
+            if (dot(n, toEye) < 0.0) n = -n;
+            float key = max(dot(n, lightDirection), 0.0);
+            float sky = 0.5 + 0.5 * n.y;
+            float edge = 1.0 - max(dot(n, toEye), 0.0);
+            // how much the light scales the colour, and the rim light added to it
+            fragLight = lit > 0.5 ? vec2(0.56 + 0.22 * sky + 0.30 * key, edge * edge * edge * 0.10) : vec2(1.0, 0.0);
+            fragTexCoord = vertexTexCoord * instanceTextureTransform.xy + instanceTextureTransform.zw;
+            fragColor = instanceColor;
+            gl_Position = viewProjection * world;
         }
         """;
 
@@ -35,65 +57,63 @@ public sealed class LitShader : IDisposable
         """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
+        in vec4 fragColor;
+        in vec2 fragLight;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 viewPosition;
-        uniform float lit;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            if (dot(n, toEye) < 0.0) n = -n;
-            float key = max(dot(n, lightDirection), 0.0);
-            float sky = 0.5 + 0.5 * n.y;
-            float rim = pow(1.0 - max(dot(n, toEye), 0.0), 3.0) * 0.10;
-            float shade = 0.56 + 0.22 * sky + 0.30 * key;
-            vec3 shaded = base.rgb * shade + vec3(rim);
-            finalColor = vec4(mix(base.rgb, min(shaded, vec3(1.0)), lit), base.a);
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(min(base.rgb * fragLight.x + vec3(fragLight.y), vec3(1.0)), base.a);
         }
         """;
 
     /// <summary>Where the key light comes from in the engine's world: above, to the left and in front.</summary>
     private static readonly Vector3 TowardsLight = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.55f));
 
-    private readonly int uvTransformLocation;
+    private readonly Shader shader;
+    private readonly int viewProjectionLocation;
     private readonly int litLocation;
     private readonly int lightDirectionLocation;
     private readonly int viewPositionLocation;
 
     public LitShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(Shader))
+        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        if (!Raylib.IsShaderValid(shader))
         {
             throw new InvalidOperationException("the scene shader did not compile on this graphics driver");
         }
-        uvTransformLocation = Raylib.GetShaderLocation(Shader, "uvTransform");
-        litLocation = Raylib.GetShaderLocation(Shader, "lit");
-        lightDirectionLocation = Raylib.GetShaderLocation(Shader, "lightDirection");
-        viewPositionLocation = Raylib.GetShaderLocation(Shader, "viewPosition");
+        viewProjectionLocation = Raylib.GetShaderLocation(shader, "viewProjection");
+        litLocation = Raylib.GetShaderLocation(shader, "lit");
+        lightDirectionLocation = Raylib.GetShaderLocation(shader, "lightDirection");
+        viewPositionLocation = Raylib.GetShaderLocation(shader, "viewPosition");
     }
 
-    public Shader Shader { get; }
-
-    /// <summary>Sets what stays the same for a whole frame: the light and the eye.</summary>
-    public void BeginFrame(Vector3 engineEyePosition)
+    /// <summary>
+    /// Makes the shader current and sets what stays the same for the whole scene: the camera of
+    /// raylib's 3D mode, the light and the eye.
+    /// </summary>
+    public void Begin(Vector3 engineEyePosition)
     {
-        Raylib.SetShaderValue(Shader, lightDirectionLocation, RaylibSpace.Mirror(TowardsLight), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, viewPositionLocation, RaylibSpace.Mirror(engineEyePosition), ShaderUniformDataType.Vec3);
+        Rlgl.EnableShader(shader.Id);
+        // raylib's matrices are kept for column vectors, so the view comes last in the product
+        Rlgl.SetUniformMatrix(viewProjectionLocation, Rlgl.GetMatrixProjection() * Rlgl.GetMatrixModelview());
+        SetVector(lightDirectionLocation, RaylibSpace.Mirror(TowardsLight));
+        SetVector(viewPositionLocation, RaylibSpace.Mirror(engineEyePosition));
     }
 
-    /// <summary>Sets what changes per draw: texture tiling and whether light shades the surface.</summary>
-    public void SetSurface(Vector2 textureScale, Vector2 textureOffset, bool lit)
+    /// <summary>Sets what changes per batch: whether light shades the surfaces.</summary>
+    public void SetLit(bool lit)
     {
-        Raylib.SetShaderValue(Shader, uvTransformLocation, new Vector4(textureScale, textureOffset.X, textureOffset.Y), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(Shader, litLocation, lit ? 1f : 0f, ShaderUniformDataType.Float);
+        var value = lit ? 1f : 0f;
+        Rlgl.SetUniform(litLocation, &value, (int)ShaderUniformDataType.Float, 1);
     }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    public void End() => Rlgl.DisableShader();
+
+    private static void SetVector(int location, Vector3 value) =>
+        Rlgl.SetUniform(location, &value, (int)ShaderUniformDataType.Vec3, 1);
+
+    public void Dispose() => Raylib.UnloadShader(shader);
 }

@@ -18,12 +18,13 @@ public static class RaylibSpace
     public static Vector3 Mirror(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
     /// <summary>
-    /// The model matrix raylib wants for a mesh whose raylib-space vertices are first shaped by
+    /// The pose in raylib's space of a mesh whose raylib-space vertices are first shaped by
     /// <paramref name="meshBasis"/> and then placed by the engine's <paramref name="localToWorld"/>.
-    /// Mirroring on both sides keeps the winding; raylib stores matrices transposed.
+    /// Mirroring on both sides keeps the winding. Like every System.Numerics matrix it is meant for
+    /// row vectors, so its memory holds the column-major matrix a shader multiplies columns with.
     /// </summary>
-    public static Matrix4x4 ModelMatrix(Matrix4x4 meshBasis, Matrix4x4 localToWorld) =>
-        Matrix4x4.Transpose(meshBasis * MirrorZ * localToWorld * MirrorZ);
+    public static Matrix4x4 Pose(Matrix4x4 meshBasis, Matrix4x4 localToWorld) =>
+        meshBasis * MirrorZ * localToWorld * MirrorZ;
 
     /// <summary>raylib's view of the engine's perspective camera: its eye, a point ahead along its forward, its up.</summary>
     public static Camera3D Camera(EngineCamera camera)

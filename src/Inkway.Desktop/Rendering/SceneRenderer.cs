@@ -1,35 +1,29 @@
-using System.Numerics;
 using Inkway.Platform;
 using Raylib_cs;
-using EngineCamera = Inkway.Platform.Camera;
 using EngineColor = Inkway.Platform.Color;
-using RaylibMaterial = Raylib_cs.Material;
 
 namespace Inkway.Desktop;
 
 /// <summary>
-/// Draws the 3D scene through the main camera: opaque meshes first, then everything see-through
-/// (sprites by sorting order, faded meshes and particles) from far to near without writing depth.
+/// Draws the 3D scene through the main camera from the frame's draw list: its instances go up to
+/// the graphics card in one piece, then each batch is one instanced draw, the opaque ones first
+/// and the see-through ones after them in their order without writing depth.
 /// </summary>
-public sealed unsafe class SceneRenderer : IDisposable
+public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Shown when the scene has no main camera, so an empty window is not black.</summary>
     private static readonly EngineColor NoCameraBackground = new(0.93f, 0.92f, 0.96f);
 
     private readonly UnitMeshes meshes = new();
     private readonly LitShader shader = new();
+    private readonly InstanceBuffer instances = new();
+    private readonly SceneDrawList drawList = new();
     private readonly TextureCache textures;
     private readonly Texture2D softDisc;
-    private readonly Texture2D whiteTexture;
-    private readonly List<SurfaceDraw> seeThrough = [];
-    private RaylibMaterial material;
 
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
-        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
         softDisc = SoftDiscTexture();
     }
 
@@ -38,96 +32,59 @@ public sealed unsafe class SceneRenderer : IDisposable
         var camera = engine.MainCamera;
         if (camera is null)
         {
-            Raylib.ClearBackground(RaylibColors.From(NoCameraBackground));
+            ClearWith(NoCameraBackground);
             return;
         }
-        Raylib.ClearBackground(RaylibColors.From(camera.Background));
+        drawList.Build(engine.Objects, camera);
+        ClearWith(camera.Background);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(RaylibSpace.Camera(camera));
-        shader.BeginFrame(camera.Transform.Position);
-        var eye = camera.Transform.Position;
-        var forward = camera.Transform.Forward;
-        seeThrough.Clear();
-        foreach (var draw in Surfaces(engine, camera))
-        {
-            if (draw.IsSeeThrough)
-            {
-                seeThrough.Add(draw with { Depth = Vector3.Dot(draw.LocalToWorld.Translation - eye, forward) });
-            }
-            else
-            {
-                DrawSurface(draw);
-            }
-        }
-        seeThrough.Sort(static (a, b) => a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : b.Depth.CompareTo(a.Depth));
-        Rlgl.DrawRenderBatchActive();
+        instances.Upload(drawList.Instances);
+        shader.Begin(camera.Transform.Position);
+        // opaque colours replace what lies behind them: blending them would only cost time
+        Rlgl.DisableColorBlend();
+        DrawBatches(drawList.OpaqueBatches);
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        foreach (var draw in seeThrough)
-        {
-            DrawSurface(draw);
-        }
-        Rlgl.DrawRenderBatchActive();
+        DrawBatches(drawList.SeeThroughBatches);
         Rlgl.EnableDepthMask();
+        shader.End();
         Raylib.EndMode3D();
     }
 
-    private IEnumerable<SurfaceDraw> Surfaces(Engine engine, EngineCamera camera)
+    private static void ClearWith(EngineColor background)
     {
-        foreach (var renderer in engine.Objects.FindAll<MeshRenderer>())
-        {
-            if (camera.IsVisible(renderer.Bounds))
-            {
-                var m = renderer.Material;
-                var (mesh, basis) = meshes[renderer.Mesh];
-                yield return new SurfaceDraw(mesh, basis, renderer.Transform.LocalToWorld, m.Color, TextureOf(m.Texture),
-                    m.TextureScale, m.TextureOffset, !m.Unlit, m.Color.A < 1f, 0);
-            }
-        }
-        foreach (var sprite in engine.Objects.FindAll<SpriteRenderer>())
-        {
-            if (camera.IsVisible(sprite.Bounds))
-            {
-                var (mesh, basis) = meshes[MeshKind.Quad];
-                var size = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f);
-                var (uvScale, uvOffset) = sprite.FlipX ? (new Vector2(-1f, 1f), Vector2.UnitX) : (Vector2.One, Vector2.Zero);
-                yield return new SurfaceDraw(mesh, basis, size * sprite.Transform.LocalToWorld, sprite.Color, TextureOf(sprite.Sprite),
-                    uvScale, uvOffset, false, true, sprite.SortingOrder);
-            }
-        }
-        var facing = camera.Transform.Rotation;
-        foreach (var effect in engine.Objects.FindAll<ParticleEffect>())
-        {
-            var (mesh, basis) = meshes[effect.ParticleMesh];
-            var isQuad = effect.ParticleMesh == ParticleMesh.Quad;
-            foreach (var p in effect.Particles)
-            {
-                var rotation = isQuad ? facing * p.Rotation : p.Rotation;
-                var pose = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(p.Position);
-                yield return new SurfaceDraw(mesh, basis, pose, p.Color, isQuad ? softDisc : null,
-                    Vector2.One, Vector2.Zero, !isQuad, isQuad || p.Color.A < 1f, 0);
-            }
-        }
+        var color = RaylibColors.From(background);
+        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
+        SystemOpenGl.ClearEverything();
     }
 
-    private Texture2D? TextureOf(TextureRef? reference) => reference is null ? null : textures.Get(reference);
-
-    private void DrawSurface(in SurfaceDraw draw)
+    private void DrawBatches(ReadOnlySpan<SurfaceBatch> batches)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.From(draw.Color);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = draw.Texture ?? whiteTexture;
-        shader.SetSurface(draw.TextureScale, draw.TextureOffset, draw.Lit);
-        // a mirrored pose (a car facing left) turns its triangles inside out: draw both sides
-        var mirrored = draw.LocalToWorld.GetDeterminant() < 0f;
-        if (mirrored)
+        foreach (var batch in batches)
         {
-            Rlgl.DisableBackfaceCulling();
+            var look = batch.Look;
+            Rlgl.ActiveTextureSlot(0);
+            Rlgl.EnableTexture(TextureId(look));
+            shader.SetLit(look.Lit);
+            if (look.TwoSided)
+            {
+                Rlgl.DisableBackfaceCulling();
+            }
+            instances.Draw(meshes[look.Mesh], batch.FirstInstance, batch.InstanceCount);
+            if (look.TwoSided)
+            {
+                Rlgl.EnableBackfaceCulling();
+            }
         }
-        Raylib.DrawMesh(draw.Mesh, material, RaylibSpace.ModelMatrix(draw.Basis, draw.LocalToWorld));
-        if (mirrored)
-        {
-            Rlgl.EnableBackfaceCulling();
-        }
+        Rlgl.DisableTexture();
     }
+
+    /// <summary>The texture of the look: the soft disc, the content texture, or plain white when it has none or it could not be loaded.</summary>
+    private uint TextureId(SurfaceLook look) =>
+        look.SoftDisc ? softDisc.Id
+        : look.Texture is { } reference && textures.Get(reference) is { } texture ? texture.Id
+        : Rlgl.GetTextureIdDefault();
 
     /// <summary>A white disc fading out to its edge: the look of a quad particle.</summary>
     private static Texture2D SoftDiscTexture()
@@ -142,26 +99,8 @@ public sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadTexture(softDisc);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
-        Raylib.MemFree(material.Maps);
+        instances.Dispose();
         shader.Dispose();
         meshes.Dispose();
-    }
-
-    /// <summary>One mesh to draw with its pose, colour, texture tiling and pass.</summary>
-    private readonly record struct SurfaceDraw(
-        Mesh Mesh,
-        Matrix4x4 Basis,
-        Matrix4x4 LocalToWorld,
-        EngineColor Color,
-        Texture2D? Texture,
-        Vector2 TextureScale,
-        Vector2 TextureOffset,
-        bool Lit,
-        bool IsSeeThrough,
-        int SortingOrder)
-    {
-        /// <summary>Distance along the view axis, filled in for see-through surfaces.</summary>
-        public float Depth { get; init; }
     }
 }

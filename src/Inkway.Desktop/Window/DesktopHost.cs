@@ -25,7 +25,7 @@ public sealed class DesktopHost : IDisposable
     private readonly TextureCache textures;
     private readonly UiFont font;
     private readonly SceneRenderer sceneRenderer;
-    private readonly SupersampledView sceneView = new();
+    private readonly SceneView sceneView;
     private readonly UiRenderer uiRenderer;
     private readonly NoticeBanner noticeBanner;
     private readonly FramePacing pacing = new();
@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
     private readonly StrokePlayback? playback;
     private readonly DesktopServiceBackends services;
     private readonly ServiceOverlays overlays;
+    private readonly FrameTimeRecorder? frameTimes = FrameTimeRecorder.FromEnvironment();
     private bool minimized;
 
     /// <param name="shownStroke">a stroke the window draws by itself once the stage is up, or null</param>
@@ -73,6 +74,7 @@ public sealed class DesktopHost : IDisposable
         textures = new TextureCache(contentRoot, Engine.Log);
         font = new UiFont(contentRoot);
         sceneRenderer = new SceneRenderer(textures);
+        sceneView = SceneView.ForWindow(log);
         uiRenderer = new UiRenderer(font, textures);
         overlays = new ServiceOverlays(services, Engine, font);
         noticeBanner = new NoticeBanner(font);
@@ -92,11 +94,18 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetTargetFPS(0);
             for (var frame = 1; frame <= shot.Frames; frame++)
             {
+                frameTimes?.BeginFrame();
                 playback?.Feed(Engine);
                 RunFrame(ScreenshotFrameTime, frame == shot.Frames ? shot.File : null);
+                frameTimes?.EndFrame();
             }
+            frameTimes?.Save(Engine.Log);
             Engine.Log.Info($"screenshot of frame {shot.Frames} saved to {Path.GetFullPath(shot.File)}");
             return 0;
+        }
+        if (frameTimes is not null)
+        {
+            Engine.Log.Warning($"{FrameTimeRecorder.Variable} is read only by screenshot runs (--screenshot with --frames); no frame times are written");
         }
         while (!Raylib.WindowShouldClose() && !Engine.QuitRequested)
         {
@@ -126,7 +135,7 @@ public sealed class DesktopHost : IDisposable
         audio?.Update();
         haptics.Update(deltaTime);
         Raylib.BeginDrawing();
-        sceneView.Draw(Engine.Screen.Width, Engine.Screen.Height, () => sceneRenderer.Draw(Engine));
+        sceneView.Draw(sceneRenderer, Engine);
         uiRenderer.Draw(Engine);
         haptics.Flash.Draw(Engine.Screen.Width, Engine.Screen.Height);
         noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);

@@ -47,34 +47,9 @@ public sealed class Camera : Component
     }
 
     /// <summary>True when any part of the world box lies inside the view frustum.</summary>
-    public bool IsVisible(Bounds bounds)
-    {
-        Span<Vector3> corners = stackalloc Vector3[8];
-        var inv = Quaternion.Inverse(Transform.Rotation);
-        for (var i = 0; i < 8; i++)
-        {
-            var c = bounds.Center + bounds.Extents * new Vector3((i & 1) == 0 ? -1 : 1, (i & 2) == 0 ? -1 : 1, (i & 4) == 0 ? -1 : 1);
-            corners[i] = Vector3.Transform(c - Transform.Position, inv);
-        }
-        var tx = TanHalfFov * Aspect;
-        var ty = TanHalfFov;
-        return !AllOutside(corners, p => p.Z < NearClip)
-            && !AllOutside(corners, p => p.Z > FarClip)
-            && !AllOutside(corners, p => p.X > p.Z * tx)
-            && !AllOutside(corners, p => p.X < -p.Z * tx)
-            && !AllOutside(corners, p => p.Y > p.Z * ty)
-            && !AllOutside(corners, p => p.Y < -p.Z * ty);
-    }
+    public bool IsVisible(Bounds bounds) => Frustum().Intersects(bounds);
 
-    private static bool AllOutside(Span<Vector3> corners, Func<Vector3, bool> outside)
-    {
-        foreach (var c in corners)
-        {
-            if (!outside(c))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    /// <summary>The view volume as the camera stands now, for testing many boxes in a row.</summary>
+    public ViewFrustum Frustum() =>
+        new(Transform.Position, Transform.Rotation, TanHalfFov * Aspect, TanHalfFov, NearClip, FarClip);
 }

@@ -84,7 +84,7 @@ public sealed class Engine
 
     private GameServices? services;
 
-    /// <summary>The first live camera tagged "MainCamera".</summary>
+    /// <summary>The first live camera tagged "MainCamera", in creation order.</summary>
     public Camera? MainCamera
     {
         get

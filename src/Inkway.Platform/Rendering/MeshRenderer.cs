@@ -11,7 +11,10 @@ public sealed class MeshRenderer : Component
     public Material Material { get; set; } = new();
 
     /// <summary>The world box around the mesh as the object's transform places it.</summary>
-    public Bounds Bounds => Bounds.OfUnitBox(Transform.LocalToWorld, Vector3.Zero, Mesh == MeshKind.Quad ? QuadSize : Vector3.One);
+    public Bounds Bounds => BoundsAt(Transform.LocalToWorld);
+
+    /// <summary>The world box around the mesh placed by <paramref name="localToWorld"/>, for a caller that has the matrix already.</summary>
+    public Bounds BoundsAt(in Matrix4x4 localToWorld) => Bounds.OfUnitBox(localToWorld, Vector3.Zero, Mesh == MeshKind.Quad ? QuadSize : Vector3.One);
 
     /// <summary>True when the main camera sees any part of <see cref="Bounds"/>; false without a main camera.</summary>
     public bool IsVisible => Engine.MainCamera?.IsVisible(Bounds) ?? false;

@@ -57,10 +57,9 @@ public class RaylibSpaceTests
         obj.Transform.LocalScale = new Vector3(2f, 1f, 0.5f);
         var basis = Matrix4x4.CreateRotationX(MathF.PI / 2f);
 
-        // raylib keeps matrices transposed; undo that to apply it to row vectors
-        var model = Matrix4x4.Transpose(RaylibSpace.ModelMatrix(basis, obj.Transform.LocalToWorld));
+        var model = RaylibSpace.Pose(basis, obj.Transform.LocalToWorld);
 
-        Assert.True(model.GetDeterminant() > 0f, "the model matrix mirrors the mesh, so its outer faces would be culled");
+        Assert.True(model.GetDeterminant() > 0f, "the pose mirrors the mesh, so its outer faces would be culled");
         foreach (var vertex in new[] { new Vector3(0.5f, 0.5f, 0.5f), new Vector3(-0.5f, 0f, 0.5f), new Vector3(0.2f, -0.5f, -0.5f) })
         {
             var engineLocal = RaylibSpace.Mirror(Vector3.Transform(vertex, basis));

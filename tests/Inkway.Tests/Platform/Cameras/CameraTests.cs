@@ -84,11 +84,29 @@ public sealed class CameraTests
     [InlineData("straddling the left edge", -9.2f, 1, 20, true)]
     [InlineData("beyond the far plane", 0, 1, 2000, false)]
     [InlineData("around the camera", 0, 1, -10, true)]
+    [InlineData("below", 0, -40, 5, false)]
+    [InlineData("beside on the right", -30, 1, 5, false)]
+    [InlineData("straddling the bottom edge", 0, -16.3f, 20, true)]
+    [InlineData("just below the bottom edge", 0, -19, 20, false)]
+    [InlineData("reaching past the near plane", 0, 1, -9.5f, true)]
+    [InlineData("just short of the near plane", 0, 1, -10.9f, false)]
     public void A_box_is_visible_when_any_part_of_it_is_inside_the_view(string where, float x, float y, float z, bool visible)
     {
         var box = new Bounds(new Vector3(x, y, z), new Vector3(2, 2, 2));
 
         Assert.True(camera.IsVisible(box) == visible, $"a box {where} of the camera");
+    }
+
+    [Theory]
+    [InlineData("ahead of it", 10, 1, -10, true)]
+    [InlineData("where it looked before turning", 0, 1, 5, false)]
+    [InlineData("behind it", -10, 1, -10, false)]
+    public void A_turned_camera_sees_what_lies_ahead_of_it(string where, float x, float y, float z, bool visible)
+    {
+        camera.Transform.Rotation = MathUtil.Euler(0, 90, 0);
+        var box = new Bounds(new Vector3(x, y, z), new Vector3(2, 2, 2));
+
+        Assert.True(camera.IsVisible(box) == visible, $"a box {where}");
     }
 
     private static void AssertClose(Vector3 expected, Vector3 actual) =>

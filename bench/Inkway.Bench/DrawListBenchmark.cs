@@ -1,0 +1,41 @@
+using BenchmarkDotNet.Attributes;
+using Inkway.Desktop;
+using Inkway.Platform;
+
+namespace Inkway.Bench;
+
+/// <summary>
+/// The window's work for one frame before anything is drawn: gathering stage 13 with its
+/// 300-piece road into the draw list of instanced batches, against the way the window gathered
+/// one draw per mesh before. Both look at the same scene, which stays still between frames.
+/// </summary>
+[MemoryDiagnoser]
+public class DrawListBenchmark
+{
+    private readonly SceneDrawList drawList = new();
+    private readonly PreviousDrawList previous = new();
+    private DrawnRoad road = null!;
+    private Camera camera = null!;
+
+    [GlobalSetup]
+    public void SetUp()
+    {
+        road = DrawnRoad.Driving(120);
+        camera = road.Engine.MainCamera ?? throw new InvalidOperationException($"stage {DrawnRoad.Stage} has no main camera");
+        // the lists are warm from the first frame on, as in the window
+        drawList.Build(road.Engine.Objects, camera);
+    }
+
+    [GlobalCleanup]
+    public void CleanUp() => road.Dispose();
+
+    [Benchmark(Baseline = true)]
+    public int PreviousWay() => previous.Collect(road.Engine, camera);
+
+    [Benchmark]
+    public int Batched()
+    {
+        drawList.Build(road.Engine.Objects, camera);
+        return drawList.Instances.Length;
+    }
+}

@@ -1,0 +1,15 @@
+namespace Inkway.Desktop;
+
+/// <summary>
+/// The meshes the scene is drawn with: the engine's unit meshes, the sphere in two levels of
+/// detail. A sphere only a few pixels across looks the same with a quarter of the triangles, and
+/// every triangle costs a software renderer time before a single pixel is drawn.
+/// </summary>
+public enum SurfaceMesh
+{
+    Box,
+    Cylinder,
+    Sphere,
+    SmallSphere,
+    Quad,
+}
