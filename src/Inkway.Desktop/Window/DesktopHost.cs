@@ -21,7 +21,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly LaunchOptions options;
     private readonly RaylibAudioBackend? audio;
-    private readonly EdgeFlashHaptics haptics = new();
+    private readonly DesktopHaptics haptics;
     private readonly TextureCache textures;
     private readonly UiFont font;
     private readonly SceneRenderer sceneRenderer;
@@ -41,6 +41,7 @@ public sealed class DesktopHost : IDisposable
         this.options = options;
         playback = shownStroke is null ? null : new StrokePlayback(shownStroke);
         var log = new Log(logSink);
+        haptics = new DesktopHaptics(new RaylibGamepadRumble(log));
         if (DisplayCheck.ProblemHere() is { } problem)
         {
             throw new InvalidOperationException(problem);
@@ -123,10 +124,11 @@ public sealed class DesktopHost : IDisposable
         FollowWindowSize();
         Engine.Frame(deltaTime);
         audio?.Update();
+        haptics.Update(deltaTime);
         Raylib.BeginDrawing();
         sceneView.Draw(Engine.Screen.Width, Engine.Screen.Height, () => sceneRenderer.Draw(Engine));
         uiRenderer.Draw(Engine);
-        haptics.Draw(deltaTime, Engine.Screen.Width, Engine.Screen.Height);
+        haptics.Flash.Draw(Engine.Screen.Width, Engine.Screen.Height);
         noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);
         overlays.Draw();
         if (screenshotFile is not null)

@@ -1,0 +1,37 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// Turns the stage's moments into haptic pulses: a soft tick for each road piece, a heavy thump
+/// when the road drops and when the stage is lost, a success pattern when it is won. A stage that
+/// starts with vibration off stays silent; switching it off mid-stage silences the next pulse.
+/// Sits on the stage controller's object.
+/// </summary>
+public sealed class VibrationManager : Component
+{
+    protected override void Start()
+    {
+        if (GetComponent<GameManager>() is not { } stage)
+        {
+            Engine.Log.Warning($"VibrationManager \"{Name}\" is not on the stage controller's object: the stage gives no haptic pulses");
+            return;
+        }
+        if (!DataManager.Vibration)
+        {
+            return;
+        }
+        stage.OnCreateMesh.Add(() => Vibration(HapticPreset.SoftImpact));
+        stage.OnCreateObject.Add(() => Vibration(HapticPreset.HeavyImpact));
+        stage.OnLose.Add(() => Vibration(HapticPreset.HeavyImpact));
+        stage.OnWin.Add(() => Vibration(HapticPreset.Success));
+    }
+
+    private void Vibration(HapticPreset preset)
+    {
+        if (DataManager.Vibration)
+        {
+            Engine.Haptics.Play(preset);
+        }
+    }
+}

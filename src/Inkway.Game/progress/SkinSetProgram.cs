@@ -1,0 +1,9 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>How a selected slot of one skin kind is applied to the scene's skin sets of that kind.</summary>
+public abstract class SkinSetProgram : Component
+{
+    public abstract void Set(int num, List<SkinSetter> skinSetters);
+}
