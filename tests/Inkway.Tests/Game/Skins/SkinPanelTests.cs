@@ -27,6 +27,24 @@ public sealed class SkinPanelTests
     }
 
     [Fact]
+    public void The_showroom_shows_the_player_car_whole_between_the_top_of_the_screen_and_the_panel()
+    {
+        using var run = new SkinPanelRun();
+        var car = run.Engine.Objects.FindAll<Car>().First(c => c.carType == CarType.Player1);
+
+        run.Open();
+
+        var sheetTop = UIRect.Of(run.Part("SkinPanel/Sheet")).GetScreenRect().Top;
+        var bounds = car.GetComponentsInChildren<MeshRenderer>().Select(r => r.Bounds).ToList();
+        foreach (var corner in bounds.SelectMany(b => new[] { b.Min, b.Max }))
+        {
+            var onScreen = run.Host.WorldToScreen(corner);
+            Assert.InRange(onScreen.X, 0f, run.Engine.Screen.Width);
+            Assert.InRange(onScreen.Y, sheetTop, run.Engine.Screen.Height);
+        }
+    }
+
+    [Fact]
     public void The_saved_selection_is_worn_at_the_next_stage_start_and_shows_on_its_slot()
     {
         using var run = new SkinPanelRun(arrange: () =>
