@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Inkway.Platform;
 
 namespace Inkway.Game;
@@ -25,7 +26,7 @@ public sealed class GachaButton : GachaOnUserInterface
             Engine.Tweens.Scale(Transform, pulseScale, pulseTime).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.Linear);
             return;
         }
-        Transform.LocalScale = System.Numerics.Vector3.One;
+        Transform.LocalScale = Vector3.One;
         Engine.Tweens.Kill(Transform);
     }
 

@@ -4,10 +4,9 @@ using Inkway.Platform;
 namespace Inkway.Game;
 
 /// <summary>
-/// The skin panel's two ways to coins' worth: the random draw, which spends
-/// <see cref="GachaPrice"/> coins on one of the locked draw-only slots of the page on show while
-/// the slots light up in turn for three seconds, and the coin video, which pays coins for a
-/// watched rewarded video.
+/// The skin panel's dealings in coins: the random draw, which spends <see cref="GachaPrice"/>
+/// coins on one of the locked draw-only slots of the page on show while they light up in turn for
+/// three seconds, and the coin video, which pays coins for a watched rewarded video.
 /// </summary>
 public sealed partial class SkinPanelManager
 {
