@@ -1,11 +1,14 @@
 #!/usr/bin/env python3
 """Draws the in-stage interface's own pictures into content/textures/interface/ as RGBA PNGs.
 
-These are the shapes of the play screen, the settings, the win screen and the loading screen:
-round candy buttons in five colours, white icons with a soft shadow (retry, settings, car,
-sound and vibration on and off, privacy, information, quit, close), the toggle's two faces,
-the settings card, the loading bar's track and fill, the reward plate, the win screen's
-sunburst and sparkle, and the sky behind the loading screen. Captions with words are drawn by
+These are the shapes of the play screen, the settings, the skin panel, the win screen and the
+loading screen: round candy buttons in five colours, white icons with a soft shadow (retry,
+settings, car, trail, sound and vibration on and off, privacy, information, quit, close), the
+toggle's two faces, the settings card, the loading bar's track and fill, the reward plate, the win
+screen's sunburst and sparkle, and the sky behind the loading screen. The skin panel has its page
+tabs (on show and not), the slot cards in their three looks (selected, owned, locked), the marks
+on locked slots (a padlock, a price plate, a die for the slots only the random draw gives), the
+check badge on the skin button and the notice that no video is ready. Captions with words are drawn by
 tools/make_captions.py; this tool draws no text at all, so the pictures read the same in every
 language.
 
@@ -239,6 +242,118 @@ def sky():
     return image
 
 
+# ---- the skin panel ----
+
+SLOT_LOOKS = {
+    # name: (rim, face top, face bottom)
+    "select": ("#FF9F1C", "#FFF4B8", "#FFD35A"),
+    "unlock": ("#8FA6CC", "#FFFFFF", "#E6EEFA"),
+    "lock": ("#7A86A8", "#D5DCEB", "#B3BED6"),
+}
+
+
+def slot(look):
+    """A slot card: an ink outline, a coloured rim and a face with a soft gradient; the selected one glows."""
+    rim, top, bottom = look
+    c = Canvas(200, 200)
+    c.shadow(lambda d, o: rounded_rect(c, d, 12, 16 + o, 188, 192 + o, 34, 255), 0, 4, 90)
+    layer = c.layer()
+    d = ImageDraw.Draw(layer)
+    rounded_rect(c, d, 6, 6, 194, 194, 38, INK + (255,))
+    rounded_rect(c, d, 11, 11, 189, 189, 33, hex_colour(rim))
+    c.paste(layer)
+    c.gradient(lambda d: rounded_rect(c, d, 20, 20, 180, 180, 25, 255), hex_colour(top), hex_colour(bottom), 20, 180)
+    gloss = c.layer()
+    rounded_rect(c, ImageDraw.Draw(gloss), 30, 26, 170, 52, 12, (255, 255, 255, 110))
+    c.paste(gloss)
+    return c.finish()
+
+
+def tab(on):
+    """A page tab: a blue pill when its page shows, a dimmer one when not."""
+    c = Canvas(300, 130)
+    ring = c.layer()
+    rounded_rect(c, ImageDraw.Draw(ring), 6, 6, 294, 124, 50, INK + (255,))
+    c.paste(ring)
+    top, bottom, lip = ("#FFD35A", "#FF9F1C", "#C2680A") if on else ("#9FB8DD", "#7391C2", "#546F9E")
+    c.gradient(lambda d: rounded_rect(c, d, 12, 12, 288, 118, 44, 255), hex_colour(lip), hex_colour(lip), 12, 118)
+    c.gradient(lambda d: rounded_rect(c, d, 12, 12, 288, 108, 44, 255), hex_colour(top), hex_colour(bottom), 12, 108)
+    gloss = c.layer()
+    rounded_rect(c, ImageDraw.Draw(gloss), 36, 20, 264, 40, 10, (255, 255, 255, 90))
+    c.paste(gloss)
+    return c.finish()
+
+
+def badge(fill, draw_mark, size=96):
+    """A small round badge with an ink outline and a white mark drawn by draw_mark(d, s) on a 96 grid."""
+    c = Canvas(size, size)
+    layer = c.layer()
+    d = ImageDraw.Draw(layer)
+    d.ellipse(c.box(4, 4, size - 4, size - 4), fill=INK + (255,))
+    d.ellipse(c.box(9, 9, size - 9, size - 9), fill=hex_colour(fill))
+    draw_mark(d, lambda v: round(c.s(v * size / 96)))
+    c.paste(layer)
+    return c.finish()
+
+
+def check_mark(d, s):
+    d.line([(s(28), s(50)), (s(42), s(64)), (s(70), s(34))], fill=WHITE, width=s(12), joint="curve")
+
+
+def padlock(d, s):
+    d.arc([s(32), s(20), s(64), s(56)], 180, 360, fill=WHITE, width=s(9))
+    d.line([(s(36), s(38)), (s(36), s(46))], fill=WHITE, width=s(9))
+    d.line([(s(60), s(38)), (s(60), s(46))], fill=WHITE, width=s(9))
+    d.rounded_rectangle([s(24), s(42), s(72), s(76)], radius=s(8), fill=WHITE)
+    d.ellipse([s(43), s(51), s(53), s(61)], fill=INK + (255,))
+    d.rectangle([s(46), s(56), s(50), s(68)], fill=INK + (255,))
+
+
+def die():
+    """A purple die showing five, tilted a little: the mark of a slot only the random draw gives."""
+    c = Canvas(112, 112)
+    face = c.layer()
+    d = ImageDraw.Draw(face)
+    rounded_rect(c, d, 10, 10, 102, 102, 22, INK + (255,))
+    rounded_rect(c, d, 15, 15, 97, 97, 18, hex_colour("#5A34B3"))
+    rounded_rect(c, d, 15, 15, 97, 89, 18, hex_colour("#A77CFF"))
+    for x, y in ((36, 34), (76, 34), (56, 54), (36, 74), (76, 74)):
+        d.ellipse(c.box(x - 8, y - 8, x + 8, y + 8), fill=WHITE)
+    c.paste(face)
+    c.image = c.image.rotate(-12, resample=Image.BICUBIC)
+    return c.finish()
+
+
+def price_plate():
+    """The dark pill under a locked slot's price or video mark."""
+    c = Canvas(170, 60)
+    layer = c.layer()
+    d = ImageDraw.Draw(layer)
+    rounded_rect(c, d, 3, 3, 167, 57, 27, (255, 255, 255, 200))
+    rounded_rect(c, d, 7, 7, 163, 53, 23, INK + (235,))
+    c.paste(layer)
+    return c.finish()
+
+
+def no_video_notice():
+    """A dark card with a video screen crossed out: flashed when no video is ready to watch."""
+    c = Canvas(420, 200)
+    layer = c.layer()
+    d = ImageDraw.Draw(layer)
+    rounded_rect(c, d, 6, 6, 414, 194, 60, (255, 255, 255, 220))
+    rounded_rect(c, d, 12, 12, 408, 188, 54, INK + (235,))
+    rounded_rect(c, d, 150, 52, 270, 148, 18, WHITE)
+    d.polygon([(c.s(196), c.s(76)), (c.s(196), c.s(124)), (c.s(232), c.s(100))], fill=hex_colour("#3DBE3A"))
+    d.ellipse(c.box(60, 64, 132, 136), fill=hex_colour("#F04A5A"))
+    d.line([(c.s(78), c.s(82)), (c.s(114), c.s(118))], fill=WHITE, width=c.s(10))
+    d.line([(c.s(78), c.s(118)), (c.s(114), c.s(82))], fill=WHITE, width=c.s(10))
+    for k in range(3):
+        x = 300 + k * 30
+        d.ellipse(c.box(x - 8, 92, x + 8, 108), fill=(255, 255, 255, 255 - 60 * k))
+    c.paste(layer)
+    return c.finish()
+
+
 # ---- icons: white shapes drawn on a 128-pixel grid, with a soft shadow below ----
 
 def icon(draw):
@@ -298,6 +413,18 @@ def car_icon(d, s):
     for x in (38, 90):
         d.ellipse([s(x - 17), s(78), s(x + 17), s(112)], fill=(0, 0, 0, 0))
         d.ellipse([s(x - 13), s(82), s(x + 13), s(108)], fill=WHITE)
+
+
+def trail_icon(d, s):
+    """A streak of puffs behind a spark: the trail page's tab."""
+    for x, y, r in ((24, 84, 10), (44, 74, 13), (68, 62, 16)):
+        d.ellipse([s(x - r), s(y - r), s(x + r), s(y + r)], fill=WHITE)
+    points = []
+    for k in range(8):
+        r = s(24 if k % 2 == 0 else 9)
+        a = math.tau * k / 8 - math.pi / 2
+        points.append((s(98) + r * math.cos(a), s(44) + r * math.sin(a)))
+    d.polygon(points, fill=WHITE)
 
 
 def speaker(d, s):
@@ -381,6 +508,17 @@ PICTURES = {
     "icon-retry": lambda: icon(retry_icon),
     "icon-settings": lambda: icon(gear_icon),
     "icon-car": lambda: icon(car_icon),
+    "icon-trail": lambda: icon(trail_icon),
+    "slot-select": lambda: slot(SLOT_LOOKS["select"]),
+    "slot-unlock": lambda: slot(SLOT_LOOKS["unlock"]),
+    "slot-lock": lambda: slot(SLOT_LOOKS["lock"]),
+    "tab-on": lambda: tab(True),
+    "tab-off": lambda: tab(False),
+    "badge-check": lambda: badge("#3DBE3A", check_mark),
+    "badge-lock": lambda: badge("#5A6A8E", padlock),
+    "slot-die": die,
+    "price-plate": price_plate,
+    "notice-no-video": no_video_notice,
     "icon-sound-on": lambda: icon(sound_on_icon),
     "icon-sound-off": lambda: icon(sound_off_icon),
     "icon-vibe-on": lambda: icon(vibe_on_icon),

@@ -3,29 +3,101 @@ using Inkway.Platform;
 namespace Inkway.Game;
 
 /// <summary>
-/// The controller of the skin panel that opens from the showroom. The panel's pages of car and
-/// trail skins, its slot buttons, the random draw and the coin video belong here as they are
-/// built; so far it knows whether a draw is running and can show its tutorial overlay.
+/// The skin panel that opens from the showroom: a page of car skins and a page of trail skins with
+/// a tab each, the random draw and the coin video (SkinPanelManager.Gacha.cs), the indicators of
+/// whether a draw is affordable, and a tutorial overlay. The interface initializes it once when
+/// the stage starts, which applies the saved skins to the scene.
 /// </summary>
-public sealed class SkinPanelManager : Component
+public sealed partial class SkinPanelManager : Component
 {
+    /// <summary>The price of one random draw, in coins.</summary>
+    public const int GachaPrice = 300;
+
+    /// <summary>Entry k is the page of skin kind k.</summary>
+    [ContentField]
+    private List<SkinPage> _skinPages = [];
+
+    [ContentField]
+    private List<SkinPageChangeButton> _changeButtons = [];
+
+    /// <summary>Refreshed whenever the panel itself changes the balance.</summary>
+    [ContentField]
+    private List<GachaOnUserInterface> gachaCheckUIs = [];
+
     [ContentField]
     private SkinTutorial? _skinTutorial = null;
+
+    private int currentPage;
+    private PlayerSkinNumbers _playerSkinNumbers = null!;
+    private UnlockSkin _unlockSkin = null!;
 
     /// <summary>The panel of the current scene, from the end of its <see cref="Initialize"/>.</summary>
     public static SkinPanelManager? Instance { get; private set; }
 
-    /// <summary>True while a random draw runs: the panel then refuses to close.</summary>
-    public bool IsGacha { get; set; }
+    /// <summary>True while a random draw runs: slot taps, tabs and page changes are ignored, and the panel refuses to close.</summary>
+    public bool IsGacha { get; private set; }
 
     /// <summary>Called once by the interface when the stage starts, with the record's skin selection and ownership.</summary>
     public void Initialize(PlayerSkinNumbers playerSkinNumbers, UnlockSkin unlockSkin)
     {
-        ArgumentNullException.ThrowIfNull(playerSkinNumbers);
-        ArgumentNullException.ThrowIfNull(unlockSkin);
+        _playerSkinNumbers = playerSkinNumbers;
+        _unlockSkin = unlockSkin;
+        InitializePages();
+        if (!IsGacha)
+        {
+            currentPage = (int)SkinType.Car;
+            MovePage(SkinType.Car);
+        }
+        SetGachaUIs();
         Instance = this;
+    }
+
+    /// <summary>Shows the page of <paramref name="skinType"/>; ignored while a draw runs.</summary>
+    public void ChangePage(SkinType skinType)
+    {
+        if (IsGacha)
+        {
+            return;
+        }
+        currentPage = (int)skinType;
+        MovePage(skinType);
     }
 
     /// <summary>Shows the tutorial overlay.</summary>
     public void StartTutorial() => _skinTutorial?.StartTutorial();
+
+    private void InitializePages()
+    {
+        var setters = Engine.Objects.FindAll<SkinSetter>();
+        for (var kind = SkinType.Car; kind < SkinType.Max; kind++)
+        {
+            var page = _skinPages[(int)kind];
+            var ofKind = setters.Where(setter => setter.GetSkinType == kind).ToList();
+            if (!_playerSkinNumbers.HasSkinData(kind))
+            {
+                _playerSkinNumbers.AddSkinData(kind);
+            }
+            page.Initialize(_unlockSkin, _playerSkinNumbers, ofKind, kind);
+        }
+    }
+
+    private void MovePage(SkinType skinType)
+    {
+        foreach (var page in _skinPages)
+        {
+            page.OnChangePage(skinType);
+        }
+        foreach (var tab in _changeButtons)
+        {
+            tab.OnChangePage(skinType);
+        }
+    }
+
+    private void SetGachaUIs()
+    {
+        foreach (var indicator in gachaCheckUIs)
+        {
+            indicator.SetUI();
+        }
+    }
 }

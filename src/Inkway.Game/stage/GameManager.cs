@@ -13,9 +13,6 @@ public sealed partial class GameManager : Component
 {
     private const float decisionDelay = 1f;
 
-    /// <summary>The price of one random skin draw: the skin-panel hint waits until the player can afford one.</summary>
-    private const int gachaPrice = 300;
-
     private const string uiCameraTag = "UICamera";
 
     /// <summary>The state of the one stage being played; set to Start when a stage controller starts.</summary>
@@ -312,10 +309,10 @@ public sealed partial class GameManager : Component
         ShowSkinPanelHint();
     }
 
-    /// <summary>Once per record: a player who can afford a random draw and owns no bought skin is pointed at the skin panel.</summary>
+    /// <summary>Once per record: a player who can afford a random skin draw and owns no bought skin is pointed at the skin panel.</summary>
     private void ShowSkinPanelHint()
     {
-        if (DataManager.IsSkinPanelWatch || DataManager.GetMoney() < gachaPrice)
+        if (DataManager.IsSkinPanelWatch || DataManager.GetMoney() < SkinPanelManager.GachaPrice)
         {
             return;
         }

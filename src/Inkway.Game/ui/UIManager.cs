@@ -74,7 +74,7 @@ public sealed class UIManager : Component
     private SkinPanelManager skinManager = null!;
 
     [ContentField]
-    private GameObject skinOpenButton = null!;
+    private SkinOpenButton skinOpenButton = null!;
 
     [ContentField]
     private GameObject failSkipButton = null!;

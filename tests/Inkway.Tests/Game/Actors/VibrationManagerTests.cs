@@ -35,8 +35,9 @@ public sealed class VibrationManagerTests : IDisposable
 
     /// <summary>
     /// Opens the stage as the program does, with <paramref name="beforeStart"/> run once the record
-    /// is loaded and before the stage starts; draws the stroke, running <paramref name="midStroke"/>
-    /// halfway through it; and lets the stage run until it is decided.
+    /// is loaded and before the stage starts; once the loading panel has gone, draws the stroke,
+    /// running <paramref name="midStroke"/> halfway through it; and lets the stage run until it is
+    /// decided.
     /// </summary>
     private void Play(int stage, string stroke, Action? beforeStart = null, Action? midStroke = null)
     {
@@ -44,7 +45,8 @@ public sealed class VibrationManagerTests : IDisposable
         GameManager.Initialize(host.Engine, stage);
         beforeStart?.Invoke();
         host.Step(2); // the stage loads at the end of the first frame and starts in the second
-        Assert.True(host.StepUntil(() => !LoadUI.IsAnyLoading(host.Engine), 500), "the loading panel stayed up");
+        // the stroke waits behind the loading panel while the services start, as a player does
+        Assert.True(host.StepUntil(() => !LoadUI.IsAnyLoading(host.Engine), 1000), "the loading panel did not go");
         var path = StrokeFinger.Path(host.Engine.MainCamera!, Stroke(stroke));
         var finger = new StrokePlayer(path);
         for (var frame = 0; !finger.IsDone; frame++)

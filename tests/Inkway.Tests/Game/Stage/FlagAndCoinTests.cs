@@ -45,7 +45,7 @@ public sealed class FlagAndCoinTests : IDisposable
         run.Host.Step(2);
 
         Assert.Equal(2, run.PlayedCount("goal"));
-        var confetti = run.Engine.Objects.All.Where(o => o.Name == "Confetti").Select(o => o.Transform.Position.X).Order().ToList();
+        var confetti = run.Engine.Objects.All.Where(o => o.Name == "Confetti" && o.GetComponent<ParticleEffect>() is not null).Select(o => o.Transform.Position.X).Order().ToList();
         Assert.Equal([-2f, 2f], confetti);
     }
 

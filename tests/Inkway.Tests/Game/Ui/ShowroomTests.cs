@@ -84,7 +84,9 @@ public sealed class ShowroomTests : IDisposable
         run.Stage.Tap("DefaultPanel/SkinOpenButton");
         Glide();
         var showroomPose = Pose;
-        SkinPanelManager.Instance!.IsGacha = true;
+        DataManager.AddMoney(SkinPanelManager.GachaPrice);
+        run.Stage.Tap("SkinPanel/Sheet/DrawButton");
+        Assert.True(SkinPanelManager.Instance!.IsGacha);
 
         run.Stage.Tap("SkinPanel/Sheet/CloseButton");
         InterfaceKeys.Back(run.Engine);
@@ -93,7 +95,7 @@ public sealed class ShowroomTests : IDisposable
         AssertPose(showroomPose, Pose);
         Assert.True(run.Stage.IsOpen("SkinPanel"));
 
-        SkinPanelManager.Instance.IsGacha = false;
+        run.Host.Step(StageRun.FramesPerSecond * 3);
         InterfaceKeys.Back(run.Engine);
         Glide();
         Assert.False(run.Stage.Shows("SkinPanel"));

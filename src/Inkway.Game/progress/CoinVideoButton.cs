@@ -1,0 +1,26 @@
+using System.Globalization;
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>The skin panel's coin video: a tap offers a rewarded video that pays <see cref="coins"/> coins.</summary>
+public sealed class CoinVideoButton : Component
+{
+    [ContentField]
+    private SkinPanelManager panel = null!;
+
+    /// <summary>The coins one watched video grants.</summary>
+    [ContentField]
+    private int coins = 100;
+
+    /// <summary>The label on the button that shows what a video pays.</summary>
+    [ContentField]
+    private Text? coinsLabel = null;
+
+    protected override void Awake()
+    {
+        RequiredReferences.Check(this, (nameof(panel), panel));
+        TapButton.Listen(this, () => panel.Coin(coins));
+        coinsLabel?.Value = "+" + coins.ToString(CultureInfo.InvariantCulture);
+    }
+}

@@ -1,0 +1,13 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>An indicator of whether the player can afford a random draw, refreshed by the skin panel when its coins change.</summary>
+public abstract class GachaOnUserInterface : Component
+{
+    /// <summary>Refreshes the look from the balance.</summary>
+    public abstract void SetUI();
+
+    /// <summary>The balance covers one draw.</summary>
+    protected static bool Condition => DataManager.GetMoney() >= SkinPanelManager.GachaPrice;
+}

@@ -1,0 +1,14 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>The button that opens the skin panel: its check mark shows while the player can afford a random draw.</summary>
+public sealed class SkinOpenButton : GachaOnUserInterface
+{
+    [ContentField]
+    private Image checkImage = null!;
+
+    public override void SetUI() => checkImage.Enabled = Condition;
+
+    protected override void Awake() => RequiredReferences.Check(this, (nameof(checkImage), checkImage));
+}

@@ -1,0 +1,97 @@
+using Inkway.Platform;
+
+namespace Inkway.Game;
+
+/// <summary>
+/// The skin panel's page of one skin kind: a grid of slot buttons, slot number = place in the grid.
+/// Every selection made on it is shown on the slots, written into the record, applied to the
+/// scene's skin sets of its kind and saved.
+/// </summary>
+public sealed class SkinPage : Component
+{
+    [ContentField]
+    private SkinSetProgram _skinSetProgram = null!;
+
+    [ContentField]
+    private GridLayout _contents = null!;
+
+    [ContentField]
+    private ScrollView _scrollRect = null!;
+
+    private List<SkinButton> _buttons = [];
+    private UnlockGroup _unlockGroup = null!;
+    private PlayerSkinNumbers _playerSkinNumbers = null!;
+    private SkinType _skinType;
+
+    /// <summary>The scene's skin sets of this page's kind, gathered once when the panel initializes.</summary>
+    private List<SkinSetter> _skinSetters = [];
+
+    /// <summary>
+    /// Binds the page to the record: the kind's group (added when missing), one slot per button in
+    /// grid order, and the saved selection shown, applied and saved.
+    /// </summary>
+    public void Initialize(UnlockSkin unlockSkin, PlayerSkinNumbers playerSkinNumbers, List<SkinSetter> skinSetters, SkinType skinType)
+    {
+        RequiredReferences.Check(this, (nameof(_skinSetProgram), _skinSetProgram), (nameof(_contents), _contents), (nameof(_scrollRect), _scrollRect));
+        if (!unlockSkin.HasGroup(skinType))
+        {
+            unlockSkin.AddGroup(skinType);
+        }
+        _skinType = skinType;
+        _unlockGroup = unlockSkin.unlockGroupDictionary[skinType];
+        _playerSkinNumbers = playerSkinNumbers;
+        _skinSetters = skinSetters;
+        _buttons = SlotButtons();
+        for (var n = 0; n < _buttons.Count; n++)
+        {
+            _buttons[n].Initialize(OnPressButton, _unlockGroup, n);
+        }
+        _buttons[SavedSelection()].ChangeSkin();
+    }
+
+    /// <summary>Shows this page's view exactly when <paramref name="skinType"/> is its kind.</summary>
+    public void OnChangePage(SkinType skinType) => _scrollRect.GameObject.SetActive(skinType == _skinType);
+
+    /// <summary>A slot button asks for its slot to be selected.</summary>
+    public void OnPressButton(LockData skinData) => ChangeSkin(_unlockGroup.lockDatas.FindIndex(slot => ReferenceEquals(slot, skinData)));
+
+    /// <summary>Selects slot <paramref name="num"/>: the slots show it, the record holds it, the scene wears it, and the record is saved.</summary>
+    public void ChangeSkin(int num)
+    {
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            _buttons[i].ChangeBackGround(i == num ? SkinButtonState.Select : OwnershipLook(i));
+        }
+        _playerSkinNumbers._playerSkinNumberDictionary[_skinType] = num;
+        _skinSetProgram.Set(num, _skinSetters);
+        DataManager.Save();
+    }
+
+    /// <summary>The look of a running draw: every slot owned or locked, none selected.</summary>
+    public void SetGachaCondition()
+    {
+        for (var i = 0; i < _buttons.Count; i++)
+        {
+            _buttons[i].ChangeBackGround(OwnershipLook(i));
+        }
+    }
+
+    public List<SkinButton> GetSkinButtons() => _buttons;
+
+    /// <summary>The saved slot of this kind; one the page has no button for (a damaged record) falls back to the free first slot.</summary>
+    private int SavedSelection()
+    {
+        var saved = _playerSkinNumbers._playerSkinNumberDictionary[_skinType];
+        return saved < _buttons.Count ? saved : 0;
+    }
+
+    private SkinButtonState OwnershipLook(int slot) => _unlockGroup.lockDatas[slot].isUnlocked ? SkinButtonState.Unlock : SkinButtonState.Lock;
+
+    /// <summary>The slot buttons standing in the grid, in its order; the panel may still be hidden.</summary>
+    private List<SkinButton> SlotButtons() =>
+        _contents.Transform.Children
+            .Where(child => child.GameObject.ActiveSelf)
+            .Select(child => child.GameObject.GetComponent<SkinButton>())
+            .OfType<SkinButton>()
+            .ToList();
+}

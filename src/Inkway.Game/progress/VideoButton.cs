@@ -1,0 +1,9 @@
+namespace Inkway.Game;
+
+/// <summary>A slot that no tap obtains; the pages give it their free first skin, owned from the start.</summary>
+public sealed class VideoButton : SkinButton
+{
+    protected override void OnClickNotbuy()
+    {
+    }
+}
