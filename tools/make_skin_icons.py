@@ -11,7 +11,9 @@ slots come from content/skins.json; each names the template its variant is built
 - A trail icon shows the trail's particles as they hang behind a car driving to the right: each
   effect of the template is run for a little more than a second with its own rates, lifetimes,
   speeds, sizes, colours, gravity and fading, and its particles are drawn as the game draws
-  them (soft discs, balls or little cubes), in front of a faint grey outline of the car.
+  them (soft discs, the effect's picture tinted by the particle's colour, balls or little cubes),
+  in front of a faint grey outline of the car. A trail with nothing to play shows the outline
+  beside a crossed-out ring.
 
 Shapes are drawn four times larger and scaled down for smooth edges. The particles come from
 seeded generators, so the same content always gives the same bytes.
@@ -29,7 +31,7 @@ import pathlib
 import random
 import re
 
-from PIL import Image, ImageDraw
+from PIL import Image, ImageChops, ImageDraw
 
 REPO = pathlib.Path(__file__).resolve().parent.parent
 CONTENT = REPO / "content"
@@ -50,6 +52,10 @@ FRAME = 1.0 / 60.0
 TRAIL_SHOWN = 1.05
 TAIL_SHOWN = 0.5
 GHOST_CAR = (150, 156, 178, 90)
+NO_TRAIL_SIGN = (150, 156, 178, 230)
+# the crossed-out ring of a trail with nothing to play: its radius and stroke, world units
+NO_TRAIL_RADIUS = 0.32
+NO_TRAIL_STROKE = 0.07
 # what a ParticleEffect draws when its template leaves a range out
 EFFECT_DEFAULTS = {"StartLifetime": 1.0, "StartSpeed": 2.0, "StartSize": 0.2}
 
@@ -212,6 +218,18 @@ class Canvas:
         layer.putalpha(mask)
         self.image = Image.alpha_composite(self.image, layer)
 
+    def crossed_ring(self, x, y, radius, stroke, fill):
+        """A ring with a slash from its upper left to its lower right, centred on (x, y)."""
+        layer = Image.new("RGBA", self.image.size, (0, 0, 0, 0))
+        draw = ImageDraw.Draw(layer)
+        left, top = self.pixel(x - radius, y + radius)
+        right, bottom = self.pixel(x + radius, y - radius)
+        width = int(stroke * self.scale)
+        draw.ellipse((left, top, right, bottom), outline=fill, width=width)
+        reach = (radius - stroke / 2) / math.sqrt(2)
+        draw.line([self.pixel(x - reach, y + reach), self.pixel(x + reach, y - reach)], fill=fill, width=width)
+        self.image = Image.alpha_composite(self.image, layer)
+
     def paste(self, sprite, x, y):
         px, py = self.pixel(x, y)
         layer = Image.new("RGBA", self.image.size, (0, 0, 0, 0))
@@ -249,6 +267,18 @@ class Effect:
         if name not in self.s:
             return EFFECT_DEFAULTS[name]
         return rng.uniform(self.s[name]["Min"], self.s[name]["Max"])
+
+    def start_rotation(self):
+        """The range of the angle a particle starts turned by, in degrees."""
+        turned = self.s.get("StartRotation", {"Min": 0.0, "Max": 360.0})
+        return turned["Min"], turned["Max"]
+
+    def picture(self):
+        """The particle picture of a quad effect that names one, else None."""
+        path = self.s.get("ParticleTexture")
+        if path is None or self.value("ParticleMesh", "Quad") != "Quad":
+            return None
+        return Image.open(CONTENT / path).convert("RGBA")
 
     def birth(self, rng):
         """A local start point and direction, as the engine's emitter shapes give them."""
@@ -318,7 +348,7 @@ def simulate(effect, rng):
                 "life": effect.draw(rng, "StartLifetime"),
                 "size": effect.draw(rng, "StartSize"),
                 "colour": colour(rng.choice(effect.value("StartColors", ["#FFFFFF"]))),
-                "spin": rng.uniform(0, 360),
+                "spin": rng.uniform(*effect.start_rotation()),
             })
     car_x = (steps - 1) * FRAME * DRIVE_SPEED
     particles = []
@@ -332,12 +362,16 @@ def simulate(effect, rng):
     return particles
 
 
-def particle_sprite(mesh, size_px, fill, spin):
+def particle_sprite(mesh, picture, size_px, fill, spin):
     side = max(2, int(size_px))
     sprite = Image.new("RGBA", (side, side), (0, 0, 0, 0))
     draw = ImageDraw.Draw(sprite)
     r, g, b, a = fill
-    if mesh == "Quad":
+    if picture is not None:
+        # the picture over the whole quad, multiplied by the particle's colour as the game draws it
+        tint = Image.new("RGBA", (side, side), fill)
+        sprite = ImageChops.multiply(picture.resize((side, side), Image.LANCZOS), tint).rotate(spin, resample=Image.BICUBIC)
+    elif mesh == "Quad":
         # opaque out to a third of the radius, then fading to nothing at the edge
         centre = (side - 1) / 2
         pixels = sprite.load()
@@ -362,18 +396,22 @@ def trail_icon(trail_template, path):
     # the car shapes are in the frame of its "Skin" object: move them into the car's own, in world units
     skin_y = child(template("Car"), "Skin")["position"][1]
     ghost = [[(x * CAR_SCALE, (y + skin_y) * CAR_SCALE) for x, y in outline] for _, outline, _ in car_shapes("CarSkinClassic")]
-    particles = [(effect, simulate(effect, rng)) for effect in effects_of(trail)]
+    effects = effects_of(trail)
+    particles = [(effect, simulate(effect, rng)) for effect in effects]
     # a square of the car's tail and the freshest stretch of the trail behind it
     tail, bottom, _, top = bounds(ghost)
     left, right = tail - TRAIL_SHOWN, tail + TAIL_SHOWN
     middle = (bottom + top) / 2
     canvas = Canvas((left, middle - (right - left) / 2, right, middle + (right - left) / 2))
     canvas.silhouette(ghost, GHOST_CAR)
+    if not effects:
+        canvas.crossed_ring((left + tail) / 2, middle, NO_TRAIL_RADIUS, NO_TRAIL_STROKE, NO_TRAIL_SIGN)
     for effect, alive in particles:
         mesh = effect.value("ParticleMesh", "Quad")
+        picture = effect.picture()
         for x, y, size, fill, spin in alive:
             if fill[3] > 0 and size > 0:
-                canvas.paste(particle_sprite(mesh, size * canvas.scale, fill, spin), x, y)
+                canvas.paste(particle_sprite(mesh, picture, size * canvas.scale, fill, spin), x, y)
     canvas.save(path)
 
 

@@ -1,9 +1,11 @@
 #!/usr/bin/env python3
-"""Writes the game's textures into content/textures/ as small RGB PNG files.
+"""Writes the game's textures into content/textures/ as small PNG files.
 
-Every texture but the sign tiles seamlessly: its noise is periodic over the image and its
-patterns repeat a whole number of times across it. The noise comes from seeded generators, so
-each run writes the same bytes.
+The surface textures are RGB, and every one but the sign tiles seamlessly: its noise is periodic
+over the image and its patterns repeat a whole number of times across it. The noise comes from
+seeded generators, so each run writes the same bytes. The particle pictures, under particles/,
+are white shapes with soft edges on transparency (RGBA), so that each particle's colour tints
+them; they keep a clear margin, so their edges never bleed when the renderer samples them.
 
 Usage (from anywhere; the output folder defaults to the repository this script lives in):
     python3 tools/make_textures.py [--output FOLDER]
@@ -250,6 +252,32 @@ def flag():
     return pixel
 
 
+def heart():
+    """A white heart, its edge fading out over a few pixels: two round lobes on a square turned
+    45 degrees, point down."""
+    centre = (SIZE - 1) / 2
+    # the shape's unit is the square's side; it is 1.71 units wide and 1.56 tall, its middle
+    # 0.07 above the square's centre
+    unit = SIZE * 0.5
+    lift = 0.073
+    lobe_at = math.sqrt(2) / 4
+    fade = 0.08
+
+    def distance(u, v):
+        """How far the point (in units, y up) lies outside the heart; negative inside."""
+        lobes = min(math.hypot(u - lobe_at, v - lobe_at), math.hypot(u + lobe_at, v - lobe_at)) - 0.5
+        # the square in coordinates turned with it
+        a, b = abs(u + v) / math.sqrt(2) - 0.5, abs(v - u) / math.sqrt(2) - 0.5
+        square = math.hypot(max(a, 0.0), max(b, 0.0)) + min(max(a, b), 0.0)
+        return min(lobes, square)
+
+    def pixel(x, y):
+        d = distance((x - centre) / unit, (centre - y) / unit + lift)
+        return 255, 255, 255, 255 * smooth(max(0.0, min(1.0, -d / fade)))
+
+    return pixel
+
+
 TEXTURES = {
     "ground": ground,
     "wall": wall,
@@ -260,9 +288,14 @@ TEXTURES = {
     "no-drawing": no_drawing,
 }
 
+PARTICLES = {
+    "heart": heart,
+}
 
-def write_png(path, pixel):
-    """An 8-bit RGB PNG of SIZE x SIZE pixels, every row unfiltered, compressed at level 9."""
+
+def write_png(path, pixel, channels=3):
+    """An 8-bit RGB (or, with 4 channels, RGBA) PNG of SIZE x SIZE pixels, every row unfiltered,
+    compressed at level 9."""
     raw = bytearray()
     for y in range(SIZE):
         raw.append(0)
@@ -273,7 +306,8 @@ def write_png(path, pixel):
         body = kind + data
         return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
 
-    header = struct.pack(">IIBBBBB", SIZE, SIZE, 8, 2, 0, 0, 0)
+    colour_type = {3: 2, 4: 6}[channels]
+    header = struct.pack(">IIBBBBB", SIZE, SIZE, 8, colour_type, 0, 0, 0)
     png = b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b"")
     path.write_bytes(png)
 
@@ -287,6 +321,11 @@ def main():
         path = folder / f"{name}.png"
         write_png(path, make())
         print(f"{name}.png: {path.stat().st_size} bytes")
+    (folder / "particles").mkdir(exist_ok=True)
+    for name, make in PARTICLES.items():
+        path = folder / "particles" / f"{name}.png"
+        write_png(path, make(), channels=4)
+        print(f"particles/{name}.png: {path.stat().st_size} bytes")
 
 
 if __name__ == "__main__":

@@ -108,6 +108,7 @@ public sealed class SceneDrawList
     {
         var kind = MeshOf(effect.ParticleMesh);
         var isQuad = kind == MeshKind.Quad;
+        var texture = isQuad ? effect.ParticleTexture : null;
         var particles = effect.Particles;
         for (var i = 0; i < particles.Count; i++)
         {
@@ -116,7 +117,7 @@ public sealed class SceneDrawList
             var pose = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateFromQuaternion(rotation) * Matrix4x4.CreateTranslation(p.Position);
             var depth = DepthOf(pose);
             var mesh = MeshFor(kind, p.Size * 0.5f, depth);
-            var look = new SurfaceLook(mesh, null, isQuad, !isQuad, IsMirrored(pose));
+            var look = new SurfaceLook(mesh, texture, isQuad && texture is null, !isQuad, IsMirrored(pose));
             var instance = Instance(mesh, pose, p.Color, Vector2.One, Vector2.Zero);
             if (isQuad || p.Color.A < 1f)
             {

@@ -60,10 +60,16 @@ public sealed class ParticleEffect : Component
     /// <summary>Degrees per second each particle turns, drawn per particle.</summary>
     public FloatRange Spin { get; set; } = FloatRange.Constant(0f);
 
+    /// <summary>Degrees each particle starts turned about its spin axis, drawn per particle; a picture meant to stay upright keeps it near 0.</summary>
+    public FloatRange StartRotation { get; set; } = new(0f, 360f);
+
     /// <summary>Starts playing whenever the object becomes active.</summary>
     public bool PlayOnAwake { get; set; } = true;
 
     public ParticleMesh ParticleMesh { get; set; } = ParticleMesh.Quad;
+
+    /// <summary>The picture a quad particle shows, tinted by its colour, in place of the soft disc; balls and cubes ignore it.</summary>
+    public TextureRef? ParticleTexture { get; set; }
 
     /// <summary>Size factor a particle reaches at the end of its life, changing linearly from 1 at birth.</summary>
     public float SizeOverLifetime { get; set; } = 1f;
@@ -208,7 +214,7 @@ public sealed class ParticleEffect : Component
         var random = Engine.Random;
         var (localPosition, localDirection) = EmitterShapes.Sample(Shape, ShapeRadius, ConeAngle, random);
         var spinAxis = ParticleMesh == ParticleMesh.Quad ? Vector3.UnitZ : EmitterShapes.UnitVector(random);
-        var startRotation = Quaternion.CreateFromAxisAngle(spinAxis, random.Range(0f, 360f) * MathUtil.Deg2Rad);
+        var startRotation = Quaternion.CreateFromAxisAngle(spinAxis, StartRotation.Sample(random) * MathUtil.Deg2Rad);
         var direction = Vector3.Normalize(Vector3.Transform(localDirection, Transform.Rotation));
         var position = Transform.TransformPoint(localPosition);
         var velocity = direction * StartSpeed.Sample(random);

@@ -6,8 +6,9 @@ namespace Inkway.Tests.Desktop;
 
 /// <summary>
 /// The frame's draw list: a road of many pieces is one batch with every piece in it at its pose;
-/// what differs in mesh, texture, light or facing gets its own batch; see-through surfaces come
-/// far to near; and building the same frame again makes no garbage.
+/// what differs in mesh, texture, light or facing gets its own batch; quad particles show their
+/// effect's picture or the soft disc; see-through surfaces come far to near; and building the same
+/// frame again makes no garbage.
 /// </summary>
 public sealed class SceneDrawListTests
 {
@@ -120,6 +121,31 @@ public sealed class SceneDrawListTests
         var instance = Assert.Single(drawList.Instances.ToArray());
         Assert.Equal(new Vector4(0.2f, 0.4f, 0.6f, 1f), instance.Color);
         Assert.Equal(new Vector4(3f, 0.5f, 0.25f, 0.75f), instance.TextureTransform);
+    }
+
+    public static TheoryData<ParticleMesh, string?, SurfaceLook> ParticleLooks => new()
+    {
+        { ParticleMesh.Quad, "textures/particles/heart.png", new SurfaceLook(SurfaceMesh.Quad, new TextureRef("textures/particles/heart.png"), false, false, false) },
+        { ParticleMesh.Quad, null, new SurfaceLook(SurfaceMesh.Quad, null, true, false, false) },
+        { ParticleMesh.Cube, "textures/particles/heart.png", new SurfaceLook(SurfaceMesh.Box, null, false, true, false) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ParticleLooks))]
+    public void Quad_particles_show_their_effect_s_picture_or_else_the_soft_disc_in_one_batch(ParticleMesh mesh, string? picture, SurfaceLook expected)
+    {
+        var effect = new GameObject(engine, "hearts").AddComponent<ParticleEffect>();
+        effect.ParticleMesh = mesh;
+        effect.ParticleTexture = picture is null ? null : new TextureRef(picture);
+        effect.BurstCount = 6;
+        effect.EmissionRate = 0f;
+        engine.Frame(0.02f);
+
+        drawList.Build(engine.Objects, camera);
+
+        var batch = Assert.Single([.. drawList.OpaqueBatches.ToArray(), .. drawList.SeeThroughBatches.ToArray()]);
+        Assert.Equal(expected, batch.Look);
+        Assert.Equal(6, batch.InstanceCount);
     }
 
     [Fact]

@@ -72,6 +72,24 @@ public sealed class SkinApplicationTests : IDisposable
     }
 
     [Fact]
+    public void With_no_trail_selected_each_car_drives_off_leaving_nothing_behind()
+    {
+        var none = ShippedSkins.Slots[SkinType.Trail].FindIndex(s => s.Name == "None");
+        Program<TrailSkinSetter>().Set(none, ShippedSkins.InScene(Engine, SkinType.Trail));
+
+        foreach (var car in PlayerCars)
+        {
+            Assert.Equal([none], ActiveSlots(car, SkinType.Trail));
+            var driver = car.GetComponent<Car>()!;
+            Assert.Null(driver.trail);
+            driver.DashStart();
+        }
+        host.Step(10);
+
+        Assert.All(Engine.Objects.FindAll<ParticleEffect>(), e => Assert.False(e.IsAlive));
+    }
+
+    [Fact]
     public void A_background_car_keeps_its_own_body_and_leaves_no_trail_whatever_is_selected()
     {
         var background = CarNamed("Background");

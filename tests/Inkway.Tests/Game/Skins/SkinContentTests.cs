@@ -7,11 +7,14 @@ namespace Inkway.Tests.Game.Skins;
 
 /// <summary>
 /// The shipped skins as content: every car template carries one variant of each kind per slot of
-/// the skin list, in its order, with slot 0 showing; the player cars keep their colours in every
-/// body; every slot has its icon.
+/// the skin list, in its order, with slot 0 showing; every trail but the empty one plays its own
+/// effects; the player cars keep their colours in every body; every slot has its icon.
 /// </summary>
 public sealed class SkinContentTests : IDisposable
 {
+    /// <summary>The trail slot for players who want no trail at all.</summary>
+    private const string NoTrail = "None";
+
     private readonly ContentLoader loader = new(ShippedSkins.ContentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
     private readonly HeadlessHost host = new(new HeadlessHostOptions { RethrowComponentFaults = true });
 
@@ -48,7 +51,7 @@ public sealed class SkinContentTests : IDisposable
     [Fact]
     public void Every_trail_variant_plays_its_own_effects_and_none_starts_by_itself()
     {
-        foreach (var trail in ShippedSkins.Variants(Build("Car"), SkinType.Trail))
+        foreach (var trail in ShippedSkins.Variants(Build("Car"), SkinType.Trail).Where(t => t.Name != NoTrail))
         {
             var effects = trail.GetComponentsInChildren<ParticleEffect>(includeInactive: true);
             Assert.NotEmpty(effects);
@@ -58,6 +61,15 @@ public sealed class SkinContentTests : IDisposable
             played.Play();
             Assert.All(effects, e => Assert.True(e.IsPlaying, $"{trail.Name}/{e.Name} is not one of the trail's effects"));
         }
+    }
+
+    [Fact]
+    public void The_no_trail_variant_has_nothing_to_play()
+    {
+        var none = Assert.Single(ShippedSkins.Variants(Build("Car"), SkinType.Trail), t => t.Name == NoTrail);
+
+        Assert.Null(none.GetComponentInChildren<Trail>(includeInactive: true));
+        Assert.Empty(none.GetComponentsInChildren<ParticleEffect>(includeInactive: true));
     }
 
     public static TheoryData<string, float> PlayerColours => new() { { "Car", 0f }, { "CarBlue", 215f } };

@@ -201,6 +201,24 @@ public class ParticleEffectTests
     }
 
     [Fact]
+    public void QuadParticlesStartTurnedAboutTheViewAxisWithinTheirStartRotation()
+    {
+        var engine = TestEngine.Create();
+        var effect = Effect(engine, "hearts");
+        effect.BurstCount = 50;
+        effect.StartRotation = new FloatRange(-20f, 20f);
+
+        engine.Frame(Quarter);
+
+        Assert.All(effect.Particles, p =>
+        {
+            var up = Vector3.Transform(Vector3.UnitY, p.Rotation);
+            Assert.Equal(0f, up.Z, 4);
+            Assert.InRange(MathF.Atan2(-up.X, up.Y) * MathUtil.Rad2Deg, -20.01f, 20.01f);
+        });
+    }
+
+    [Fact]
     public void HidingAnEffectClearsItAndShowingItPlaysItAgain()
     {
         var engine = TestEngine.Create();
