@@ -72,6 +72,21 @@ CAPTIONS = {
     "skip": ("SKIP", "跳过", Style(56, *WHITE, "#9A4B00", 0.13)),
     "tutorial": ("Draw a road!", "画一条路！", Style(112, *WHITE, "#2B2342", 0.12)),
 }
+
+# ---- the lessons of stages 15 to 22, each shown in its stage by a StageCaption ----
+
+LESSON = Style(96, *WHITE, "#2B2342", 0.12)
+LESSONS_15_TO_22 = {
+    "lesson-twocars": ("Two cars, one road!", "两辆车，一条路！", LESSON),
+    "lesson-twofloors": ("One stroke, two roads!", "一笔画出两条路！", LESSON),
+    "lesson-stuckcar": ("Over the stuck car!", "越过卡住的车！", LESSON),
+    "lesson-lift": ("Ride the lift up!", "坐升降台上去！", LESSON),
+    "lesson-portal": ("Portals carry cars!", "传送门会传送车辆！", LESSON),
+    "lesson-button": ("Press it with the road!", "用道路按下按钮！", LESSON),
+    "lesson-shield": ("Shield the car!", "保护好你的车！", LESSON),
+}
+CAPTIONS.update(LESSONS_15_TO_22)
+
 LANGUAGES = ("en", "ch")
 
 
