@@ -47,7 +47,10 @@ public sealed class SimulateAllCommandTests : IDisposable
         var summary = lines[^1];
         Assert.Equal(shipped.Count, summary.GetProperty("asExpected").GetInt32());
         Assert.Equal(shipped.Count, summary.GetProperty("strokes").GetInt32());
-        Assert.Equal(strokes.Sum(l => l.GetProperty("time").GetDouble()), summary.GetProperty("gameSeconds").GetDouble(), 1);
+        // each line's time is rounded to hundredths, so their sum may stray from the total by half a hundredth a line
+        var linesTotal = strokes.Sum(l => l.GetProperty("time").GetDouble());
+        var rounding = (strokes.Count + 1) * 0.005;
+        Assert.InRange(summary.GetProperty("gameSeconds").GetDouble(), linesTotal - rounding, linesTotal + rounding);
         Assert.True(summary.GetProperty("gameSecondsPerWallSecond").GetDouble() > 0);
     }
 
