@@ -72,6 +72,19 @@ CAPTIONS = {
     "skip": ("SKIP", "跳过", Style(56, *WHITE, "#9A4B00", 0.13)),
     "tutorial": ("Draw a road!", "画一条路！", Style(112, *WHITE, "#2B2342", 0.12)),
 }
+
+# ---- the lessons of stages 23 to 30: each new idea's caption, shown in its stage until the cars
+# start. The same lettering as the first stage's tutorial, a little smaller ----
+
+LESSON = Style(96, *WHITE, "#2B2342", 0.12)
+LESSON_CAPTIONS = {
+    "shield": ("Shield the car!", "保护好车！", LESSON),
+    "spring-trap": ("Mind the spring!", "小心弹簧！", LESSON),
+    "go-around": ("Go around!", "绕过去！", LESSON),
+    "no-sag": ("Don't let it sag!", "别让路下垂！", LESSON),
+}
+CAPTIONS.update(LESSON_CAPTIONS)
+
 LANGUAGES = ("en", "ch")
 
 
