@@ -2,11 +2,11 @@
 """Draws the interface's pictures into content/textures/ui/ as RGBA PNG files.
 
 The captions (title logo, level caption, level complete, continue, no thanks, the random-draw,
-reset and skip buttons, the stage-1 tutorial) come in an English and a Chinese picture each,
-lettered with the game's own font content/fonts/ui-text.otf: bold glyphs with a thick dark
-outline, a light-to-deep fill and a soft drop shadow, on a transparent background. Both
-pictures of a caption share one size, so an image can swap one for the other without
-stretching. Sizes are reference pixels of the 1080 x 1920 interface, which is twice the
+reset and skip buttons, the stage-1 tutorial, the later stages' lessons) come in an English and
+a Chinese picture each, lettered with the game's own font content/fonts/ui-text.otf: bold glyphs
+with a thick dark outline, a light-to-deep fill and a soft drop shadow, on a transparent
+background. Both pictures of a caption share one size, so an image can swap one for the other
+without stretching. Sizes are reference pixels of the 1080 x 1920 interface, which is twice the
 default window: the pictures stay crisp on a window twice the default size.
 
 Beside them it draws the few shapes the interface pieces use: a coin and the counter's pill, a
