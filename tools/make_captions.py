@@ -2,11 +2,11 @@
 """Draws the interface's pictures into content/textures/ui/ as RGBA PNG files.
 
 The captions (title logo, level caption, level complete, continue, no thanks, the random-draw,
-reset and skip buttons, the stage-1 tutorial, the later stages' lessons) come in an English and
-a Chinese picture each, lettered with the game's own font content/fonts/ui-text.otf: bold glyphs
-with a thick dark outline, a light-to-deep fill and a soft drop shadow, on a transparent
-background. Both pictures of a caption share one size, so an image can swap one for the other
-without stretching. Sizes are reference pixels of the 1080 x 1920 interface, which is twice the
+reset and skip buttons, the stage-1 tutorial) come in an English and a Chinese picture each,
+lettered with the game's own font content/fonts/ui-text.otf: bold glyphs with a thick dark
+outline, a light-to-deep fill and a soft drop shadow, on a transparent background. Both
+pictures of a caption share one size, so an image can swap one for the other without
+stretching. Sizes are reference pixels of the 1080 x 1920 interface, which is twice the
 default window: the pictures stay crisp on a window twice the default size.
 
 Beside them it draws the few shapes the interface pieces use: a coin and the counter's pill, a
@@ -73,17 +73,30 @@ CAPTIONS = {
     "tutorial": ("Draw a road!", "画一条路！", Style(112, *WHITE, "#2B2342", 0.12)),
 }
 
-# ---- the lessons of stages 23 to 30: each new idea's caption, shown in its stage until the cars
-# start. The same lettering as the first stage's tutorial, a little smaller ----
+# ---- the lessons of stages 15 to 22, each shown in its stage by a StageCaption ----
 
 LESSON = Style(96, *WHITE, "#2B2342", 0.12)
-LESSON_CAPTIONS = {
-    "shield": ("Shield the car!", "保护好车！", LESSON),
-    "spring-trap": ("Mind the spring!", "小心弹簧！", LESSON),
-    "go-around": ("Go around!", "绕过去！", LESSON),
-    "no-sag": ("Don't let it sag!", "别让路下垂！", LESSON),
+LESSONS_15_TO_22 = {
+    "lesson-twocars": ("Two cars, one road!", "两辆车，一条路！", LESSON),
+    "lesson-twofloors": ("One stroke, two roads!", "一笔画出两条路！", LESSON),
+    "lesson-stuckcar": ("Over the stuck car!", "越过卡住的车！", LESSON),
+    "lesson-lift": ("Ride the lift up!", "坐升降台上去！", LESSON),
+    "lesson-portal": ("Portals carry cars!", "传送门会传送车辆！", LESSON),
+    "lesson-button": ("Press it with the road!", "用道路按下按钮！", LESSON),
+    "lesson-shield": ("Shield the car!", "保护好你的车！", LESSON),
 }
-CAPTIONS.update(LESSON_CAPTIONS)
+CAPTIONS.update(LESSONS_15_TO_22)
+
+# ---- the lessons of stages 23 to 30, each shown in its stage by a LessonCaption until the cars
+# start ----
+
+LESSONS_23_TO_30 = {
+    "lesson-roof": ("Build a roof!", "搭个屋顶！", LESSON),
+    "lesson-springtrap": ("Mind the spring!", "小心弹簧！", LESSON),
+    "lesson-goaround": ("Go around!", "绕过去！", LESSON),
+    "lesson-nosag": ("Don't let it sag!", "别让路下垂！", LESSON),
+}
+CAPTIONS.update(LESSONS_23_TO_30)
 
 LANGUAGES = ("en", "ch")
 
