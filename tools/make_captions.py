@@ -87,6 +87,17 @@ LESSONS_15_TO_22 = {
 }
 CAPTIONS.update(LESSONS_15_TO_22)
 
+# ---- the lessons of stages 23 to 30, each shown in its stage by a LessonCaption until the cars
+# start ----
+
+LESSONS_23_TO_30 = {
+    "lesson-roof": ("Build a roof!", "搭个屋顶！", LESSON),
+    "lesson-springtrap": ("Mind the spring!", "小心弹簧！", LESSON),
+    "lesson-goaround": ("Go around!", "绕过去！", LESSON),
+    "lesson-nosag": ("Don't let it sag!", "别让路下垂！", LESSON),
+}
+CAPTIONS.update(LESSONS_23_TO_30)
+
 LANGUAGES = ("en", "ch")
 
 
