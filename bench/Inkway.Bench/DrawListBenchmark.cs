@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Inkway.Desktop;
-using Inkway.Platform;
+using Inkway.Desktop.Rendering;
+using Inkway.Platform.Cameras;
 
 namespace Inkway.Bench;
 

@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Rendering;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
 
 namespace Inkway.Bench;
 

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
 
 namespace Inkway.Bench;
 

@@ -1,5 +1,8 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Time;
 
 namespace Inkway.Bench;
 

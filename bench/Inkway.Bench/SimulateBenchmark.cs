@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Hosting;
 
 namespace Inkway.Bench;
 

@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
+using Inkway.Platform.Scenes;
 
 namespace Inkway.Bench;
 

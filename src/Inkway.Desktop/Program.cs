@@ -1,6 +1,14 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Desktop.Launch;
+using Inkway.Desktop.Simulate;
+using Inkway.Desktop.Window;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
+using Inkway.Game.Ui;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Scenes;
 
 namespace Inkway.Desktop;
 

@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Audio;
 
 /// <summary>
 /// Keeps the ALSA sound library's own error printing off the terminal. On a Linux machine without

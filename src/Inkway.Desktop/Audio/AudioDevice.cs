@@ -1,7 +1,8 @@
-using Inkway.Platform;
+using Inkway.Desktop.Window;
+using Inkway.Platform.Device;
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Audio;
 
 /// <summary>Opens the machine's audio device for the game; without one the game says so in one line and plays silently.</summary>
 public static class AudioDevice

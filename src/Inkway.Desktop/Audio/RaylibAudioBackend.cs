@@ -1,7 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Device;
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Audio;
 
 /// <summary>
 /// Plays the game's sounds on the machine's audio device. Each playback is its own alias of the

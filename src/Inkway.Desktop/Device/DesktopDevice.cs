@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Inkway.Platform;
+using Inkway.Platform.Device;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Device;
 
 /// <summary>
 /// The desktop machine as the engine sees it: the language from the locale settings, the network

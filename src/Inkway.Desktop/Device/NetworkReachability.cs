@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Device;
 
 /// <summary>
 /// Whether the machine is on a network: some interface other than loopback is up. Reading the

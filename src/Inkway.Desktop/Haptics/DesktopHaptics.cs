@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Haptics;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Haptics;
 
 /// <summary>
 /// The desktop's haptics: each preset's buzzes rumble the connected gamepads and show in the

@@ -1,8 +1,8 @@
-using Inkway.Platform;
+using Inkway.Desktop.Rendering;
 using Raylib_cs;
-using EngineColor = Inkway.Platform.Color;
+using EngineColor = Inkway.Platform.Core.Color;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Haptics;
 
 /// <summary>
 /// The window's visible stand-in for the vibration motor: an ink-blue band around the window's

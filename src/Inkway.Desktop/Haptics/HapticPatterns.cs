@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Haptics;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Haptics;
 
 /// <summary>The buzzes each haptic preset is made of, from a faint tick to a triple knock.</summary>
 public static class HapticPatterns

@@ -1,4 +1,4 @@
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Haptics;
 
 /// <summary>One buzz of a haptic pattern: how long after the pattern starts, how strong (0 to 1) and for how many seconds.</summary>
 public readonly record struct HapticPulse(float Delay, float Strength, float Seconds)

@@ -1,4 +1,4 @@
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Haptics;
 
 /// <summary>The motors of the connected gamepads.</summary>
 public interface IGamepadRumble

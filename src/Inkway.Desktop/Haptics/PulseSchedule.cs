@@ -1,4 +1,4 @@
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Haptics;
 
 /// <summary>The buzzes of the patterns asked for, each handed on when its delay has passed.</summary>
 public sealed class PulseSchedule

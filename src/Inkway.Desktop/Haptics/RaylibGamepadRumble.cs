@@ -1,7 +1,8 @@
-using Inkway.Platform;
+using Inkway.Desktop.Window;
+using Inkway.Platform.Device;
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Haptics;
 
 /// <summary>
 /// Buzzes every connected gamepad through raylib: a light tick runs only the small, fast motor;

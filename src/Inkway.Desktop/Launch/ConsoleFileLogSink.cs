@@ -1,7 +1,7 @@
 using System.Globalization;
-using Inkway.Platform;
+using Inkway.Platform.Device;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Launch;
 
 /// <summary>
 /// Writes every log entry as one line with its time and level to the terminal and to the log

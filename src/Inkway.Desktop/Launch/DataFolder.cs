@@ -1,4 +1,4 @@
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Launch;
 
 /// <summary>What the user-data folder depends on: environment variables and the platform's folders.</summary>
 public sealed record DataFolderEnvironment(Func<string, string?> Variable, bool IsLinux, string Home, string LocalApplicationData)

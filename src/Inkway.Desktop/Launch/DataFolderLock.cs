@@ -1,4 +1,4 @@
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Launch;
 
 /// <summary>
 /// Keeps a second copy of the game off a data folder that one copy already plays in. The lock

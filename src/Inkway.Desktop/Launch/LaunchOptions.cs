@@ -1,4 +1,5 @@
-namespace Inkway.Desktop;
+using Inkway.Desktop.Window;
+namespace Inkway.Desktop.Launch;
 
 /// <summary>How the program was asked to run, as read from the command line.</summary>
 public sealed record LaunchOptions

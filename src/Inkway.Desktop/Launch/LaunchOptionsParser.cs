@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Launch;
 
 /// <summary>What the command line asks for: a run, the usage text, or nothing because it is wrong.</summary>
 public sealed record ParsedCommandLine(LaunchOptions? Options, bool HelpRequested, string? Error)

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Launch;
 
 /// <summary>
 /// The log file in the data folder. Lines are appended as they come and reach the disk at once.

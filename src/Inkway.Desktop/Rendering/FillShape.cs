@@ -1,7 +1,8 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// The part of an image to draw, as the outline of a fan in fractions of its rectangle (0,0

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// Reads which characters an OpenType or TrueType font has glyphs for, from its character map

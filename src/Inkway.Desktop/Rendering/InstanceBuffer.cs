@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// The frame's surface instances on the graphics card, uploaded once a frame into one buffer

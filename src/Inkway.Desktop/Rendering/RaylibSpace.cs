@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using EngineCamera = Inkway.Platform.Camera;
+using EngineCamera = Inkway.Platform.Cameras.Camera;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// The engine's world is left-handed (the camera looks along +z with +x to the right); raylib's

@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Inkway.Platform;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// The frame's 3D scene as batches of instances, taken from the live renderers the camera sees.

@@ -1,8 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 using Raylib_cs;
-using EngineColor = Inkway.Platform.Color;
+using EngineColor = Inkway.Platform.Core.Color;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D scene through the main camera from the frame's draw list: its instances go up to

@@ -1,7 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// Where the 3D scene is drawn. A window whose pixels are multisampled smooths the edges itself,

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Rendering;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// What every instance of a batch shares and the scene shader sets once for all of them: the unit

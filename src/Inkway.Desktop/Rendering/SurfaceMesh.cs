@@ -1,4 +1,4 @@
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// The meshes the scene is drawn with: the engine's unit meshes, the sphere in two levels of

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// The two things the window asks of the system's OpenGL library directly because raylib does

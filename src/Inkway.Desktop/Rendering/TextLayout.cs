@@ -1,4 +1,4 @@
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// Breaks a label's text into lines that fit its rectangle's width: at the text's own line breaks,

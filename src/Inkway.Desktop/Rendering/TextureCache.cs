@@ -1,9 +1,10 @@
-using Inkway.Platform;
+using Inkway.Platform.Device;
+using Inkway.Platform.Rendering;
 using Raylib_cs;
-using EngineFilter = Inkway.Platform.TextureFilter;
-using EngineWrap = Inkway.Platform.TextureWrap;
+using EngineFilter = Inkway.Platform.Rendering.TextureFilter;
+using EngineWrap = Inkway.Platform.Rendering.TextureWrap;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// Loads textures by content path on first use and keeps them. A missing or unreadable file is

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 using Raylib_cs;
-using EngineColor = Inkway.Platform.Color;
+using EngineColor = Inkway.Platform.Core.Color;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// Draws the interface over the scene in screen space, exactly as the interface's draw list lays it

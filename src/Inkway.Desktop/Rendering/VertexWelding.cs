@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// Turns a mesh listed triangle by triangle, three vertices each, into shared vertices and

@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
-using Inkway.Platform;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services;
 
 /// <summary>
 /// The desktop's analytics: every event becomes one JSON object on one line of analytics.jsonl in

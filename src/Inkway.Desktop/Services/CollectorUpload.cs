@@ -1,8 +1,9 @@
 using System.Collections.Concurrent;
 using System.Text;
-using Inkway.Platform;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services;
 
 /// <summary>
 /// Posts analytics lines to the collector in batches, from a background task, so the game thread

@@ -1,6 +1,10 @@
-using Inkway.Platform;
+using Inkway.Desktop.Rendering;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Services;
+using Inkway.Platform.Services.HouseAds;
+using Inkway.Platform.Services.Review;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services;
 
 /// <summary>
 /// The window's service backends: the house-ad network drawn in the window (closed by the

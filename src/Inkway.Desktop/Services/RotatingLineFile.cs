@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services;
 
 /// <summary>
 /// A file that lines are appended to. Before a line would take it past its size limit the file

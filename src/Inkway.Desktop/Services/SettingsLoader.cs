@@ -1,7 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
 using Microsoft.Extensions.Configuration;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services;
 
 /// <summary>
 /// Reads the services' settings in layers, each overriding the one before: settings.json in the

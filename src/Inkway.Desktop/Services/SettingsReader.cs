@@ -1,8 +1,9 @@
 using System.Globalization;
-using Inkway.Platform;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
 using Microsoft.Extensions.Configuration;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services;
 
 /// <summary>
 /// Reads single settings out of the layered configuration and checks each one. A value of the

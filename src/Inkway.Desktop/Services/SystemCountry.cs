@@ -1,7 +1,7 @@
 using System.Globalization;
-using Inkway.Platform;
+using Inkway.Platform.Device;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services;
 
 /// <summary>
 /// The country the system is set to: on Linux the territory of LC_ALL or LANG (such as "GB" in

@@ -1,8 +1,9 @@
 using System.Diagnostics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Desktop.Launch;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Simulate;
 
 /// <summary>
 /// --simulate --all: replays every shipped stroke of every stage (<see cref="ShippedStroke"/>)

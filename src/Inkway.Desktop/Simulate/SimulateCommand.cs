@@ -1,8 +1,10 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Desktop.Launch;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Scenes;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Simulate;
 
 /// <summary>
 /// --simulate: plays a stroke file on one stage in the headless host, with no window or sound

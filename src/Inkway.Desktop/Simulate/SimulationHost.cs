@@ -1,6 +1,12 @@
-using Inkway.Platform;
+using Inkway.Desktop.Launch;
+using Inkway.Desktop.Services;
+using Inkway.Platform.Content;
+using Inkway.Platform.Device;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Scenes;
+using Inkway.Platform.Services;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Simulate;
 
 /// <summary>The headless host a simulation plays in, and what of its log reaches the error stream.</summary>
 internal static class SimulationHost

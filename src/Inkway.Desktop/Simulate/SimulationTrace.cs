@@ -1,8 +1,8 @@
 using System.Text;
 using System.Text.Json;
-using Inkway.Game;
+using Inkway.Game.Stage;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Simulate;
 
 /// <summary>
 /// The line --trace prints for every physics step, for example

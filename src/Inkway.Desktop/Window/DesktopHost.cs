@@ -1,8 +1,17 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Desktop.Audio;
+using Inkway.Desktop.Device;
+using Inkway.Desktop.Haptics;
+using Inkway.Desktop.Launch;
+using Inkway.Desktop.Rendering;
+using Inkway.Desktop.Services;
+using Inkway.Desktop.Services.Overlays;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// The desktop program's window around the engine: it opens the window and the audio device,

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// Tells before the window opens whether a Linux machine has a display to open it on: raylib

@@ -1,7 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Time;
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Window;
 
 /// <summary>Keeps the window's vertical sync and frame-rate cap in step with what the game asks of the engine's time.</summary>
 public sealed class FramePacing

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Inkway.Platform;
+using Inkway.Platform.Device;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// For measuring the renderer: the work time of every frame a screenshot run renders, from the

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// The desktop's keys: R retries the stage, Enter or Space continue on the win screen, Escape

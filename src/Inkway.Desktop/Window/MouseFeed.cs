@@ -1,8 +1,8 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Input;
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// The mouse as the player's finger: the left button's press, movement and release go to the

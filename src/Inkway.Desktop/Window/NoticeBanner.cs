@@ -1,9 +1,10 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Desktop.Rendering;
+using Inkway.Platform.Device;
 using Raylib_cs;
-using EngineColor = Inkway.Platform.Color;
+using EngineColor = Inkway.Platform.Core.Color;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// Shows the engine's player notices over the top of the window: each one as a dark band of white

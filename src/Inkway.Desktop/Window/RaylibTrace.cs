@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Window;
 
 /// <summary>How much of raylib's own trace reaches the terminal: its warnings and errors, none of its start-up chatter.</summary>
 public static class RaylibTrace

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Window;
 
 /// <summary>Saves what has been drawn so far this frame as a PNG file.</summary>
 public static class ScreenCapture

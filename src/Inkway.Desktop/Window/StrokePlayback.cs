@@ -1,8 +1,9 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
+using Inkway.Platform.Input;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// Draws a stroke in the window as a finger would, for watching a solution: once the stage has

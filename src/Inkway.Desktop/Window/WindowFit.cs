@@ -1,4 +1,5 @@
-namespace Inkway.Desktop;
+using Inkway.Desktop.Launch;
+namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// The window the game opens when no size is asked for: the default portrait window, or on a

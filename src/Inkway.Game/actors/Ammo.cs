@@ -1,7 +1,9 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>A cannon ball: it bounces off plain things and breaks the first breakable thing it meets, going up with it.</summary>
 public sealed class Ammo : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>Tiles a block's texture to its size: one repeat per two units of scale, shifted by <see cref="offset"/>.</summary>
 public sealed class Block : Component

@@ -1,6 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>A crate or pane that lethal contact or a cannon ball shatters into falling pieces.</summary>
 public sealed class BreakableBlock : Component, IBrokenObject

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Physics2D;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>What lethal contact reaches: the first breakable thing on the touched body's object or up its hierarchy.</summary>
 internal static class BrokenObjectSearch

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Tweening;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>Fires one ball along its own up direction each time the stage tells it to, with a recoil.</summary>
 public sealed class Cannon : Component

@@ -1,7 +1,13 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.Tweening;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// A vehicle of the stage. It waits, held in place, while the player draws; when the stroke

@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>One sound a stage plays on demand, such as a horn wired to a button of the stage.</summary>
 public sealed class CarAudioSource : Component

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>What killed a car, in the words of the stage's loss line ("Player1 car fell below the world").</summary>
 public sealed class CarDeathCause

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>The role of a car in its stage.</summary>
 public enum CarType

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// A chain of links that falls apart when the stage tells it to. It is not an

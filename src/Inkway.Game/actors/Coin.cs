@@ -1,7 +1,11 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Core;
+using Inkway.Platform.Haptics;
+using Inkway.Platform.Physics2D;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// A pickup a car body collects by driving through it, with a sound that rises in pitch from coin

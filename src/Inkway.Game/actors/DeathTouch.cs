@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>A lethal surface: whatever breakable thing touches it breaks; the surface itself stays.</summary>
 public sealed class DeathTouch : Component

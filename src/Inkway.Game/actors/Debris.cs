@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics3D;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>Turns the 3D pieces of something that shatters into loose debris that falls and tumbles on its own.</summary>
 internal static class Debris

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>Sits on every drawn road body and removes the road once it has fallen out of the world.</summary>
 public sealed class DrawBlock : Component

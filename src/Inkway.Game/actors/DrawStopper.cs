@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// A barrier that exists only while the player draws: an ordinary obstacle for the stroke, gone

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Tweening;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>The goal of one player car type; it celebrates when its car arrives.</summary>
 public sealed class Flag : Component

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>A hazard's blow: the struck thing breaks, and a struck car keeps what struck it for the stage's loss line.</summary>
 internal static class HazardBlow

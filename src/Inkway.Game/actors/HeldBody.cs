@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>Lets go of a block held in the air: its own 2D body becomes dynamic and wakes, so it falls like any other.</summary>
 internal static class HeldBody

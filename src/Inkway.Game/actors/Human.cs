@@ -1,7 +1,10 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Physics3D;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// A pedestrian who must not be touched. The stage they stand on is harmless; anything else that

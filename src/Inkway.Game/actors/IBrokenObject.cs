@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>Something lethal contact can break.</summary>
 public interface IBrokenObject

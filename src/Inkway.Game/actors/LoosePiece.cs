@@ -1,7 +1,9 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// A piece of debris set loose. Once it has left the main camera's view below or beside it, or

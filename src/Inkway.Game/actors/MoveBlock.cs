@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>A flag the stage content raises and lowers through its callbacks while something moves; it moves nothing itself.</summary>
 public sealed class MoveBlock : Component

@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>Needles held still while the player draws; they drop the moment the cars start.</summary>
 public sealed class NeedleBlock : Component

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Physics3D;
+using Inkway.Platform.Tweening;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// A piston cell. When pushed it shoves everything that overlaps its cell at that moment (itself

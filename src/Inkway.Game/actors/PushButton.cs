@@ -1,6 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>A button that fires its callbacks once, the first time anything enters it; its cap sinks in.</summary>
 public sealed class PushButton : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// Launches whatever lands on it, every time: each body of the touching object leaves at

@@ -1,6 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>The particle effects of one trail skin, started and stopped together by their car.</summary>
 public sealed class Trail : Component

@@ -1,6 +1,9 @@
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
+using Inkway.Platform.Haptics;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// Turns the stage's moments into haptic pulses: a soft tick for each road piece, a heavy thump

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Actors;
 
 /// <summary>A weight held still until a wired callback lets it fall.</summary>
 public sealed class WeightBlock : Component

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>Shows the selected body on every car at once.</summary>
 public sealed class CarSkinSetter : SkinSetProgram

@@ -1,7 +1,10 @@
 using System.Globalization;
-using Inkway.Platform;
+using Inkway.Game.Ui;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>The skin panel's coin video: a tap offers a rewarded video that pays <see cref="coins"/> coins.</summary>
 public sealed class CoinVideoButton : Component

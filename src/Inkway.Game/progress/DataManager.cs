@@ -1,7 +1,8 @@
 using System.Text.Json.Nodes;
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Storage;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>
 /// The saved record in memory and the only reader and writer of the save file. Mutators change

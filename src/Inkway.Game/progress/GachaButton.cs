@@ -1,8 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Game.Ui;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Tweening;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>The random-draw button: a tap runs <see cref="onClick"/>, and it pulses for as long as the player can afford a draw.</summary>
 public sealed class GachaButton : GachaOnUserInterface

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>An indicator of whether the player can afford a random draw, refreshed by the skin panel when its coins change.</summary>
 public abstract class GachaOnUserInterface : Component

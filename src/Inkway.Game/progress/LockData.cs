@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>One skin slot: owned or not. Ownership only ever grows.</summary>
 public sealed class LockData

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>The selected slot number of each skin kind.</summary>
 public sealed class PlayerSkinNumbers

@@ -1,7 +1,8 @@
 using System.Globalization;
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>A slot bought with coins: a tap while locked buys it when the balance covers its price, and does nothing otherwise.</summary>
 public sealed class PurchaseSkinButton : SkinButton

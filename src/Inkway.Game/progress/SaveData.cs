@@ -1,4 +1,5 @@
-namespace Inkway.Game;
+using Inkway.Game.Stage;
+namespace Inkway.Game.Progress;
 
 /// <summary>
 /// Everything the player keeps between runs, stored as one value under "data". Reading a stored

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Storage;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>
 /// Reads the saved record value by value. A value that cannot be used takes its fresh default or

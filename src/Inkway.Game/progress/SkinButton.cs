@@ -1,7 +1,11 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Game.Ui;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>
 /// One slot of a skin page: its background shows whether it is selected, owned or locked, its icon

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>The three looks of a skin slot button.</summary>
 public enum SkinButtonState

@@ -1,6 +1,9 @@
-using Inkway.Platform;
+using Inkway.Game.Ui;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>
 /// The skin panel's page of one skin kind: a grid of slot buttons, slot number = place in the grid.

@@ -1,6 +1,10 @@
-using Inkway.Platform;
+using Inkway.Game.Ui;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>A tab of the skin panel: a tap shows its page (not while a draw runs), and its picture tells whether its page is on show.</summary>
 public sealed class SkinPageChangeButton : Component

@@ -1,7 +1,11 @@
 using System.Collections;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Time;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>
 /// The skin panel's dealings in coins: the random draw, which spends <see cref="GachaPrice"/>

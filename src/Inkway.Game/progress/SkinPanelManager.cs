@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>
 /// The skin panel that opens from the showroom: a page of car skins and a page of trail skins with

@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>
 /// One set of prepared skin variants of a scene object, such as a car's bodies or its trails:

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>The skin panel's tutorial overlay: its own object, shown on demand and closed by its own content.</summary>
 public sealed class SkinTutorial : Component

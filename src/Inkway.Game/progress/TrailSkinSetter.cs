@@ -1,4 +1,5 @@
-namespace Inkway.Game;
+using Inkway.Game.Actors;
+namespace Inkway.Game.Progress;
 
 /// <summary>Shows the selected trail on every car and makes it the trail the car plays when it drives off.</summary>
 public sealed class TrailSkinSetter : SkinSetProgram

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>The slots of one skin kind; entry i is slot i. Slot 0 is owned from the start.</summary>
 public sealed class UnlockGroup

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Progress;
 
 /// <summary>Which skin slots are owned, one group per skin kind.</summary>
 public sealed class UnlockSkin

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Services;
 
 /// <summary>The win screen's A/B variant; its value names go to the analytics as text.</summary>
 public enum ABTestTypes1

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Services;
 
 /// <summary>The interstitial pacing's A/B variant; its value names go to the analytics as text.</summary>
 public enum ABTestTypes2

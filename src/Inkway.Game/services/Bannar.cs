@@ -1,6 +1,9 @@
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.Services;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Services;
 
 /// <summary>
 /// Picks the default picture of the billboard ad below it: one of <see cref="defaultTextures"/>,

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Services;
 
 /// <summary>Hands the player's consent answer to the services object, the only way the ads and the attribution learn it.</summary>
 public sealed class BridgeGDPR : Component

@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Services;
 
 /// <summary>
 /// The game's own page of the debug options panel: switch interstitials off, jump to a stage,

@@ -1,7 +1,10 @@
 using System.Collections;
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Storage;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Services;
 
 /// <summary>
 /// The consent dialog for personalised ads and tracking. Once the services have started it decides:

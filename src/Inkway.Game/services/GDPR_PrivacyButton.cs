@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Services;
 
 /// <summary>
 /// A privacy button anywhere in the interface. It shows only for a player who has been asked for

@@ -1,7 +1,9 @@
 using System.Collections;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Services;
+using Inkway.Platform.Time;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Services;
 
 /// <summary>
 /// The services object's advertising: the interstitial between stages when pacing allows one, the

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Services;
+using Inkway.Platform.Time;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Services;
 
 /// <summary>
 /// The services object's reporting: progression and design events (held until the services are

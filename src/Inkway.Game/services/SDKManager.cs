@@ -1,7 +1,10 @@
 using System.Collections;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Platform.Core;
+using Inkway.Platform.Services;
+using Inkway.Platform.Time;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Services;
 
 /// <summary>
 /// The one services object of the game, made before the first stage and kept across every scene

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>How the stage's components join the moment the cars start.</summary>
 internal static class CarStart

@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Decides which stage scene opens: the stages in list order until the list runs out, then a

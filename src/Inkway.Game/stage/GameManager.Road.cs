@@ -1,7 +1,12 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Game.Progress;
+using Inkway.Game.Ui;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Stroke capture and road building. While the finger moves, a chain of thin road pieces follows

@@ -1,7 +1,18 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Game.Progress;
+using Inkway.Game.Services;
+using Inkway.Game.Ui;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Input;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Services;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// The spine of a stage, one per stage scene: it reads the stage number from the scene name,

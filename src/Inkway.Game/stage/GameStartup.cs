@@ -1,6 +1,9 @@
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Services;
+using Inkway.Game.Ui;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Points the game at the engine it runs in: the saved record reads and writes that engine's

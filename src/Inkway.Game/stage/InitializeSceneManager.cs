@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>Starts the social platform when its object is created; it does nothing per frame.</summary>
 public sealed class InitializeSceneManager : Component

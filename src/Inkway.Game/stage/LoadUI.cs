@@ -1,7 +1,9 @@
 using System.Collections;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Times the loading panel shown while the services start: it stays up for at least

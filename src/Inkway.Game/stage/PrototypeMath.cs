@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>Angle helpers of the road geometry.</summary>
 public static class PrototypeMath

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Game.Actors;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Where a car stood after a physics step: its type, the world position of its body and the body's

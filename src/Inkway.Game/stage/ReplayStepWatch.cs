@@ -1,7 +1,9 @@
 using System.Collections;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Platform.Core;
+using Inkway.Platform.Time;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Reports every physics step of a replayed stage, right after the step and its collision reports:

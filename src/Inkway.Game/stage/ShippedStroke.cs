@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Hosting;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// A stroke shipped with a stage: its solution, strokes/NAME.json, which must win it, or its

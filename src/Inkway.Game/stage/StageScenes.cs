@@ -1,7 +1,7 @@
 using System.Globalization;
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Stage scenes are named with a three-character prefix and their stage number ("stg7"); stage n

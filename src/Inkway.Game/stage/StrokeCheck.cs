@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>A shipped stroke replayed: how its stage ended, or why it could not be replayed.</summary>
 public sealed record StrokeCheck(ShippedStroke Stroke, ReplayOutcome? Outcome, string? Failure)

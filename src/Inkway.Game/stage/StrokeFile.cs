@@ -1,8 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
-using Inkway.Platform;
+using Inkway.Platform.Storage;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>A stroke file that cannot be used; the message names the file and what is wrong with it.</summary>
 public sealed class StrokeFileException(string message) : Exception(message);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Cameras;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Where a finger goes to draw a stroke of world points: one pixel below the first point to press,

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Platform.Core;
+using Inkway.Platform.Hosting;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>How a replayed stroke left its stage.</summary>
 public enum ReplayResult

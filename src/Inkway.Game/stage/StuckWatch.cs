@@ -1,7 +1,8 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Notices a stage that has come to a standstill: once the cars are driving, when no car has

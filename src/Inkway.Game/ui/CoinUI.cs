@@ -1,7 +1,10 @@
 using System.Globalization;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>The coin counter: every frame its label shows the saved coins with at least three digits (007, 045, 1234).</summary>
 public sealed class CoinUI : Component

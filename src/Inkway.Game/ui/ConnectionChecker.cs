@@ -1,7 +1,11 @@
 using System.Collections;
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Time;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// The offline overlay, made at the start of every stage: every frame its panel is shown while the

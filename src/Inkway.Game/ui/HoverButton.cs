@@ -1,6 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// A button that grows to 1.1 while the pointer is over it and back to 1 when it leaves, each over

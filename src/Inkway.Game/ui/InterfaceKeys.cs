@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// The keyboard's way into the interface: each key presses the control a player would tap, through

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Rendering;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// The choice both language components make: the picture set for the system language, and a

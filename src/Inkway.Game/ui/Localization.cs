@@ -1,6 +1,9 @@
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// Swaps the interface's caption pictures for the Chinese set when the system language is Chinese.

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>The picture set the interface shows; the value is the index into every sprite list.</summary>
 public enum LocalizeTarget

@@ -1,4 +1,4 @@
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>What the offline overlay says, in the system's language: Japanese for Japanese, English for every other.</summary>
 public static class OfflineMessage

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Tweening;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// Opens and closes a panel with a short animation: it fades in while its content grows from a

@@ -1,6 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>The privacy-policy page, a setting, opened in the system browser.</summary>
 public static class PrivacyPolicyPage

@@ -1,6 +1,9 @@
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Tweening;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// Points a player whose stage has come to a standstill at the way out: the retry button's icon

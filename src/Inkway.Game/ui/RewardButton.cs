@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// A rewarded-video button. When it first appears it is shown only if a video is ready, and that

@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// What the win screen's video button pays: the stage reward times <see cref="factor"/>, once.

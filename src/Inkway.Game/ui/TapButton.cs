@@ -1,6 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>The interface's taps reach a widget through the button on its own object.</summary>
 internal static class TapButton

@@ -1,8 +1,16 @@
 using System.Globalization;
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Services;
+using Inkway.Game.Stage;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Tweening;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// The root of the in-stage interface, one per stage. It owns the panels (play, settings, win,

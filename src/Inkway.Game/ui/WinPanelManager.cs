@@ -1,9 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Services;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Time;
+using Inkway.Platform.Tweening;
+using Inkway.Platform.UI;
 
-namespace Inkway.Game;
+namespace Inkway.Game.Ui;
 
 /// <summary>
 /// The win screen's two animations. The entrance presents the stage reward, counts it up and, in

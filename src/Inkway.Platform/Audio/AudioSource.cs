@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.Audio;
 
 /// <summary>
 /// A sound attached to a scene object: plays its clip through the sound player, stops when the

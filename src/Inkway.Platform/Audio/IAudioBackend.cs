@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Audio;
 
 /// <summary>
 /// The machine's audio device as the sound player sees it. The desktop plays through it; headless

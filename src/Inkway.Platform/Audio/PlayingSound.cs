@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Audio;
 
 /// <summary>
 /// One sound asked of the sound player: it waits out its delay, plays, and is over when its clip's

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Audio;
 
 /// <summary>
 /// For machines without audio: nothing is heard, but every request is remembered so that tests

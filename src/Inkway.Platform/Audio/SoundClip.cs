@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Audio;
 
 /// <summary>A sound file the game can play: its name, the full path of the .wav or .ogg file and its length.</summary>
 public sealed class SoundClip

@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.Audio;
 
 /// <summary>
 /// The one sound-effect player of the game (<c>engine.Audio</c>): plays a clip with a volume, a

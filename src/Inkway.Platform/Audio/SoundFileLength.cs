@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Audio;
 
 /// <summary>Reads how long a sound file lasts from its header: PCM .wav and Ogg Vorbis .ogg.</summary>
 internal static class SoundFileLength

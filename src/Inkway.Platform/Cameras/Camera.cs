@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Cameras;
 
 /// <summary>
 /// A perspective camera looking along its transform's forward (+z), x to the right and y up.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Cameras;
 
 /// <summary>
 /// A camera's view volume at one moment, taken once so that many boxes can be tested against it:

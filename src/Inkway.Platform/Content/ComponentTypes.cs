@@ -1,6 +1,7 @@
 using System.Reflection;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>The component types content may name: every concrete Component subclass of the registered assemblies, by simple name.</summary>
 internal sealed class ComponentTypes

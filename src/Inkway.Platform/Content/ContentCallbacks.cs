@@ -1,7 +1,8 @@
 using System.Reflection;
 using System.Text.Json;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>
 /// Reads a callback list: entries {"target": "Path/To/Object", "component": "TypeName",

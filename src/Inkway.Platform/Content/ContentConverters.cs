@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Rendering;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>
 /// Asset types that content names by a string. <see cref="Register{T}"/> takes the string as

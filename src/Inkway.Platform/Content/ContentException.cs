@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>
 /// Content that cannot be loaded. The message is one line naming the file (relative to the content

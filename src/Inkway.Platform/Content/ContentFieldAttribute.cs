@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>
 /// Lets content fill a field or property that is not public (a component's own tuning values and

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Text.Json;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>
 /// Builds the objects of one content file (a stage or a template) in two passes: first every

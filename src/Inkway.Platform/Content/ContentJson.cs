@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>Reads content files as JSON: comments and trailing commas allowed, duplicate keys refused.</summary>
 internal static class ContentJson

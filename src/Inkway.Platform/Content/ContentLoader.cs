@@ -1,7 +1,8 @@
 using System.Reflection;
 using System.Text.Json;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>
 /// Reads the content folder: the scene list, the layer names, stage files and templates, and

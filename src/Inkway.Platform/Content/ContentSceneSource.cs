@@ -1,4 +1,6 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Scenes;
+namespace Inkway.Platform.Content;
 
 /// <summary>
 /// The scene list of scenes.json; loading a scene names the layers and builds its stage file.

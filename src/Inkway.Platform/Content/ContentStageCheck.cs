@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.Content;
 
 /// <summary>
 /// Finds out whether a stage's content builds, without running any of it: the stage is built into

@@ -1,6 +1,7 @@
 using System.Text.Json;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>A template read from content/templates/&lt;Name&gt;.json: one object tree built afresh each time.</summary>
 internal sealed class ContentTemplate(ContentLoader loader, string name, string file, JsonElement root) : ITemplate

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>Finds the content folder: the one holding scenes.json.</summary>
 public static class InkwayContent

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Content;
 
 /// <summary>
 /// Marks an int field or property as a layer mask: content writes it as a list of layer names,

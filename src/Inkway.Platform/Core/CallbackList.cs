@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>
 /// A list of argument-less callbacks invoked in subscription order. Content wires entries by naming

@@ -1,6 +1,8 @@
 using System.Collections;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Time;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>
 /// Behaviour attached to a scene object. The engine calls the hooks in this order: Awake when the

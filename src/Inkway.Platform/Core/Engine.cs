@@ -1,6 +1,18 @@
 using System.Numerics;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Device;
+using Inkway.Platform.Haptics;
+using Inkway.Platform.Input;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Physics3D;
+using Inkway.Platform.Scenes;
+using Inkway.Platform.Services;
+using Inkway.Platform.Storage;
+using Inkway.Platform.Time;
+using Inkway.Platform.Tweening;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>What a host hands the engine: the machine-facing backends and the run's settings.</summary>
 public sealed class EngineOptions
@@ -45,7 +57,7 @@ public sealed class Engine
         Input = new InputSystem(this);
         Tweens = new TweenEngine(this);
         Audio = new SoundEffects(this, options.AudioBackend);
-        Haptics = new Haptics(options.HapticsBackend);
+        Haptics = new HapticPlayer(options.HapticsBackend);
         Device = new DeviceServices(Log, options.DeviceBackend);
         Storage = new StorageWriter(Log);
         var stores = new StoreFolder(options.DataDirectory, Log, Notices, Storage);
@@ -69,7 +81,7 @@ public sealed class Engine
     public InputSystem Input { get; }
     public TweenEngine Tweens { get; }
     public SoundEffects Audio { get; }
-    public Haptics Haptics { get; }
+    public HapticPlayer Haptics { get; }
     public DeviceServices Device { get; }
     public PlayerNotices Notices { get; } = new();
 

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>The per-frame hooks a component overrides.</summary>
 [Flags]

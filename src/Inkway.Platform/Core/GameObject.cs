@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>A node of the scene graph: a name, a tag, a layer, components and child objects.</summary>
 public sealed class GameObject

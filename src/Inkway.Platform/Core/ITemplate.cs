@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>A prefabricated object hierarchy that can be built into the scene any number of times.</summary>
 public interface ITemplate

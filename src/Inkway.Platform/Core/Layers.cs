@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>The 32 named layers of the project; masks are bit sets over layer indices.</summary>
 public sealed class Layers

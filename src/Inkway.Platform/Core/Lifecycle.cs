@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>
 /// Drives the component hooks. Awake and OnEnable run when a component becomes live (at once, or

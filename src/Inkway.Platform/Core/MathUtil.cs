@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>Degree-based helpers the game's API speaks in.</summary>
 public static class MathUtil

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>
 /// Every scene object of the engine, in creation order, with the deferred destroy queue and the

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>Uniform random numbers from one seeded generator, so headless runs repeat exactly.</summary>
 public sealed class RandomSource(int seed)

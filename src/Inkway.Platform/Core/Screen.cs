@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>The size of the window's drawing area in pixels, set by the host.</summary>
 public sealed class Screen

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Core;
 
 /// <summary>Something with a colour that colour tweens can drive (images, texts, materials, sprites).</summary>
 public interface IColorTarget

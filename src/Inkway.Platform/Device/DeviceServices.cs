@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Device;
 
 /// <summary>System language, internet reachability and opening addresses in the system browser.</summary>
 public sealed class DeviceServices(Log log, IDeviceBackend backend)

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Device;
 
 /// <summary>A device with settable answers that records the addresses it was asked to open (headless runs and tests).</summary>
 public sealed class FixedDeviceBackend : IDeviceBackend

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Device;
 
 /// <summary>What the machine tells about itself and does for the game.</summary>
 public interface IDeviceBackend

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Device;
 
 public enum LogLevel
 {

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Device;
 
 /// <summary>
 /// Short plain messages the player has to see in the window, not only in the log, such as

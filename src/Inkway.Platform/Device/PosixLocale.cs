@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Device;
 
 /// <summary>Turns a POSIX locale such as "ja_JP.UTF-8" into the language names the device reports.</summary>
 public static class PosixLocale

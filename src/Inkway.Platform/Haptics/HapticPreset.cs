@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Haptics;
 
 /// <summary>The pulse patterns the haptics offer, from a light tick to a heavy thump.</summary>
 public enum HapticPreset

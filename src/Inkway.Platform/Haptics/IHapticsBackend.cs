@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Haptics;
 
 /// <summary>The device's vibration motor (or whatever stands in for it on the desktop).</summary>
 public interface IHapticsBackend

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Haptics;
 
 /// <summary>Remembers the pulses asked for, in order (headless runs and tests).</summary>
 public sealed class RecordingHapticsBackend : IHapticsBackend

@@ -1,6 +1,12 @@
 using System.Numerics;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Haptics;
+using Inkway.Platform.Input;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Hosting;
 
 /// <summary>
 /// Runs the engine with no window: fixed frame time, a seeded random source, scripted pointer

@@ -1,4 +1,7 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Scenes;
+using Inkway.Platform.Services;
+namespace Inkway.Platform.Hosting;
 
 /// <summary>How a headless run is set up; every value has a default that suits the tests.</summary>
 public sealed class HeadlessHostOptions

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Input;
 
 /// <summary>
 /// A gesture over the whole screen. The input system fires live gestures (active and enabled)

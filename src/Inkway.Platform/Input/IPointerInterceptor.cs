@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Input;
 
 /// <summary>
 /// The interface layer sees every pointer event before the gestures do. A press it takes (a

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Input;
 
 /// <summary>
 /// Pointer input for one pointer (the mouse or a finger). The host queues raw events at any time;

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Input;
 
 /// <summary>Fires <see cref="Pressed"/> when the pointer goes down anywhere the interface did not take it.</summary>
 public sealed class PressGesture : Gesture

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Input;
 
 /// <summary>Fires <see cref="Released"/> when a pointer that the interface did not take goes up.</summary>
 public sealed class ReleaseGesture : Gesture

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Input;
 
 /// <summary>
 /// Plays a stroke of screen points into the pointer input as a finger draws it: a press at the

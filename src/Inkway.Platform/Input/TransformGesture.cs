@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Input;
 
 /// <summary>The drag gesture: fires <see cref="Transformed"/> for every movement of a pressed pointer.</summary>
 public sealed class TransformGesture : Gesture

@@ -1,7 +1,7 @@
 using System.Numerics;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>Moves vectors across the border between our API and the physics library.</summary>
 internal static class AetherVectors

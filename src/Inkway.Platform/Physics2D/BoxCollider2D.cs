@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>A rectangle of <see cref="Size"/> around <see cref="Collider2D.Offset"/> in its object's local space.</summary>
 public sealed class BoxCollider2D : Collider2D

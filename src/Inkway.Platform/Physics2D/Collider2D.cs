@@ -1,7 +1,8 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// A 2D shape in the physics world. It belongs to the nearest active <see cref="Rigidbody2D"/> on

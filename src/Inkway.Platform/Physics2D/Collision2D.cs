@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// What a collider is told when it starts or stops touching another one, seen from its own side:

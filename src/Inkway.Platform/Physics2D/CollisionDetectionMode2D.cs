@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// Discrete bodies are tested at the end of each step; continuous ones are swept through it so

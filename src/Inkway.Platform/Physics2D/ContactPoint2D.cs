@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// One point where two colliders touch. The normal is a unit vector that points from the other

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>A force acts over the next physics step; an impulse changes the velocity at once.</summary>
 public enum ForceMode2D

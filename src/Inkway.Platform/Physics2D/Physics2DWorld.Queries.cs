@@ -1,8 +1,9 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// Casts and overlap tests against the colliders of the simulated bodies, triggers included. A

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// The 2D world over the physics library. Each step first brings the bodies to the objects that

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// Surface settings shared by colliders. Two touching colliders combine them the usual way: the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// A simple polygon (convex or not, in either winding) through <see cref="Points"/>, moved by

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// Where a cast first touched a collider: the point on the collider's surface, the surface normal

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>The collision and trigger hooks a component overrides.</summary>
 [Flags]

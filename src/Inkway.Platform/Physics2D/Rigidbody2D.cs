@@ -1,9 +1,10 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 using nkast.Aether.Physics2D.Dynamics;
 using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// A body of the 2D world. Its colliders are those on its object and below it that have no nearer

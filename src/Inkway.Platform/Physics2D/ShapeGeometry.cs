@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>The point of a shape's surface nearest to a point, with the outward normal there.</summary>
 internal readonly record struct SurfacePoint(Vector2 Point, Vector2 Normal, float Distance, bool Inside);

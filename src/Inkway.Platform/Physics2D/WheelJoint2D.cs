@@ -1,7 +1,8 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 using nkast.Aether.Physics2D.Dynamics.Joints;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics2D;
 
 /// <summary>
 /// Holds a wheel on the body of its own object: the wheel's body (<see cref="ConnectedBody"/>)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics3D;
 
 /// <summary>
 /// A 3D shape, placed in its object's local space (position, rotation and scale apply). Ray casts

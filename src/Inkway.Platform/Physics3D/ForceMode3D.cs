@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics3D;
 
 /// <summary>How a 3D body takes a push.</summary>
 public enum ForceMode3D

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics3D;
 
 /// <summary>
 /// The 3D world: exact ray casts onto live 3D colliders, and the light 3D bodies, moved every

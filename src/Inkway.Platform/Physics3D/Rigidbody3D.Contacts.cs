@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics3D;
 
 /// <summary>
 /// How a 3D body meets the floor and the solids: it is stopped at the face it runs into, bounces

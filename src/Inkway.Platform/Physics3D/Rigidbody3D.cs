@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics3D;
 
 /// <summary>
 /// A light 3D body for decoration (debris, ragdolls): it falls, takes pushes and tumbles, moving

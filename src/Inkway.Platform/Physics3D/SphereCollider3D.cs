@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics3D;
 
 /// <summary>A sphere around <see cref="Collider3D.Center"/>; its radius grows with the object's largest scale.</summary>
 public sealed class SphereCollider3D : Collider3D

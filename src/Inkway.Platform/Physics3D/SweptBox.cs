@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Physics3D;
 
 /// <summary>The face of a solid box that a moving box runs into: its axis (0 x, 1 y, 2 z) and the side, +1 or -1, it faces.</summary>
 internal readonly record struct BoxFace(int Axis, float Side)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Rendering;
 
 /// <summary>Birth points and flight directions of particles for each emitter shape, in the effect's local space.</summary>
 internal static class EmitterShapes

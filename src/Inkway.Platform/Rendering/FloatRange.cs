@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.Rendering;
 
 /// <summary>A value drawn uniformly between <see cref="Min"/> and <see cref="Max"/> (both included).</summary>
 public readonly record struct FloatRange(float Min, float Max)

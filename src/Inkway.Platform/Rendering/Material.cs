@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Rendering;
 
 /// <summary>
 /// How a surface is drawn: a colour multiplied with an optional texture whose coordinates are

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Rendering;
 
 /// <summary>
 /// The unit meshes a <see cref="MeshRenderer"/> draws: a box of 1 x 1 x 1 centred on the origin, a

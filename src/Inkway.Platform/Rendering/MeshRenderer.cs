@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Rendering;
 
 /// <summary>Draws one of the unit meshes with its object's pose and its own material.</summary>
 public sealed class MeshRenderer : Component

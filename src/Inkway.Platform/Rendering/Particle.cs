@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Rendering;
 
 /// <summary>One live particle of a <see cref="ParticleEffect"/>, in world space.</summary>
 public sealed class Particle

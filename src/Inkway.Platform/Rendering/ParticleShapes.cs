@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Rendering;
 
 /// <summary>Where particles are born and which way they fly off.</summary>
 public enum EmitterShape

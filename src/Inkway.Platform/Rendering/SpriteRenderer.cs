@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Rendering;
 
 /// <summary>
 /// Draws a texture on a quad of <see cref="Size"/> world units in the object's local x/y plane,

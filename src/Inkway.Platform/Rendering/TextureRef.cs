@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Rendering;
 
 /// <summary>How a texture is sampled between texels.</summary>
 public enum TextureFilter

@@ -1,6 +1,7 @@
 using System.Collections.ObjectModel;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Scenes;
 
 /// <summary>Builds the objects of a named scene into the engine (content loading does this).</summary>
 public interface ISceneSource

@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.Scenes;
 
 /// <summary>The ordered scene list and the loaded scene; loads happen at the end of the frame.</summary>
 public sealed class SceneManager

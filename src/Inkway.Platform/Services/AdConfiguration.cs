@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>Whether the consent dialog for personalised advertising applies to the user.</summary>
 public enum ConsentDialogState

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// One report of an ad backend about one ad unit. <see cref="Detail"/> says why a load or a

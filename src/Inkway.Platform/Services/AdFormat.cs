@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>The kinds of ad an ad unit serves.</summary>
 public enum AdFormat

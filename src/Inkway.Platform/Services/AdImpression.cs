@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// One ad seen by the player, as the mediation reports it to whoever subscribed (the analytics):

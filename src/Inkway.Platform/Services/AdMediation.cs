@@ -1,4 +1,6 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Services.Debug;
+using Inkway.Platform.Time;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// The ad mediation as the game calls it: interstitials, rewarded videos and banners, consent

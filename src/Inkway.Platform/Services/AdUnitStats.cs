@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>Where an ad unit stands, as the mediation debugger shows it.</summary>
 public enum AdLoadState

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// The app platform as the game calls it: the dependency check finishes on the game thread at

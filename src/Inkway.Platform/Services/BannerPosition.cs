@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>Where on the window a banner sits.</summary>
 public enum BannerPosition

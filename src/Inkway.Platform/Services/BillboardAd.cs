@@ -1,4 +1,6 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// An in-game billboard ad: a board placed in a stage where an ad network may show a picture. Until

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>Picks the user's country: the "country" setting when it is set, else the system's region.</summary>
 public static class CountryCode

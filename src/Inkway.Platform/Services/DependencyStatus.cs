@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// The answer of the app-platform check: <see cref="Code"/> 0 when everything the game needs is

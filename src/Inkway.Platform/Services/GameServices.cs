@@ -1,4 +1,8 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Services.Debug;
+using Inkway.Platform.Services.HouseAds;
+using Inkway.Platform.Services.Review;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// The services the game calls, reached as <c>engine.Services</c>: the settings, ads, analytics,

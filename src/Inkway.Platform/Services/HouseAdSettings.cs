@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>How the house-ad network behaves: its timings and the failures it can be told to make.</summary>
 public sealed record HouseAdSettings

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// An ad network under the engine's <see cref="AdMediation"/>: the desktop's house-ad network,

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// The app platform under the engine's <see cref="AppPlatform"/>: it checks that what the game

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>The attribution service: it hands out one instance per API key.</summary>
 public interface IAttribution

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>The social platform, as far as the game uses it.</summary>
 public interface ISocialPlatform

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// The store's in-app review flow under the engine's <see cref="StoreReview"/>. Both steps may

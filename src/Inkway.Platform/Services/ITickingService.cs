@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>A backend that keeps time by the game's frames (the house-ad network's loads and countdowns).</summary>
 public interface ITickingService

@@ -1,4 +1,6 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Device;
+using Inkway.Platform.Storage;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// Our attribution service: nothing leaves the machine. An instance keeps the player's opt-in

@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Device;
+namespace Inkway.Platform.Services;
 
 /// <summary>The windowless analytics: every event becomes one log line, with the dimensions in force.</summary>
 public sealed class LogAnalytics(Log log) : IProductAnalytics

@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Device;
+namespace Inkway.Platform.Services;
 
 /// <summary>The desktop's social platform: there is no account to sign in to, so starting it only writes a log line.</summary>
 public sealed class LogSocialPlatform(Log log) : ISocialPlatform

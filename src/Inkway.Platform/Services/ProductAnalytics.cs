@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// The analytics as the game reaches them: every call goes on to the backend, and the analytics

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>The status of a progression event, with the numbers the analytics records carry.</summary>
 public enum ProgressionStatus

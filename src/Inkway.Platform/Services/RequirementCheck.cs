@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// The app platform of our hosts: its dependency check looks for each thing the game needs to

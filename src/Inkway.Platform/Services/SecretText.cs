@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>Shows a key in a log line without giving it away.</summary>
 public static class SecretText

@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// The service backends a host hands the engine, with the settings they run on. Each backend is

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
+using Inkway.Platform.Device;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// The queue that brings service callbacks onto the game thread. A backend may post from any

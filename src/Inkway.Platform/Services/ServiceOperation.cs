@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>
 /// A service request that finishes later. It finishes on the game thread, at the engine's service

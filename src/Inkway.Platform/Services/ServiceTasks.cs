@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>Starts a backend's asynchronous call so that a fault thrown before it returns a task becomes a failed task.</summary>
 internal static class ServiceTasks

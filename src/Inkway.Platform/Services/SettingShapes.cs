@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>The shapes the services' keys, ad units and country codes must have.</summary>
 public static partial class SettingShapes

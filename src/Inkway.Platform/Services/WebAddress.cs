@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services;
 
 /// <summary>The one test the settings and services use for a web address.</summary>
 public static class WebAddress

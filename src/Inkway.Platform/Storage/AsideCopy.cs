@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Storage;
 
 /// <summary>Names of the copies kept beside a store file: save.json.damaged-20250101T120000000Z and the like.</summary>
 internal static class AsideCopy

@@ -1,7 +1,7 @@
 using Mono.Unix;
 using Mono.Unix.Native;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Storage;
 
 /// <summary>A file refused by <see cref="BoundedFile"/>; the message names the file and what is wrong with it.</summary>
 public sealed class BoundedFileException(string message) : IOException(message);

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Storage;
 
 /// <summary>
 /// Puts a rename on the disk: a rename changes only the folder, so after replacing a file the

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Storage;
 
 /// <summary>Where a store keeps its one JSON object: a file of the user-data folder, or memory only.</summary>
 internal interface IJsonStore

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Storage;
 
 /// <summary>
 /// A store with no file, for runs that must not touch the disk: it starts empty and the store's

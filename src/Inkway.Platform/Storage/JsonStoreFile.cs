@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Inkway.Platform.Device;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Storage;
 
 /// <summary>
 /// One JSON object kept in a file. It is read once, on the game thread; every write hands a

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Storage;
 
 /// <summary>Writes the parts a reader kept (<see cref="StoredObject.Kept"/>) back into a newly written value, each at its place.</summary>
 internal static class KeptParts

@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
+using Inkway.Platform.Device;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Storage;
 
 /// <summary>
 /// The preferences store: integer values under string keys in one JSON file (or in memory when the

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization;
+using Inkway.Platform.Device;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Storage;
 
 /// <summary>
 /// Typed values under string keys in one JSON file of the user-data folder (or in memory when the

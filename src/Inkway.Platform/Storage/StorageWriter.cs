@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Device;
+namespace Inkway.Platform.Storage;
 
 /// <summary>
 /// The engine's one writer of store files, working off the game thread. A write hands over the

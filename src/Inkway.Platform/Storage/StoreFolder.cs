@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Device;
+namespace Inkway.Platform.Storage;
 
 /// <summary>
 /// The user-data folder the engine's stores keep their files in, or none: then the stores live in

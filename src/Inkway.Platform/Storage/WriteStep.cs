@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Storage;
 
 /// <summary>The points an atomic file replacement passes, in order.</summary>
 internal enum WriteStep

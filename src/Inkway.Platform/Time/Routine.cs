@@ -1,6 +1,7 @@
 using System.Collections;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Time;
 
 /// <summary>A resumable routine owned by a component; yields null, a <see cref="Wait"/>, another routine or an enumerator.</summary>
 public sealed class Routine

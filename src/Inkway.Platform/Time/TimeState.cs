@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Time;
 
 /// <summary>Frame time, the fixed physics step and the frame settings the host honours.</summary>
 public sealed class TimeState

@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.Time;
 
 /// <summary>Something a routine can yield to wait on. A routine yielding null waits one frame.</summary>
 public abstract class Wait

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>
 /// The shape of a tween's progress over its duration. <see cref="OutQuad"/> is the default, used

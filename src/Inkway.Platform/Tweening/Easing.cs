@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>The ease curves: each maps a time fraction from 0 to 1 to a progress that starts at 0 and ends at 1.</summary>
 internal static class Easing

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>The value a tween drives: read when the tween starts playing, written on every update.</summary>
 internal interface ITweenTrack

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>What a looping tween does at the end of each cycle.</summary>
 public enum LoopType

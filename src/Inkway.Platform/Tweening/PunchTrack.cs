@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>
 /// Shakes a vector around its start value: first towards start + punch, then back and forth with a

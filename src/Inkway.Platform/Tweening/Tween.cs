@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>
 /// One animation of a value over time, made by <see cref="TweenEngine"/>. It waits its delay, then

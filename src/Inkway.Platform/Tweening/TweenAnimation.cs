@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>
 /// A tween set up by the designer: its kind and settings live in content. It animates its own

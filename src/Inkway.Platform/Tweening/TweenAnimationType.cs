@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>What a <see cref="TweenAnimation"/> animates on its object.</summary>
 public enum TweenAnimationType

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>The checks shared by tweens and the tween component, so bad settings fail with the same clear message.</summary>
 internal static class TweenArguments

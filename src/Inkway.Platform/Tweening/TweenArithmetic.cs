@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>
 /// How a kind of tweened value changes: the change from one value to another, a change scaled by a

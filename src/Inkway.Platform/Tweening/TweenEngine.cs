@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>
 /// Makes and runs every tween and delayed call. Tweens update once a frame, in the order they were

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Tweening;
 
 /// <summary>Drives a value from its start to an end value (or by an offset, in relative mode).</summary>
 internal sealed class ValueTrack<T>(Func<T> read, Action<T> write, T end, ITweenArithmetic<T> math) : ITweenTrack

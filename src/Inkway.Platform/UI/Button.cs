@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// A control that runs its <see cref="onClick"/> list when a press that began on it is released

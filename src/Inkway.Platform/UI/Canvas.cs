@@ -1,6 +1,9 @@
 using System.Numerics;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
+using Inkway.Platform.Input;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// The root of an interface drawn over the scene. Its elements are laid out in reference pixels

@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// Opacity and input switch for a whole branch of the interface. Alphas multiply down the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// Turns one canvas's pointer events into button presses, clicks, hover enter and exit, and scroll

@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.UI;
 
 /// <summary>Something drawn on a canvas with a colour: the common part of images and text labels.</summary>
 public abstract class Graphic : Component, IColorTarget, IAlphaTarget

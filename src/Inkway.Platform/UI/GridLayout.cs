@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// Places the active child rectangles in rows of <see cref="Columns"/> cells from the top-left

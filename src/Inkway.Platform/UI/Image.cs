@@ -1,4 +1,6 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// A rectangle of colour, optionally textured with a sprite, optionally drawn only in part (a loading

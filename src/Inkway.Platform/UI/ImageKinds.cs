@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.UI;
 
 /// <summary>Simple images draw whole; filled images draw the part given by their fill amount.</summary>
 public enum ImageType

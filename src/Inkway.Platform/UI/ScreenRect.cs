@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.UI;
 
 /// <summary>A rectangle on the screen in pixels, origin at the bottom-left corner, y up.</summary>
 public readonly record struct ScreenRect(float X, float Y, float Width, float Height)

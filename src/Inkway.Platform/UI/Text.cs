@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.UI;
 
 /// <summary>A text label drawn inside its rectangle.</summary>
 public sealed class Text : Graphic

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.UI;
 
 /// <summary>Where a label's text sits inside its rectangle.</summary>
 public enum TextAlignment

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// Where one interface rectangle ends up. <see cref="Local"/> is the rectangle as the anchors place it

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// The rectangle of an interface element, laid out inside its parent's rectangle (or the whole

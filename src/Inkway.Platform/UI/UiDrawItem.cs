@@ -1,6 +1,8 @@
 using System.Numerics;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// One thing the renderer draws for the interface, already laid out in screen pixels (origin

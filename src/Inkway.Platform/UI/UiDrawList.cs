@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// Everything the live canvases show, in drawing order: canvases by sorting order (creation order

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Inkway.Platform.Core;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// One object of a canvas as the interface walk finds it: its layout, the opacity its groups leave

@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+namespace Inkway.Platform.UI;
 
 /// <summary>
 /// Walks a canvas's active objects in drawing order: parents before children, children in order.

@@ -1,5 +1,5 @@
-using Inkway.Desktop;
-using Inkway.Platform;
+using Inkway.Desktop.Launch;
+using Inkway.Platform.Device;
 
 namespace Inkway.Tests.Desktop;
 

@@ -1,4 +1,4 @@
-using Inkway.Desktop;
+using Inkway.Desktop.Launch;
 
 namespace Inkway.Tests.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Inkway.Desktop;
-using Inkway.Platform;
+using Inkway.Desktop.Rendering;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Desktop;
 

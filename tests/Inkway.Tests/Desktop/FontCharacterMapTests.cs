@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text.RegularExpressions;
-using Inkway.Desktop;
+using Inkway.Desktop.Rendering;
 
 namespace Inkway.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Net.NetworkInformation;
-using Inkway.Desktop;
+using Inkway.Desktop.Device;
 
 namespace Inkway.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using Inkway.Desktop;
-using Inkway.Platform;
+using Inkway.Platform.Content;
 
 namespace Inkway.Tests.Desktop;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Inkway.Desktop;
-using Inkway.Platform;
+using Inkway.Desktop.Rendering;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Desktop;
 

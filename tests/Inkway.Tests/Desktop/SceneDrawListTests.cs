@@ -1,6 +1,8 @@
 using System.Numerics;
-using Inkway.Desktop;
-using Inkway.Platform;
+using Inkway.Desktop.Rendering;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
 
 namespace Inkway.Tests.Desktop;
 

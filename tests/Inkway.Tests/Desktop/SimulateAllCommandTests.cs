@@ -1,7 +1,10 @@
 using System.Text.Json;
 using Inkway.Desktop;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Desktop.Launch;
+using Inkway.Desktop.Simulate;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Desktop;
 

@@ -2,8 +2,11 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Inkway.Desktop;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Desktop.Launch;
+using Inkway.Desktop.Simulate;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 using Mono.Unix.Native;
 
 namespace Inkway.Tests.Desktop;

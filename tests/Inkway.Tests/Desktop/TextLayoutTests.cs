@@ -1,4 +1,4 @@
-using Inkway.Desktop;
+using Inkway.Desktop.Rendering;
 
 namespace Inkway.Tests.Desktop;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Inkway.Desktop;
+using Inkway.Desktop.Rendering;
 
 namespace Inkway.Tests.Desktop;
 

@@ -1,4 +1,4 @@
-using Inkway.Desktop;
+using Inkway.Desktop.Window;
 
 namespace Inkway.Tests.Desktop;
 

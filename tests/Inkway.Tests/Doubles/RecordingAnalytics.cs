@@ -1,4 +1,4 @@
-using Inkway.Platform;
+using Inkway.Platform.Services;
 
 namespace Inkway.Tests.Doubles;
 

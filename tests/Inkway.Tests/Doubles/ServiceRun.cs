@@ -1,4 +1,7 @@
-using Inkway.Platform;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
 
 namespace Inkway.Tests.Doubles;
 

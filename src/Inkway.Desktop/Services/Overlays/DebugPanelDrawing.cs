@@ -1,6 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Services.Debug;
+using Inkway.Platform.UI;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services.Overlays;
 
 /// <summary>Draws the open debug panel: its title and close button, the page tabs, and the options or the lines of the page shown.</summary>
 internal static class DebugPanelDrawing

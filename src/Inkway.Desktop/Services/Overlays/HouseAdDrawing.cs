@@ -1,8 +1,11 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Services;
+using Inkway.Platform.Services.HouseAds;
+using Inkway.Platform.UI;
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services.Overlays;
 
 /// <summary>
 /// Draws the house ads: the full-window card (a little stage of our own, drawn from shapes: the

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Desktop.Rendering;
+using Inkway.Platform.UI;
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services.Overlays;
 
 /// <summary>
 /// Draws the services' overlays in the engine's screen rectangles (pixels from the bottom-left

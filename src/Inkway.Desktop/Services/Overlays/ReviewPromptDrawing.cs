@@ -1,6 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Services.Review;
+using Inkway.Platform.UI;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services.Overlays;
 
 /// <summary>Draws the review prompt: the shaded window, the box with its question and the Rate and Not now buttons.</summary>
 internal static class ReviewPromptDrawing

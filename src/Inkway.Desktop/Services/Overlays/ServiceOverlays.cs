@@ -1,7 +1,8 @@
-using Inkway.Platform;
+using Inkway.Desktop.Rendering;
+using Inkway.Platform.Core;
 using Raylib_cs;
 
-namespace Inkway.Desktop;
+namespace Inkway.Desktop.Services.Overlays;
 
 /// <summary>
 /// The services' part of the window: it draws the debug panel, the review prompt and the house

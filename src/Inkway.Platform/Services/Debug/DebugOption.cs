@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services.Debug;
 
 /// <summary>One named entry on the debug panel's options page.</summary>
 public abstract class DebugOption(string name)

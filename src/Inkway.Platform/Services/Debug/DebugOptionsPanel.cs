@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services.Debug;
 
 /// <summary>
 /// The debug options panel: an options page of named toggles, whole-number fields and buttons

@@ -1,4 +1,6 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
+namespace Inkway.Platform.Services.Debug;
 
 /// <summary>
 /// Where the debug panel's parts sit on a window of the given size, in screen pixels from the

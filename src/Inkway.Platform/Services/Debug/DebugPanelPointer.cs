@@ -1,6 +1,8 @@
 using System.Numerics;
+using Inkway.Platform.Core;
+using Inkway.Platform.Input;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services.Debug;
 
 /// <summary>
 /// The pointer on the open debug panel: a press anywhere is the panel's (the stage gets none);

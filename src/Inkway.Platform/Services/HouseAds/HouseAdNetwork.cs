@@ -1,6 +1,9 @@
 using System.Numerics;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Core;
+using Inkway.Platform.Input;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services.HouseAds;
 
 /// <summary>
 /// Our own ad network: it serves the game's own cards instead of anyone's ads. Loads take

@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services.HouseAds;
 
 /// <summary>
 /// The full-window house ad in front of the game: an interstitial or a rewarded video. Its close

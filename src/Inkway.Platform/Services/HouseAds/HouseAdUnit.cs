@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services.HouseAds;
 
 /// <summary>One interstitial or rewarded ad unit of the house-ad network: idle, loading or loaded.</summary>
 internal sealed class HouseAdUnit(string id, AdFormat format)

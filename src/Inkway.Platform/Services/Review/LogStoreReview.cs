@@ -1,4 +1,5 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Device;
+namespace Inkway.Platform.Services.Review;
 
 /// <summary>
 /// The windowless store review: with no window to ask in, launching the flow writes a log line

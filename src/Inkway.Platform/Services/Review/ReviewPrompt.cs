@@ -1,6 +1,8 @@
 using System.Numerics;
+using Inkway.Platform.Core;
+using Inkway.Platform.Input;
 
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services.Review;
 
 /// <summary>
 /// The store review of the window: launching the flow opens a prompt in the game's window,

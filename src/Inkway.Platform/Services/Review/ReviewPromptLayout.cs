@@ -1,4 +1,6 @@
-namespace Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
+namespace Inkway.Platform.Services.Review;
 
 /// <summary>
 /// Where the review prompt sits on a window of the given size, in screen pixels from the

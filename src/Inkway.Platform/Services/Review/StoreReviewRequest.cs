@@ -1,4 +1,4 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Services.Review;
 
 /// <summary>Our hosts' review request: it succeeds exactly when there is an http or https store page to rate on.</summary>
 public static class StoreReviewRequest

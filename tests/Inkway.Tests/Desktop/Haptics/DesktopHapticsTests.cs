@@ -1,5 +1,5 @@
-using Inkway.Desktop;
-using Inkway.Platform;
+using Inkway.Desktop.Haptics;
+using Inkway.Platform.Haptics;
 
 namespace Inkway.Tests.Desktop.Haptics;
 

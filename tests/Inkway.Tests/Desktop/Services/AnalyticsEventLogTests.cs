@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
-using Inkway.Desktop;
-using Inkway.Platform;
+using Inkway.Desktop.Services;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
 
 namespace Inkway.Tests.Desktop.Services;
 

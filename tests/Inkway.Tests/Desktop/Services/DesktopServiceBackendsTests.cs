@@ -1,5 +1,6 @@
-using Inkway.Desktop;
-using Inkway.Platform;
+using Inkway.Desktop.Services;
+using Inkway.Platform.Content;
+using Inkway.Platform.Services;
 using Inkway.Tests.Doubles;
 using Inkway.Tests.Game.Progress;
 

@@ -1,5 +1,7 @@
-using Inkway.Desktop;
-using Inkway.Platform;
+using Inkway.Desktop.Services;
+using Inkway.Platform.Content;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
 
 namespace Inkway.Tests.Desktop.Services;
 

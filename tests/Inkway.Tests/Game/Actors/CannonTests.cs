@@ -1,6 +1,7 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Actors;

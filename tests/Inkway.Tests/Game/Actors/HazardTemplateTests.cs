@@ -1,6 +1,11 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Physics3D;
 
 namespace Inkway.Tests.Game.Actors;
 

@@ -1,5 +1,10 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Scenes;
 using Inkway.Tests.Game.Progress;
 using Inkway.Tests.Platform.Content;
 

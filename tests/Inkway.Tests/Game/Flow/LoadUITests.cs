@@ -1,5 +1,7 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
+using Inkway.Platform.Time;
 using Inkway.Tests.Game.Services;
 
 namespace Inkway.Tests.Game.Flow;

@@ -1,4 +1,5 @@
-using Inkway.Game;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
 using Inkway.Tests.Game.Progress;
 
 namespace Inkway.Tests.Game.Flow;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Inkway.Game;
+using Inkway.Game.Actors;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
 using Inkway.Tests.Game.Progress;
 using Inkway.Tests.Game.Stage;
 

@@ -1,6 +1,10 @@
 using System.Text.Json.Nodes;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Scenes;
+using Inkway.Platform.Storage;
 
 namespace Inkway.Tests.Game.Progress;
 

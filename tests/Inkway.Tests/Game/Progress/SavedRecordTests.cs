@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Inkway.Game;
+using Inkway.Game.Progress;
 
 namespace Inkway.Tests.Game.Progress;
 

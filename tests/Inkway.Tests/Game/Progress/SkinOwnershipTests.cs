@@ -1,4 +1,4 @@
-using Inkway.Game;
+using Inkway.Game.Progress;
 
 namespace Inkway.Tests.Game.Progress;
 

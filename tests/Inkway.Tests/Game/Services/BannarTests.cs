@@ -1,5 +1,7 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.Services;
 
 namespace Inkway.Tests.Game.Services;
 

@@ -1,5 +1,9 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Services;
 
 namespace Inkway.Tests.Game.Services;
 

@@ -1,5 +1,9 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
+using Inkway.Platform.Storage;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Game.Services;
 

@@ -1,5 +1,7 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Services;
+using Inkway.Platform.Services;
+using Inkway.Platform.Services.Debug;
 
 namespace Inkway.Tests.Game.Services;
 

@@ -1,5 +1,6 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Platform.Services;
+using Inkway.Platform.Services.Debug;
 
 namespace Inkway.Tests.Game.Services;
 

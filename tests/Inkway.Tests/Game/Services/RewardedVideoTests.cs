@@ -1,5 +1,5 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Platform.Services;
 
 namespace Inkway.Tests.Game.Services;
 

@@ -1,5 +1,7 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Scenes;
 
 namespace Inkway.Tests.Game.Services;
 

@@ -1,5 +1,12 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Services;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Scenes;
+using Inkway.Platform.Services;
+using Inkway.Platform.Storage;
 using Inkway.Tests.Doubles;
 using Inkway.Tests.Game.Progress;
 

@@ -1,5 +1,7 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Services;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
 
 namespace Inkway.Tests.Game.Services;
 

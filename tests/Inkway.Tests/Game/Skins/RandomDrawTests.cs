@@ -1,8 +1,6 @@
-using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Platform.UI;
 using Inkway.Tests.Game.Stage;
-using Inkway.Tests.Game.Ui;
 
 namespace Inkway.Tests.Game.Skins;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Game.Skins;
 

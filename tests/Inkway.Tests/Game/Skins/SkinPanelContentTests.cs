@@ -1,5 +1,5 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Game.Skins;
 

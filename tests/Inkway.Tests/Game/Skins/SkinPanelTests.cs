@@ -1,5 +1,8 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Game.Progress;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.Services;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Game.Skins;
 

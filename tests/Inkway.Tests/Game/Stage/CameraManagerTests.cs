@@ -1,5 +1,6 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Game.Stage;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Game.Stage;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Rendering;
 
 namespace Inkway.Tests.Game.Stage;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Scenes;
 
 namespace Inkway.Tests.Game.Stage;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Game.Progress;
+using Inkway.Platform.Haptics;
+using Inkway.Platform.Rendering;
 
 namespace Inkway.Tests.Game.Stage;
 

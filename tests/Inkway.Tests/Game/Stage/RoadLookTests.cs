@@ -1,6 +1,10 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Rendering;
 
 namespace Inkway.Tests.Game.Stage;
 

@@ -1,5 +1,5 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Game.Stage;
 

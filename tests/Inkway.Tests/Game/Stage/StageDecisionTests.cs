@@ -1,6 +1,8 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
+using Inkway.Game.Ui;
 using Inkway.Tests.Game.Ui;
 
 namespace Inkway.Tests.Game.Stage;

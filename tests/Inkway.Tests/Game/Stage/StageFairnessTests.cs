@@ -1,5 +1,5 @@
 using System.Numerics;
-using Inkway.Game;
+using Inkway.Game.Stage;
 
 namespace Inkway.Tests.Game.Stage;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Inkway.Game;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
 using Inkway.Tests.Game.Ui;
 
 namespace Inkway.Tests.Game.Stage;

@@ -1,6 +1,13 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Game.Progress;
+using Inkway.Game.Services;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Services;
 using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Game.Stage;

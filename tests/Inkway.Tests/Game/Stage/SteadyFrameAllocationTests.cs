@@ -1,6 +1,7 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Game.Stage;
 

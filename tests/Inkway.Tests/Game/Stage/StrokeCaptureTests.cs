@@ -1,6 +1,10 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Physics3D;
 
 namespace Inkway.Tests.Game.Stage;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Inkway.Desktop;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Desktop.Window;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Game.Stage;
 

@@ -1,5 +1,6 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Actors;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
 
 namespace Inkway.Tests.Game.Stage;
 

@@ -1,5 +1,8 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
+using Inkway.Game.Ui;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Game.Ui;
 

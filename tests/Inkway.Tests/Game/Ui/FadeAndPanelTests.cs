@@ -1,6 +1,8 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Game.Ui;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Ui;

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Ui;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Game.Ui;
 

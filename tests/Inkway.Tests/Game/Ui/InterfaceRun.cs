@@ -1,5 +1,9 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Services;
+using Inkway.Game.Ui;
+using Inkway.Platform.Core;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Services;
+using Inkway.Platform.Storage;
 using Inkway.Tests.Doubles;
 using Inkway.Tests.Game.Stage;
 

@@ -1,5 +1,8 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Ui;
+using Inkway.Platform.Device;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Game.Ui;
 

@@ -1,6 +1,12 @@
-using Inkway.Desktop;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Desktop.Rendering;
+using Inkway.Game.Services;
+using Inkway.Game.Stage;
+using Inkway.Game.Ui;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
+using Inkway.Platform.UI;
 using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Game.Ui;

@@ -1,5 +1,7 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Services;
+using Inkway.Game.Stage;
+using Inkway.Game.Ui;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Ui;

@@ -1,5 +1,6 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Services;
+using Inkway.Platform.UI;
 using Inkway.Tests.Game.Services;
 
 namespace Inkway.Tests.Game.Ui;

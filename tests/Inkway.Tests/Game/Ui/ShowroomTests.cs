@@ -1,6 +1,8 @@
 using System.Numerics;
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Stage;
+using Inkway.Game.Ui;
+using Inkway.Platform.Core;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Ui;

@@ -1,5 +1,9 @@
-using Inkway.Game;
-using Inkway.Platform;
+using Inkway.Game.Progress;
+using Inkway.Game.Services;
+using Inkway.Game.Ui;
+using Inkway.Platform.Core;
+using Inkway.Platform.Services;
+using Inkway.Platform.UI;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Ui;

@@ -1,4 +1,6 @@
-using Inkway.Platform;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
 
 namespace Inkway.Tests.Platform.Audio;
 

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 using System.Text;
-using Inkway.Platform;
+using Inkway.Platform.Audio;
 
 namespace Inkway.Tests.Platform.Audio;
 

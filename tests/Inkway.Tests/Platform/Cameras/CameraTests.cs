@@ -1,5 +1,6 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Platform.Cameras;
 

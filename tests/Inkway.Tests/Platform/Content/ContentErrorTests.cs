@@ -1,4 +1,5 @@
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Platform.Content;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Inkway.Platform;
+using Inkway.Platform.Content;
 
 namespace Inkway.Tests.Platform.Content;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Platform.Content;
 

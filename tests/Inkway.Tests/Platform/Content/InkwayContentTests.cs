@@ -1,4 +1,4 @@
-using Inkway.Platform;
+using Inkway.Platform.Content;
 
 namespace Inkway.Tests.Platform.Content;
 

@@ -1,4 +1,4 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
 // Two component types sharing one simple name, for the ambiguity check.
 

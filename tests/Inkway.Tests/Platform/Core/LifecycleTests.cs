@@ -1,4 +1,4 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Platform.Core;
 

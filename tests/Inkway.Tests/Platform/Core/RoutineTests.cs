@@ -1,5 +1,6 @@
 using System.Collections;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Time;
 
 namespace Inkway.Tests.Platform.Core;
 

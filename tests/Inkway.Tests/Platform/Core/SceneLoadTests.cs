@@ -1,4 +1,5 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Scenes;
 
 namespace Inkway.Tests.Platform.Core;
 

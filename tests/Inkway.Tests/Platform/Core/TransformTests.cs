@@ -1,5 +1,5 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Platform.Core;
 

@@ -1,4 +1,4 @@
-using Inkway.Platform;
+using Inkway.Platform.Device;
 
 namespace Inkway.Tests.Platform.Device;
 

@@ -1,4 +1,4 @@
-using Inkway.Platform;
+using Inkway.Platform.Haptics;
 
 namespace Inkway.Tests.Platform.Device;
 
@@ -8,7 +8,7 @@ public class HapticsTests
     public void Presets_reach_the_backend_in_order()
     {
         var backend = new RecordingHapticsBackend();
-        var haptics = new Haptics(backend);
+        var haptics = new HapticPlayer(backend);
 
         haptics.Play(HapticPreset.SoftImpact);
         haptics.Play(HapticPreset.HeavyImpact);
@@ -22,7 +22,7 @@ public class HapticsTests
     {
         var backend = new RecordingHapticsBackend();
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => new Haptics(backend).Play((HapticPreset)99));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new HapticPlayer(backend).Play((HapticPreset)99));
         Assert.Empty(backend.Played);
     }
 }

@@ -1,5 +1,10 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Input;
+using Inkway.Platform.Physics2D;
+using Inkway.Platform.Physics3D;
 
 namespace Inkway.Tests.Platform.Hosting;
 

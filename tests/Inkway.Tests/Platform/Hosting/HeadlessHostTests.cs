@@ -1,5 +1,9 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Input;
+using Inkway.Platform.Scenes;
 
 namespace Inkway.Tests.Platform.Hosting;
 

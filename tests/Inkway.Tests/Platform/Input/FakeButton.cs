@@ -1,5 +1,5 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Input;
 
 namespace Inkway.Tests.Platform.Input;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Input;
 
 namespace Inkway.Tests.Platform.Input;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Physics2D;
 using static Inkway.Tests.Platform.Physics2D.PhysicsScene;
 
 namespace Inkway.Tests.Platform.Physics2D;

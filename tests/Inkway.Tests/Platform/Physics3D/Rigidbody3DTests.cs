@@ -1,5 +1,6 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics3D;
 
 namespace Inkway.Tests.Platform.Physics3D;
 

@@ -1,4 +1,4 @@
-using Inkway.Platform;
+using Inkway.Platform.Rendering;
 
 namespace Inkway.Tests.Platform.Rendering;
 

@@ -1,4 +1,5 @@
-using Inkway.Platform;
+using Inkway.Platform.Hosting;
+using Inkway.Platform.Services;
 using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Platform.Services;

@@ -1,4 +1,4 @@
-using Inkway.Platform;
+using Inkway.Platform.Services;
 using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Platform.Services;

@@ -1,4 +1,5 @@
-using Inkway.Platform;
+using Inkway.Platform.Device;
+using Inkway.Platform.Services;
 
 namespace Inkway.Tests.Platform.Services;
 

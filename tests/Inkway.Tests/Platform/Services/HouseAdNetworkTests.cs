@@ -1,5 +1,9 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Audio;
+using Inkway.Platform.Core;
+using Inkway.Platform.Input;
+using Inkway.Platform.Services;
+using Inkway.Platform.Services.HouseAds;
 using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Platform.Services;

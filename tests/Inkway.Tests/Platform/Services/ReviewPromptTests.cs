@@ -1,4 +1,8 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Device;
+using Inkway.Platform.Input;
+using Inkway.Platform.Services;
+using Inkway.Platform.Services.Review;
 using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Platform.Services;

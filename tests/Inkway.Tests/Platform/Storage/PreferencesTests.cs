@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Inkway.Platform;
+using Inkway.Platform.Storage;
 
 namespace Inkway.Tests.Platform.Storage;
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text.Json.Nodes;
-using Inkway.Platform;
+using Inkway.Platform.Device;
+using Inkway.Platform.Storage;
 
 namespace Inkway.Tests.Platform.Storage;
 

@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using Inkway.Platform;
+using Inkway.Platform.Device;
+using Inkway.Platform.Storage;
 
 namespace Inkway.Tests.Platform.Storage;
 

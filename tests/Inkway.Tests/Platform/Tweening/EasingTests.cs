@@ -1,4 +1,4 @@
-using Inkway.Platform;
+using Inkway.Platform.Tweening;
 
 namespace Inkway.Tests.Platform.Tweening;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Tweening;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Platform.Tweening;
 

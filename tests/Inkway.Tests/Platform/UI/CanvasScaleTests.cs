@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkway.Platform;
 
 namespace Inkway.Tests.Platform.UI;
 

@@ -1,4 +1,5 @@
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.Input;
 
 namespace Inkway.Tests.Platform.UI;
 

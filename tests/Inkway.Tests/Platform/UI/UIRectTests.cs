@@ -1,5 +1,5 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Platform.UI;
 

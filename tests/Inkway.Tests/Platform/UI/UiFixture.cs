@@ -1,5 +1,6 @@
 using System.Numerics;
-using Inkway.Platform;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Platform.UI;
 

@@ -1,7 +1,7 @@
-namespace Inkway.Platform;
+namespace Inkway.Platform.Haptics;
 
 /// <summary>The haptics library: plays preset pulse patterns. The game decides whether vibration is wanted.</summary>
-public sealed class Haptics(IHapticsBackend backend)
+public sealed class HapticPlayer(IHapticsBackend backend)
 {
     public IHapticsBackend Backend { get; } = backend;
 
