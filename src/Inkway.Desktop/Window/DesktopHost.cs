@@ -38,7 +38,8 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer uiRenderer;
     private readonly NoticeBanner noticeBanner;
     private readonly FramePacing pacing = new();
-    private readonly MouseFeed mouse = new();
+    private readonly QuickClickListener? quickClicks = QuickClickListener.Open();
+    private readonly MouseFeed mouse;
     private readonly StrokePlayback? playback;
     private readonly DesktopServiceBackends services;
     private readonly ServiceOverlays overlays;
@@ -50,6 +51,7 @@ public sealed class DesktopHost : IDisposable
     {
         this.options = options;
         playback = shownStroke is null ? null : new StrokePlayback(shownStroke);
+        mouse = new MouseFeed(quickClicks);
         var log = new Log(logSink);
         haptics = new DesktopHaptics(new RaylibGamepadRumble(log));
         if (DisplayCheck.ProblemHere() is { } problem)
@@ -190,6 +192,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         Engine.Storage.Flush();
+        quickClicks?.Dispose();
         services.Dispose();
         sceneView.Dispose();
         sceneRenderer.Dispose();

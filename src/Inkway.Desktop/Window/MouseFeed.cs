@@ -6,11 +6,16 @@ namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// The mouse as the player's finger: the left button's press, movement and release go to the
-/// engine's input as pointer events, in screen points from the bottom-left corner, y up.
+/// engine's input as pointer events, in screen points from the bottom-left corner, y up. A click
+/// too quick for the window library to see (pressed and released between two frames) is told by
+/// the <see cref="QuickClickListener"/>; it becomes a press in one frame and its release in the
+/// next, as a slower click would.
 /// </summary>
-public sealed class MouseFeed
+public sealed class MouseFeed(QuickClickListener? quickClicks)
 {
+    private readonly UnseenPresses unseen = new();
     private Vector2? last;
+    private bool releaseNext;
 
     public void Feed(InputSystem input, int screenHeight)
     {
@@ -21,13 +26,31 @@ public sealed class MouseFeed
             input.PointerMove(point);
             last = point;
         }
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        if (releaseNext)
+        {
+            releaseNext = false;
+            input.PointerUp(point);
+        }
+        var pressed = Raylib.IsMouseButtonPressed(MouseButton.Left);
+        if (pressed)
         {
             input.PointerDown(point);
         }
         if (Raylib.IsMouseButtonReleased(MouseButton.Left))
         {
             input.PointerUp(point);
+        }
+        CatchQuickClick(input, point, pressed);
+    }
+
+    /// <summary>A press the server saw that the window library has not seen for a while was a click too quick for it.</summary>
+    private void CatchQuickClick(InputSystem input, Vector2 point, bool pressed)
+    {
+        if (quickClicks is not null
+            && unseen.Frame(quickClicks.TakePresses(), pressed, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsCursorOnScreen()))
+        {
+            input.PointerDown(point);
+            releaseNext = true;
         }
     }
 
