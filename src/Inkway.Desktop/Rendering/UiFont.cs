@@ -10,7 +10,7 @@ namespace Inkway.Desktop.Rendering;
 public sealed class UiFont : IDisposable
 {
     public const string RelativePath = "fonts/ui-text.otf";
-    private const int AtlasSize = 128;
+    private const int AtlasSize = 96;
 
     /// <summary>Past this many remembered layouts the memory starts afresh.</summary>
     private const int RememberedLayouts = 512;
