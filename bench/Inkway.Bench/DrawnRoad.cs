@@ -20,11 +20,7 @@ internal sealed class DrawnRoad : IDisposable
     private DrawnRoad()
     {
         Host = ShippedContent.NewHost();
-        GameStartup.Connect(Engine);
-        GameManager.Initialize(Engine, Stage);
-        Host.Step(2); // the stage loads, then starts
-        // the stroke waits, as a player does, until the loading panel is gone
-        if (!Host.StepUntil(() => !LoadUI.IsAnyLoading(Engine), 600))
+        if (!StrokeReplay.OpenStage(Host, Stage))
         {
             throw new InvalidOperationException($"stage {Stage}'s loading panel never went");
         }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Inkway.Game.Stage;
+using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Storage;
@@ -77,16 +78,7 @@ public sealed class GDPR : Component, IConsentDialog
     }
 
     /// <summary>Opens the privacy policy in the system browser.</summary>
-    public void OpenPrivacy()
-    {
-        var address = Engine.Services.Settings.PrivacyPolicyUrl;
-        if (address.Length == 0)
-        {
-            Engine.Log.Warning("the privacy policy cannot be opened: no privacy-policy address is set");
-            return;
-        }
-        Engine.Device.OpenUrl(address);
-    }
+    public void OpenPrivacy() => PrivacyPolicyPage.Open(Engine);
 
     protected override void Awake()
     {

@@ -37,22 +37,38 @@ public static class StrokeReplay
         {
             throw new ArgumentOutOfRangeException(nameof(stage), stage, $"the scene list has stages 1 to {engine.Scenes.SceneCount}");
         }
-        GameStartup.Connect(engine);
-        GameManager.Initialize(engine, stage);
-        host.Step(); // the stage loads at the end of this frame
-        var loadedAt = engine.Time.Time;
-        if (onStep is not null)
+        var loadedAt = 0f;
+        OpenStage(host, stage, () =>
         {
-            ReplayStepWatch.Attach(engine, onStep);
-        }
-        host.Step(); // the stage starts and the camera fits the screen
-        // a stage opened while the services start waits behind the loading panel, as a player does
-        host.StepUntil(() => !LoadUI.IsAnyLoading(engine), (int)MathF.Round(TimeLimit / host.FrameTime));
+            loadedAt = engine.Time.Time;
+            if (onStep is not null)
+            {
+                ReplayStepWatch.Attach(engine, onStep);
+            }
+        });
         var pieces = CountRoadPieces(engine, stage);
         var camera = engine.MainCamera ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no main camera");
         host.PlayStroke(StrokeFinger.Path(camera, stroke));
         host.StepUntil(() => GameManager.IsGameEnd, (int)MathF.Round(TimeLimit / host.FrameTime));
         return new ReplayOutcome(stage, Verdict(engine), engine.Time.Time - loadedAt, pieces());
+    }
+
+    /// <summary>
+    /// Starts the game on <paramref name="stage"/> as the window does and runs it until the stage
+    /// takes a stroke: loaded, started, and its loading panel gone, as a player waits for it.
+    /// <paramref name="onLoaded"/> runs in the frame the stage loaded, before any of it starts.
+    /// False when the loading panel was still up after <see cref="TimeLimit"/> seconds.
+    /// </summary>
+    public static bool OpenStage(HeadlessHost host, int stage, Action? onLoaded = null)
+    {
+        ArgumentNullException.ThrowIfNull(host);
+        var engine = host.Engine;
+        GameStartup.Connect(engine);
+        GameManager.Initialize(engine, stage);
+        host.Step(); // the stage loads at the end of this frame
+        onLoaded?.Invoke();
+        host.Step(); // the stage starts and the camera fits the screen
+        return host.StepUntil(() => !LoadUI.IsAnyLoading(engine), (int)MathF.Round(TimeLimit / host.FrameTime));
     }
 
     /// <summary>Counts every road piece laid from now on, by listening to the stage controller.</summary>

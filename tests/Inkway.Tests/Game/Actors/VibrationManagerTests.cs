@@ -46,12 +46,7 @@ public sealed class VibrationManagerTests : IDisposable
     /// </summary>
     private void Play(int stage, string stroke, Action? beforeStart = null, Action? midStroke = null)
     {
-        GameStartup.Connect(host.Engine);
-        GameManager.Initialize(host.Engine, stage);
-        beforeStart?.Invoke();
-        host.Step(2); // the stage loads at the end of the first frame and starts in the second
-        // the stroke waits behind the loading panel while the services start, as a player does
-        Assert.True(host.StepUntil(() => !LoadUI.IsAnyLoading(host.Engine), 1000), "the loading panel did not go");
+        Assert.True(StrokeReplay.OpenStage(host, stage, beforeStart), "the loading panel did not go");
         var path = StrokeFinger.Path(host.Engine.MainCamera!, Stroke(stroke));
         var finger = new StrokePlayer(path);
         for (var frame = 0; !finger.IsDone; frame++)
