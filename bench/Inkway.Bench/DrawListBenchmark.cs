@@ -6,13 +6,14 @@ namespace Inkway.Bench;
 
 /// <summary>
 /// The window's work for one frame before anything is drawn: gathering stage 13 with its
-/// 300-piece road into the draw list of instanced batches, against the way the window gathered
-/// one draw per mesh before. Both look at the same scene, which stays still between frames.
+/// 300-piece road into the draw list of batches and placing their triangles, against the way the
+/// window gathered one draw per mesh before. Both look at the same scene, which stays still between frames.
 /// </summary>
 [MemoryDiagnoser]
 public class DrawListBenchmark
 {
     private readonly SceneDrawList drawList = new();
+    private readonly SceneGeometry geometry = new();
     private readonly PreviousDrawList previous = new();
     private DrawnRoad road = null!;
     private Camera camera = null!;
@@ -24,6 +25,7 @@ public class DrawListBenchmark
         camera = road.Engine.MainCamera ?? throw new InvalidOperationException($"stage {DrawnRoad.Stage} has no main camera");
         // the lists are warm from the first frame on, as in the window
         drawList.Build(road.Engine.Objects, camera);
+        geometry.Build(drawList.Instances, drawList.Batches);
     }
 
     [GlobalCleanup]
@@ -36,6 +38,7 @@ public class DrawListBenchmark
     public int Batched()
     {
         drawList.Build(road.Engine.Objects, camera);
-        return drawList.Instances.Length;
+        geometry.Build(drawList.Instances, drawList.Batches);
+        return geometry.Indices.Length;
     }
 }

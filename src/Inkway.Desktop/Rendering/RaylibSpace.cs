@@ -18,13 +18,11 @@ public static class RaylibSpace
     public static Vector3 Mirror(Vector3 engine) => new(engine.X, engine.Y, -engine.Z);
 
     /// <summary>
-    /// The pose in raylib's space of a mesh whose raylib-space vertices are first shaped by
-    /// <paramref name="meshBasis"/> and then placed by the engine's <paramref name="localToWorld"/>.
+    /// The pose in raylib's space of a unit mesh placed by the engine's <paramref name="localToWorld"/>.
     /// Mirroring on both sides keeps the winding. Like every System.Numerics matrix it is meant for
-    /// row vectors, so its memory holds the column-major matrix a shader multiplies columns with.
+    /// row vectors: a vertex is placed by <see cref="Vector3.Transform(Vector3, Matrix4x4)"/>.
     /// </summary>
-    public static Matrix4x4 Pose(Matrix4x4 meshBasis, Matrix4x4 localToWorld) =>
-        meshBasis * MirrorZ * localToWorld * MirrorZ;
+    public static Matrix4x4 Pose(Matrix4x4 localToWorld) => MirrorZ * localToWorld * MirrorZ;
 
     /// <summary>raylib's view of the engine's perspective camera: its eye, a point ahead along its forward, its up.</summary>
     public static Camera3D Camera(EngineCamera camera)

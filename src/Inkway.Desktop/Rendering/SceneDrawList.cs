@@ -8,8 +8,9 @@ namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// The frame's 3D scene as batches of instances, taken from the live renderers the camera sees.
-/// Opaque surfaces come first, one batch for each look, near to far so that the depth test spares
-/// the shading of what lies hidden behind them; then everything see-through (sprites by sorting
+/// Opaque surfaces come first, one batch for each look and depth layer (a layer reaches from its
+/// nearest surface to twice as far), near to far so that the depth test spares the shading of what
+/// lies hidden behind them, such as a sky far behind the stage; then everything see-through (sprites by sorting
 /// order, faded meshes and particles) from far to near, with neighbours of the same look merged
 /// into one batch. A sphere less than <see cref="SmallSphereRadius"/> pixels across its middle is
 /// drawn with the small sphere. The lists are kept from frame to frame, so a frame like the last
@@ -20,11 +21,14 @@ public sealed class SceneDrawList
     /// <summary>Below this radius in pixels the small sphere's outline strays less than half a pixel from a circle.</summary>
     public const float SmallSphereRadius = 15f;
 
+    /// <summary>A batch of opaque surfaces of one look reaches at most this many times as far as its nearest one.</summary>
+    private const float LayerDepthRatio = 2f;
+
     private static readonly Vector2 FlippedX = new(-1f, 1f);
 
     private readonly Dictionary<SurfaceLook, int> lookIndices = [];
     private readonly List<List<OpaqueSurface>> opaqueByLook = [];
-    private readonly List<(int Look, float Nearest)> opaqueOrder = [];
+    private readonly List<OpaqueLayer> opaqueOrder = [];
     private readonly List<SurfaceLook> looks = [];
     private readonly List<SeeThroughSurface> seeThrough = [];
     private readonly List<SurfaceInstance> instances = [];
@@ -39,6 +43,11 @@ public sealed class SceneDrawList
 
     /// <summary>The opaque batches, drawn first in any order.</summary>
     public ReadOnlySpan<SurfaceBatch> OpaqueBatches => CollectionsMarshal.AsSpan(batches)[..opaqueBatchCount];
+
+    /// <summary>Every batch in drawing order: the opaque ones, then the see-through ones.</summary>
+    public ReadOnlySpan<SurfaceBatch> Batches => CollectionsMarshal.AsSpan(batches);
+
+    public int OpaqueBatchCount => opaqueBatchCount;
 
     /// <summary>The see-through batches, drawn after the opaque ones in this order.</summary>
     public ReadOnlySpan<SurfaceBatch> SeeThroughBatches => CollectionsMarshal.AsSpan(batches)[opaqueBatchCount..];
@@ -87,7 +96,7 @@ public sealed class SceneDrawList
         var depth = DepthOf(localToWorld);
         var mesh = MeshFor(renderer.Mesh, radius, depth);
         var look = new SurfaceLook(mesh, material.Texture, false, !material.Unlit, IsMirrored(localToWorld));
-        var instance = Instance(mesh, localToWorld, material.Color, material.TextureScale, material.TextureOffset);
+        var instance = Instance(localToWorld, material.Color, material.TextureScale, material.TextureOffset);
         if (material.Color.A < 1f)
         {
             AddSeeThrough(look, instance, 0, depth);
@@ -103,7 +112,7 @@ public sealed class SceneDrawList
         var pose = Matrix4x4.CreateScale(sprite.Size.X, sprite.Size.Y, 1f) * sprite.Transform.LocalToWorld;
         var (scale, offset) = sprite.FlipX ? (FlippedX, Vector2.UnitX) : (Vector2.One, Vector2.Zero);
         var look = new SurfaceLook(SurfaceMesh.Quad, sprite.Sprite, false, false, IsMirrored(pose));
-        AddSeeThrough(look, Instance(SurfaceMesh.Quad, pose, sprite.Color, scale, offset), sprite.SortingOrder, DepthOf(pose));
+        AddSeeThrough(look, Instance(pose, sprite.Color, scale, offset), sprite.SortingOrder, DepthOf(pose));
     }
 
     private void AddParticles(ParticleEffect effect, Quaternion facing)
@@ -120,7 +129,7 @@ public sealed class SceneDrawList
             var depth = DepthOf(pose);
             var mesh = MeshFor(kind, p.Size * 0.5f, depth);
             var look = new SurfaceLook(mesh, texture, isQuad && texture is null, !isQuad, IsMirrored(pose));
-            var instance = Instance(mesh, pose, p.Color, Vector2.One, Vector2.Zero);
+            var instance = Instance(pose, p.Color, Vector2.One, Vector2.Zero);
             if (isQuad || p.Color.A < 1f)
             {
                 AddSeeThrough(look, instance, 0, depth);
@@ -165,20 +174,25 @@ public sealed class SceneDrawList
         for (var i = 0; i < looks.Count; i++)
         {
             var bucket = opaqueByLook[i];
-            if (bucket.Count > 0)
+            bucket.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
+            var first = 0;
+            for (var k = 1; k <= bucket.Count; k++)
             {
-                bucket.Sort(static (a, b) => a.Depth.CompareTo(b.Depth));
-                opaqueOrder.Add((i, bucket[0].Depth));
+                if (k == bucket.Count || bucket[k].Depth > LayerDepthRatio * MathF.Max(bucket[first].Depth, 0f))
+                {
+                    opaqueOrder.Add(new OpaqueLayer(i, bucket[first].Depth, first, k - first));
+                    first = k;
+                }
             }
         }
         opaqueOrder.Sort(static (a, b) => a.Nearest != b.Nearest ? a.Nearest.CompareTo(b.Nearest) : a.Look.CompareTo(b.Look));
-        foreach (var (look, _) in opaqueOrder)
+        foreach (var layer in opaqueOrder)
         {
-            var bucket = opaqueByLook[look];
-            batches.Add(new SurfaceBatch(looks[look], instances.Count, bucket.Count));
-            foreach (var surface in bucket)
+            var bucket = opaqueByLook[layer.Look];
+            batches.Add(new SurfaceBatch(looks[layer.Look], instances.Count, layer.Count));
+            for (var k = layer.First; k < layer.First + layer.Count; k++)
             {
-                instances.Add(surface.Instance);
+                instances.Add(bucket[k].Instance);
             }
         }
         opaqueBatchCount = batches.Count;
@@ -201,8 +215,8 @@ public sealed class SceneDrawList
         }
     }
 
-    private static SurfaceInstance Instance(SurfaceMesh mesh, in Matrix4x4 localToWorld, Color color, Vector2 textureScale, Vector2 textureOffset) => new(
-        RaylibSpace.Pose(UnitMeshes.Basis(mesh), localToWorld),
+    private static SurfaceInstance Instance(in Matrix4x4 localToWorld, Color color, Vector2 textureScale, Vector2 textureOffset) => new(
+        RaylibSpace.Pose(localToWorld),
         Vector4.Clamp(new Vector4(color.R, color.G, color.B, color.A), Vector4.Zero, Vector4.One),
         new Vector4(textureScale, textureOffset.X, textureOffset.Y));
 
@@ -214,6 +228,9 @@ public sealed class SceneDrawList
         ParticleMesh.Cube => MeshKind.Box,
         _ => MeshKind.Quad,
     };
+
+    /// <summary>Surfaces <paramref name="First"/> to <paramref name="First"/> + <paramref name="Count"/> of a look's near-to-far list: one batch.</summary>
+    private readonly record struct OpaqueLayer(int Look, float Nearest, int First, int Count);
 
     /// <summary>An opaque surface waiting to be put near to far within its batch.</summary>
     private readonly record struct OpaqueSurface(SurfaceInstance Instance, float Depth);

@@ -5,19 +5,20 @@ using EngineColor = Inkway.Platform.Core.Color;
 namespace Inkway.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D scene through the main camera from the frame's draw list: its instances go up to
-/// the graphics card in one piece, then each batch is one instanced draw, the opaque ones first
-/// and the see-through ones after them in their order without writing depth.
+/// Draws the 3D scene through the main camera from the frame's draw list: its batches become
+/// ready-placed triangles that go up to the graphics card in one piece, then each batch is one
+/// draw, the opaque ones first and the see-through ones after them in their order without
+/// writing depth.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     /// <summary>Shown when the scene has no main camera, so an empty window is not black.</summary>
     private static readonly EngineColor NoCameraBackground = new(0.93f, 0.92f, 0.96f);
 
-    private readonly UnitMeshes meshes = new();
     private readonly LitShader shader = new();
-    private readonly InstanceBuffer instances = new();
     private readonly SceneDrawList drawList = new();
+    private readonly SceneGeometry geometry = new();
+    private readonly GeometryBuffer buffer = new();
     private readonly TextureCache textures;
     private readonly Texture2D softDisc;
 
@@ -36,17 +37,19 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         drawList.Build(engine.Objects, camera);
+        geometry.Build(drawList.Instances, drawList.Batches);
         ClearWith(camera.Background);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(RaylibSpace.Camera(camera));
-        instances.Upload(drawList.Instances);
+        buffer.Upload(geometry.Vertices, geometry.Indices);
         shader.Begin(camera.Transform.Position);
         // opaque colours replace what lies behind them: blending them would only cost time
         Rlgl.DisableColorBlend();
-        DrawBatches(drawList.OpaqueBatches);
+        var opaque = drawList.OpaqueBatchCount;
+        DrawBatches(drawList.Batches[..opaque], geometry.Ranges[..opaque]);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawBatches(drawList.SeeThroughBatches);
+        DrawBatches(drawList.Batches[opaque..], geometry.Ranges[opaque..]);
         Rlgl.EnableDepthMask();
         shader.End();
         Raylib.EndMode3D();
@@ -59,19 +62,20 @@ public sealed class SceneRenderer : IDisposable
         SystemOpenGl.ClearEverything();
     }
 
-    private void DrawBatches(ReadOnlySpan<SurfaceBatch> batches)
+    private void DrawBatches(ReadOnlySpan<SurfaceBatch> batches, ReadOnlySpan<SceneGeometry.IndexRange> ranges)
     {
-        foreach (var batch in batches)
+        for (var i = 0; i < batches.Length; i++)
         {
-            var look = batch.Look;
+            var look = batches[i].Look;
+            var texture = TextureId(look);
             Rlgl.ActiveTextureSlot(0);
-            Rlgl.EnableTexture(TextureId(look));
-            shader.SetLit(look.Lit);
+            Rlgl.EnableTexture(texture ?? Rlgl.GetTextureIdDefault());
+            shader.Use(texture is not null, look.Lit);
             if (look.TwoSided)
             {
                 Rlgl.DisableBackfaceCulling();
             }
-            instances.Draw(meshes[look.Mesh], batch.FirstInstance, batch.InstanceCount);
+            buffer.Draw(ranges[i].First, ranges[i].Count);
             if (look.TwoSided)
             {
                 Rlgl.EnableBackfaceCulling();
@@ -80,11 +84,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableTexture();
     }
 
-    /// <summary>The texture of the look: the soft disc, the content texture, or plain white when it has none or it could not be loaded.</summary>
-    private uint TextureId(SurfaceLook look) =>
+    /// <summary>The texture of the look: the soft disc, the content texture, or none for plain colour (also when it could not be loaded).</summary>
+    private uint? TextureId(SurfaceLook look) =>
         look.SoftDisc ? softDisc.Id
         : look.Texture is { } reference && textures.Get(reference) is { } texture ? texture.Id
-        : Rlgl.GetTextureIdDefault();
+        : null;
 
     /// <summary>A white disc fading out to its edge: the look of a quad particle.</summary>
     private static Texture2D SoftDiscTexture()
@@ -99,8 +103,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadTexture(softDisc);
-        instances.Dispose();
+        buffer.Dispose();
         shader.Dispose();
-        meshes.Dispose();
     }
 }

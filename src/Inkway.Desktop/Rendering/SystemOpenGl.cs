@@ -3,31 +3,21 @@ using System.Runtime.InteropServices;
 namespace Inkway.Desktop.Rendering;
 
 /// <summary>
-/// The two things the window asks of the system's OpenGL library directly because raylib does
-/// not offer them: how many samples a pixel of the window has, and a clear of the colour, depth
-/// and stencil buffers in one go (raylib leaves the stencil, which makes a software renderer
-/// keep it sample by sample). Both are OpenGL 1.1 entry points, exported on every platform.
+/// What the window asks of the system's OpenGL library directly because raylib does not offer
+/// it: a clear of the colour, depth and stencil buffers in one go (raylib leaves the stencil,
+/// which a software renderer then keeps pixel by pixel), and triangles drawn from 32-bit indices
+/// (raylib's own draw takes 16-bit ones). Both are OpenGL 1.1 entry points, exported on every
+/// platform.
 /// </summary>
 public static unsafe class SystemOpenGl
 {
-    private const int GlSamples = 0x80A9;
     private const int GlEverything = 0x4000 | 0x0100 | 0x0400;
+    private const int GlTriangles = 0x0004;
+    private const int GlUnsignedInt = 0x1405;
 
     private static readonly nint Library = NativeLibrary.TryLoad(LibraryName, out var library) ? library : 0;
-    private static readonly delegate* unmanaged[Stdcall]<int, int*, void> GetIntegerv = (delegate* unmanaged[Stdcall]<int, int*, void>)Export("glGetIntegerv");
     private static readonly delegate* unmanaged[Stdcall]<int, void> Clear = (delegate* unmanaged[Stdcall]<int, void>)Export("glClear");
-
-    /// <summary>The samples per pixel of the current context's framebuffer, or null when OpenGL cannot be asked.</summary>
-    public static int? Samples()
-    {
-        if (GetIntegerv is null)
-        {
-            return null;
-        }
-        var samples = 0;
-        GetIntegerv(GlSamples, &samples);
-        return samples;
-    }
+    private static readonly delegate* unmanaged[Stdcall]<int, int, int, nint, void> DrawElements = (delegate* unmanaged[Stdcall]<int, int, int, nint, void>)Export("glDrawElements");
 
     /// <summary>Clears the current framebuffer to raylib's clear colour, the far depth and a zero stencil.</summary>
     public static void ClearEverything()
@@ -38,6 +28,16 @@ public static unsafe class SystemOpenGl
             return;
         }
         Clear(GlEverything);
+    }
+
+    /// <summary>Draws the triangles of <paramref name="count"/> 32-bit indices from <paramref name="first"/> on, in the bound vertex array's index buffer.</summary>
+    public static void DrawTriangles(int first, int count)
+    {
+        if (DrawElements is null)
+        {
+            throw new InvalidOperationException("the system's OpenGL library offers no glDrawElements");
+        }
+        DrawElements(GlTriangles, count, GlUnsignedInt, first * sizeof(uint));
     }
 
     private static nint Export(string name) =>

@@ -59,7 +59,7 @@ public sealed class DesktopHost : IDisposable
             throw new InvalidOperationException(problem);
         }
         RaylibTrace.ShowWarnings();
-        Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint | ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -85,7 +85,7 @@ public sealed class DesktopHost : IDisposable
         textures = new TextureCache(contentRoot, Engine.Log);
         font = new UiFont(contentRoot);
         sceneRenderer = new SceneRenderer(textures);
-        sceneView = SceneView.ForWindow(log);
+        sceneView = new SceneView();
         uiRenderer = new UiRenderer(font, textures);
         overlays = new ServiceOverlays(services, Engine, font);
         noticeBanner = new NoticeBanner(font);

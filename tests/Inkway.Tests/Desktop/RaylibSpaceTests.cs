@@ -56,14 +56,12 @@ public class RaylibSpaceTests
         obj.Transform.Position = new Vector3(1.5f, -0.5f, 2f);
         obj.Transform.Rotation = MathUtil.Euler(20f, 35f, -15f);
         obj.Transform.LocalScale = new Vector3(2f, 1f, 0.5f);
-        var basis = Matrix4x4.CreateRotationX(MathF.PI / 2f);
-
-        var model = RaylibSpace.Pose(basis, obj.Transform.LocalToWorld);
+        var model = RaylibSpace.Pose(obj.Transform.LocalToWorld);
 
         Assert.True(model.GetDeterminant() > 0f, "the pose mirrors the mesh, so its outer faces would be culled");
         foreach (var vertex in new[] { new Vector3(0.5f, 0.5f, 0.5f), new Vector3(-0.5f, 0f, 0.5f), new Vector3(0.2f, -0.5f, -0.5f) })
         {
-            var engineLocal = RaylibSpace.Mirror(Vector3.Transform(vertex, basis));
+            var engineLocal = RaylibSpace.Mirror(vertex);
             var expected = camera.WorldToScreenPoint(obj.Transform.TransformPoint(engineLocal));
             var drawn = ProjectLikeRaylib(camera, Vector3.Transform(vertex, model));
 

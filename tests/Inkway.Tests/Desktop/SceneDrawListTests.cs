@@ -46,7 +46,7 @@ public sealed class SceneDrawListTests
         var drawn = drawList.Instances.Slice(batch.FirstInstance, batch.InstanceCount).ToArray();
         foreach (var piece in laid)
         {
-            var pose = RaylibSpace.Pose(UnitMeshes.Basis(SurfaceMesh.Box), piece.Transform.LocalToWorld);
+            var pose = RaylibSpace.Pose(piece.Transform.LocalToWorld);
             Assert.Single(drawn, instance => instance.Pose == pose);
         }
         Assert.Empty(drawList.SeeThroughBatches.ToArray());
@@ -169,6 +169,25 @@ public sealed class SceneDrawListTests
     }
 
     [Fact]
+    public void A_far_sky_of_one_look_is_drawn_after_the_nearer_surfaces_even_when_a_near_one_shares_its_look()
+    {
+        // the camera stands at z -10: the sky bands lie 48 to 50 ahead of it, the rest 10 to 13
+        foreach (var z in new[] { 40f, 39f, 38f })
+        {
+            Block($"sky {z}", z, unlit: true);
+        }
+        Block("near plain", 0f, unlit: true);
+        Block("stage", 3f, unlit: false);
+
+        drawList.Build(engine.Objects, camera);
+
+        var batches = drawList.OpaqueBatches.ToArray();
+        Assert.Equal([(true, 1), (false, 1), (true, 3)], batches.Select(b => (!b.Look.Lit, b.InstanceCount)));
+        var skyDepths = drawList.Instances.Slice(batches[2].FirstInstance, 3).ToArray().Select(i => -i.Pose.Translation.Z);
+        Assert.Equal([38f, 39f, 40f], skyDepths);
+    }
+
+    [Fact]
     public void Building_the_same_frame_again_makes_no_garbage()
     {
         var road = new GameObject(engine, "DrawnRoad");
@@ -194,6 +213,13 @@ public sealed class SceneDrawListTests
         var renderer = piece.AddComponent<MeshRenderer>();
         renderer.Material.Texture = RoadTexture;
         return piece;
+    }
+
+    private void Block(string name, float z, bool unlit)
+    {
+        var obj = new GameObject(engine, name);
+        obj.Transform.Position = new Vector3(0f, 0f, z);
+        obj.AddComponent<MeshRenderer>().Material.Unlit = unlit;
     }
 
     private SpriteRenderer Sprite(string name, float z, int order)
