@@ -16,6 +16,8 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
     private const float LineHeight = 1.15f;
     private const float FauxBoldShift = 0.025f;
 
+    private readonly UiDrawList drawList = new();
+
     private static readonly Vector2[] OutlineDirections =
     [
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
@@ -26,7 +28,7 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
     {
         var screenHeight = engine.Screen.Height;
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in UiDrawList.Collect(engine))
+        foreach (var item in drawList.Collect(engine))
         {
             if (item.Clip is { } clip)
             {

@@ -17,6 +17,7 @@ internal sealed class CanvasPointerRouter(Canvas canvas)
     private Vector2 pressPoint;
     private Vector2 lastPoint;
     private IPointerHoverHandler? hovered;
+    private readonly List<UiNode> nodes = [];
 
     public bool PointerDown(Vector2 screenPoint)
     {
@@ -105,7 +106,7 @@ internal sealed class CanvasPointerRouter(Canvas canvas)
     /// <summary>The topmost object under the point that takes input, or null.</summary>
     private GameObject? HitTest(Vector2 screenPoint)
     {
-        var nodes = UiTree.Walk(canvas);
+        UiTree.Walk(canvas, nodes);
         for (var i = nodes.Count - 1; i >= 0; i--)
         {
             if (nodes[i].TakesPointerAt(screenPoint) && TakesPresses(nodes[i].Object))
@@ -118,8 +119,10 @@ internal sealed class CanvasPointerRouter(Canvas canvas)
 
     private static bool TakesPresses(GameObject obj)
     {
-        foreach (var c in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c.IsActiveAndEnabled && (c is Button or ScrollView || c is Image { RaycastTarget: true }))
             {
                 return true;
@@ -133,9 +136,10 @@ internal sealed class CanvasPointerRouter(Canvas canvas)
     {
         for (var t = from.Transform; t is not null; t = t.Parent)
         {
-            foreach (var c in t.GameObject.Components)
+            var components = t.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (c is T found && c.IsActiveAndEnabled && accepts(found))
+                if (components[i] is T found && components[i].IsActiveAndEnabled && accepts(found))
                 {
                     return found;
                 }

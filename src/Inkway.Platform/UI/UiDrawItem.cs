@@ -8,40 +8,42 @@ namespace Inkway.Platform.UI;
 /// One thing the renderer draws for the interface, already laid out in screen pixels (origin
 /// bottom-left, y up): the rectangle before rotation, turned by <see cref="Rotation"/> degrees
 /// counter-clockwise around <see cref="Pivot"/>, in <see cref="Color"/> (the element's colour with
-/// its groups' opacity), cut to <see cref="Clip"/> when it sits in a scroll view.
+/// its groups' opacity), cut to <see cref="Clip"/> when it sits in a scroll view. The draw list
+/// keeps one item per graphic and fills it again every frame, so an item read from one frame's
+/// list shows the next frame's values once the list is collected again.
 /// </summary>
 public abstract class UiDrawItem
 {
-    public required Component Source { get; init; }
-    public required ScreenRect Rect { get; init; }
-    public required Vector2 Pivot { get; init; }
-    public required float Rotation { get; init; }
-    public required Color Color { get; init; }
-    public required ScreenRect? Clip { get; init; }
+    public Component Source { get; internal set; } = null!;
+    public ScreenRect Rect { get; internal set; }
+    public Vector2 Pivot { get; internal set; }
+    public float Rotation { get; internal set; }
+    public Color Color { get; internal set; }
+    public ScreenRect? Clip { get; internal set; }
 }
 
 /// <summary>An image: a sprite (or a plain rectangle without one), possibly drawn only in part.</summary>
 public sealed class UiImageDraw : UiDrawItem
 {
-    public required TextureRef? Sprite { get; init; }
-    public required Material? Material { get; init; }
+    public TextureRef? Sprite { get; internal set; }
+    public Material? Material { get; internal set; }
 
     /// <summary>Simple images draw whole and ignore the fill settings.</summary>
-    public required ImageType Type { get; init; }
+    public ImageType Type { get; internal set; }
 
-    public required FillMethod FillMethod { get; init; }
-    public required float FillAmount { get; init; }
-    public required int FillOrigin { get; init; }
-    public required bool FillClockwise { get; init; }
+    public FillMethod FillMethod { get; internal set; }
+    public float FillAmount { get; internal set; }
+    public int FillOrigin { get; internal set; }
+    public bool FillClockwise { get; internal set; }
 }
 
 /// <summary>A text label with its font size and outline already in screen pixels.</summary>
 public sealed class UiTextDraw : UiDrawItem
 {
-    public required string Value { get; init; }
-    public required float FontSize { get; init; }
-    public required TextAlignment Alignment { get; init; }
-    public required bool Bold { get; init; }
-    public required Color? OutlineColor { get; init; }
-    public required float OutlineWidth { get; init; }
+    public string Value { get; internal set; } = "";
+    public float FontSize { get; internal set; }
+    public TextAlignment Alignment { get; internal set; }
+    public bool Bold { get; internal set; }
+    public Color? OutlineColor { get; internal set; }
+    public float OutlineWidth { get; internal set; }
 }

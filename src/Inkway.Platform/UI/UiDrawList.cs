@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Inkway.Platform.Core;
 namespace Inkway.Platform.UI;
 
@@ -5,35 +6,62 @@ namespace Inkway.Platform.UI;
 /// Everything the live canvases show, in drawing order: canvases by sorting order (creation order
 /// among equals), then each canvas's objects parents first, then the components of an object in
 /// their order. Elements that are hidden, fully transparent or sized to nothing are left out.
+/// Its lists and items are kept from frame to frame, so collecting a frame like the last one makes
+/// no garbage.
 /// </summary>
-public static class UiDrawList
+public sealed class UiDrawList
 {
-    public static List<UiDrawItem> Collect(Engine engine)
+    private readonly List<UiDrawItem> items = [];
+    private readonly List<Canvas> canvases = [];
+    private readonly List<UiNode> nodes = [];
+    private readonly ConditionalWeakTable<Image, UiImageDraw> imageItems = [];
+    private readonly ConditionalWeakTable<Text, UiTextDraw> textItems = [];
+
+    /// <summary>This frame's items in drawing order; the list and its items are refilled by the next call.</summary>
+    public IReadOnlyList<UiDrawItem> Collect(Engine engine)
     {
-        var items = new List<UiDrawItem>();
-        foreach (var canvas in engine.Objects.FindAll<Canvas>().OrderBy(c => c.SortingOrder))
+        items.Clear();
+        SortedCanvases(engine);
+        foreach (var canvas in canvases)
         {
-            foreach (var node in UiTree.Walk(canvas))
+            UiTree.Walk(canvas, nodes);
+            foreach (var node in nodes)
             {
                 if (node.HasRect)
                 {
-                    AddGraphics(node, items);
+                    AddGraphics(node);
                 }
             }
         }
         return items;
     }
 
-    private static void AddGraphics(in UiNode node, List<UiDrawItem> items)
+    /// <summary>The live canvases by sorting order, those of one order as they were created (an insertion sort keeps them so).</summary>
+    private void SortedCanvases(Engine engine)
+    {
+        canvases.Clear();
+        foreach (var canvas in engine.Objects.Live<Canvas>())
+        {
+            var at = canvases.Count;
+            while (at > 0 && canvases[at - 1].SortingOrder > canvas.SortingOrder)
+            {
+                at--;
+            }
+            canvases.Insert(at, canvas);
+        }
+    }
+
+    private void AddGraphics(in UiNode node)
     {
         var rect = node.Layout.DrawRect;
         if (rect.Width <= 0f || rect.Height <= 0f)
         {
             return;
         }
-        foreach (var c in node.Object.Components)
+        var components = node.Object.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is not Graphic { IsActiveAndEnabled: true } graphic)
+            if (components[i] is not Graphic { IsActiveAndEnabled: true } graphic)
             {
                 continue;
             }
@@ -66,40 +94,41 @@ public static class UiDrawList
         return color;
     }
 
-    private static UiImageDraw ImageItem(Image image, in UiNode node, ScreenRect rect, Color color) => new()
+    private UiImageDraw ImageItem(Image image, in UiNode node, ScreenRect rect, Color color)
     {
-        Source = image,
-        Rect = rect,
-        Pivot = node.Layout.Pivot,
-        Rotation = node.Layout.Rotation,
-        Color = color,
-        Clip = node.Clip,
-        Sprite = image.Sprite,
-        Material = image.Material,
-        Type = image.Type,
-        FillMethod = image.FillMethod,
-        FillAmount = image.FillAmount,
-        FillOrigin = image.FillOrigin,
-        FillClockwise = image.FillClockwise,
-    };
+        var item = imageItems.GetValue(image, static _ => new UiImageDraw());
+        Place(item, image, node, rect, color);
+        item.Sprite = image.Sprite;
+        item.Material = image.Material;
+        item.Type = image.Type;
+        item.FillMethod = image.FillMethod;
+        item.FillAmount = image.FillAmount;
+        item.FillOrigin = image.FillOrigin;
+        item.FillClockwise = image.FillClockwise;
+        return item;
+    }
 
-    private static UiTextDraw TextItem(Text text, in UiNode node, ScreenRect rect, Color color)
+    private UiTextDraw TextItem(Text text, in UiNode node, ScreenRect rect, Color color)
     {
         var pixelsPerUnit = node.Layout.ScaleFactor * node.Layout.Scale.Y;
-        return new UiTextDraw
-        {
-            Source = text,
-            Rect = rect,
-            Pivot = node.Layout.Pivot,
-            Rotation = node.Layout.Rotation,
-            Color = color,
-            Clip = node.Clip,
-            Value = text.Value,
-            FontSize = text.FontSize * pixelsPerUnit,
-            Alignment = text.Alignment,
-            Bold = text.Bold,
-            OutlineColor = text.OutlineColor,
-            OutlineWidth = text.OutlineWidth * pixelsPerUnit,
-        };
+        var item = textItems.GetValue(text, static _ => new UiTextDraw());
+        Place(item, text, node, rect, color);
+        item.Value = text.Value;
+        item.FontSize = text.FontSize * pixelsPerUnit;
+        item.Alignment = text.Alignment;
+        item.Bold = text.Bold;
+        item.OutlineColor = text.OutlineColor;
+        item.OutlineWidth = text.OutlineWidth * pixelsPerUnit;
+        return item;
+    }
+
+    private static void Place(UiDrawItem item, Graphic graphic, in UiNode node, ScreenRect rect, Color color)
+    {
+        item.Source = graphic;
+        item.Rect = rect;
+        item.Pivot = node.Layout.Pivot;
+        item.Rotation = node.Layout.Rotation;
+        item.Color = color;
+        item.Clip = node.Clip;
     }
 }

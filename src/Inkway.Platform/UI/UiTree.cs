@@ -7,14 +7,14 @@ namespace Inkway.Platform.UI;
 /// </summary>
 internal static class UiTree
 {
-    public static List<UiNode> Walk(Canvas canvas)
+    /// <summary>Fills <paramref name="nodes"/> (emptied first) with the canvas's objects in drawing order.</summary>
+    public static void Walk(Canvas canvas, List<UiNode> nodes)
     {
-        var nodes = new List<UiNode>();
+        nodes.Clear();
         if (canvas.IsActiveAndEnabled)
         {
             Visit(canvas, canvas.GameObject, canvas.RootLayout, 1f, true, null, nodes);
         }
-        return nodes;
     }
 
     private static void Visit(Canvas canvas, GameObject obj, in UILayout parentLayout, float alpha, bool interactive, ScreenRect? clip, List<UiNode> nodes)
@@ -35,9 +35,10 @@ internal static class UiTree
         {
             clip = clip?.Intersect(layout.Bounds) ?? layout.Bounds;
         }
-        foreach (var child in obj.Transform.Children)
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Visit(canvas, child.GameObject, layout, alpha, interactive, clip, nodes);
+            Visit(canvas, children[i].GameObject, layout, alpha, interactive, clip, nodes);
         }
     }
 }

@@ -161,14 +161,15 @@ public class ButtonPressTests
         var ui = new UiFixture();
         var button = ui.Button("retry");
         var image = button.GetComponent<Image>()!;
-        var normal = Assert.IsType<UiImageDraw>(Assert.Single(UiDrawList.Collect(ui.Engine)));
+        var drawList = new UiDrawList();
+        var normal = Assert.IsType<UiImageDraw>(Assert.Single(drawList.Collect(ui.Engine))).Rect;
 
         ui.Press(OnButton);
-        var held = Assert.IsType<UiImageDraw>(Assert.Single(UiDrawList.Collect(ui.Engine)));
+        var held = Assert.IsType<UiImageDraw>(Assert.Single(drawList.Collect(ui.Engine)));
 
         Assert.Equal(Color.White, image.Color);
         Assert.Equal(button.PressedTint, held.Color);
-        Assert.True(held.Rect.Width < normal.Rect.Width);
-        Assert.True(Vector2.Distance(normal.Rect.Center, held.Rect.Center) < 0.01f);
+        Assert.True(held.Rect.Width < normal.Width);
+        Assert.True(Vector2.Distance(normal.Center, held.Rect.Center) < 0.01f);
     }
 }

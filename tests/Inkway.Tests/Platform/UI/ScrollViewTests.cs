@@ -56,7 +56,7 @@ public class ScrollViewTests
     {
         var (ui, view, _, _) = Page();
 
-        var items = UiDrawList.Collect(ui.Engine);
+        var items = new UiDrawList().Collect(ui.Engine);
 
         Assert.Null(items.Single(i => i.Source.GameObject == view.GameObject).Clip);
         var slot = items.Single(i => i.Source.Name == "slot");

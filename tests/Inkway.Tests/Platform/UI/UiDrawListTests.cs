@@ -21,7 +21,7 @@ public class UiDrawListTests
         bar.FillOrigin = 1;
         bar.FillAmount = 0.3f;
 
-        var item = Assert.IsType<UiImageDraw>(Assert.Single(UiDrawList.Collect(ui.Engine)));
+        var item = Assert.IsType<UiImageDraw>(Assert.Single(new UiDrawList().Collect(ui.Engine)));
 
         Assert.Same(bar, item.Source);
         Assert.Equal(new Color(1f, 0.5f, 0f, 0.2f), item.Color);
@@ -55,7 +55,7 @@ public class UiDrawListTests
         ui.Element("second", new Vector2(10f), parent: panel.Transform).GameObject.AddComponent<Text>().Value = "2";
         ui.Element("sibling", new Vector2(10f)).GameObject.AddComponent<Image>();
 
-        var names = UiDrawList.Collect(ui.Engine).Select(i => i.Source.Name);
+        var names = new UiDrawList().Collect(ui.Engine).Select(i => i.Source.Name);
 
         Assert.Equal(["under everything", "panel", "first", "second", "sibling", "over everything"], names);
     }
@@ -77,11 +77,11 @@ public class UiDrawListTests
         var ui = new UiFixture();
         var panel = ui.Stretched("panel");
         var image = ui.Element("icon", new Vector2(100f), parent: panel.Transform).GameObject.AddComponent<Image>();
-        Assert.Single(UiDrawList.Collect(ui.Engine));
+        Assert.Single(new UiDrawList().Collect(ui.Engine));
 
         hide(image);
 
-        Assert.True(UiDrawList.Collect(ui.Engine).Count == 0, why);
+        Assert.True(new UiDrawList().Collect(ui.Engine).Count == 0, why);
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public class UiDrawListTests
         label.OutlineWidth = 4f;
         label.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
 
-        var item = Assert.IsType<UiTextDraw>(Assert.Single(UiDrawList.Collect(ui.Engine)));
+        var item = Assert.IsType<UiTextDraw>(Assert.Single(new UiDrawList().Collect(ui.Engine)));
 
         Assert.Equal(("STAGE 12", 60f, 3f), (item.Value, item.FontSize, item.OutlineWidth));
         Assert.Equal((TextAlignment.UpperLeft, (Color?)Color.Black), (item.Alignment, item.OutlineColor));
@@ -109,7 +109,7 @@ public class UiDrawListTests
         var ui = new UiFixture();
         ui.Element("blank", new Vector2(100f)).GameObject.AddComponent<Text>();
 
-        Assert.Empty(UiDrawList.Collect(ui.Engine));
+        Assert.Empty(new UiDrawList().Collect(ui.Engine));
     }
 
     [Fact]
@@ -122,11 +122,38 @@ public class UiDrawListTests
         child.Transform.LocalEulerAngles = new Vector3(0f, 0f, 15f);
         child.GameObject.AddComponent<Image>();
 
-        var item = Assert.Single(UiDrawList.Collect(ui.Engine));
+        var item = Assert.Single(new UiDrawList().Collect(ui.Engine));
 
         Assert.Equal(45f, item.Rotation, 3);
         var expectedPivot = UiFixture.Centre + 50f * new Vector2(MathF.Cos(MathF.PI / 6f), MathF.Sin(MathF.PI / 6f));
         Assert.True(Vector2.Distance(expectedPivot, item.Pivot) < 0.01f, $"pivot {item.Pivot}");
         Assert.Equal(new Vector2(100f, 10f), item.Rect.Size);
+    }
+
+    [Fact]
+    public void Collecting_and_pointing_at_a_frame_like_the_last_one_makes_no_garbage()
+    {
+        var ui = new UiFixture();
+        ui.AddCanvas("over", 1);
+        var panel = ui.Stretched("panel");
+        panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0.8f;
+        panel.GameObject.AddComponent<Image>();
+        var button = ui.Button("retry");
+        ui.Element("caption", new Vector2(200f, 40f), parent: panel.Transform).GameObject.AddComponent<Text>().Value = "LEVEL 3";
+        var list = new UiDrawList();
+        var point = button.GetComponent<UIRect>()!.Layout(ui.Canvas.RootLayout).Bounds.Center;
+        list.Collect(ui.Engine);
+        for (var i = 0; i < 5; i++)
+        {
+            ui.Move(point + new Vector2(i, 0f));
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var drawn = list.Collect(ui.Engine).Count;
+        ui.Move(point + Vector2.One);
+        ui.Move(point + Vector2.UnitY);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(3, drawn);
     }
 }
