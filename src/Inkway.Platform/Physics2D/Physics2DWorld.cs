@@ -25,7 +25,7 @@ public sealed partial class Physics2DWorld
     internal Physics2DWorld(Engine engine)
     {
         Array.Fill(collisionMasks, Layers.AllLayers);
-        simulation = new World(DefaultGravity.ToAether());
+        simulation = new World(new BodyPairBroadPhase()) { Gravity = DefaultGravity.ToAether() };
         reports = new ContactReports(engine.Lifecycle);
         simulation.ContactManager.BeginContact = reports.OnBegin;
         simulation.ContactManager.EndContact = reports.OnEnd;
