@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Inkway.Platform.Core;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -13,6 +14,9 @@ namespace Inkway.Platform.Physics2D;
 public sealed partial class Physics2DWorld
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
+
+    /// <summary>The physics library's code, for a host that compiles it ahead of the first stage.</summary>
+    public static Assembly LibraryAssembly => typeof(World).Assembly;
 
     private readonly World simulation;
     private readonly ContactReports reports;
