@@ -193,8 +193,9 @@ def reward_plate():
 
 
 def sunburst():
-    """Soft golden rays around the centre, fading out towards the edge."""
-    size = 760
+    """Soft golden rays around the centre, fading out towards the edge: soft enough to be made at
+    about half the size it is shown at in a tall window, which keeps its texture at 1 MiB."""
+    size = 512
     c = Canvas(size, size)
     rays = c.layer()
     d = ImageDraw.Draw(rays)

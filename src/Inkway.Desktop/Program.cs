@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using Inkway.Desktop.Launch;
 using Inkway.Desktop.Simulate;
 using Inkway.Desktop.Window;
@@ -125,8 +124,9 @@ public static class Program
         }
     }
 
-    /// <summary>The assemblies whose code runs the game: the window's, the game's, the engine's and the physics library.</summary>
-    internal static IReadOnlyList<Assembly> GameCode => [typeof(Program).Assembly, typeof(GameManager).Assembly, typeof(Engine).Assembly, Physics2DWorld.LibraryAssembly];
+    /// <summary>The code that runs the game: the window's, the game's and the engine's, and the physics library's step.</summary>
+    internal static IEnumerable<Type> GameCode =>
+        new[] { typeof(Program).Assembly, typeof(GameManager).Assembly, typeof(Engine).Assembly }.SelectMany(CodeWarmUp.LoadableTypes).Concat(Physics2DWorld.StepCode);
 
     /// <summary>The content folder shipped next to the program (or named by INKWAY_CONTENT).</summary>
     private static string ContentRoot => InkwayContent.Locate();

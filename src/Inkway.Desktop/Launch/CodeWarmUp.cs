@@ -4,7 +4,7 @@ using System.Runtime.CompilerServices;
 namespace Inkway.Desktop.Launch;
 
 /// <summary>
-/// Compiles the methods of the given assemblies on a background thread while the window opens
+/// Compiles the methods of the given types on a background thread while the window opens
 /// and shows the loading panel. Left to itself the runtime compiles a method the first time it
 /// runs, so the first release of a stroke, the first win and the first stage change would each
 /// wait for a hundred or so methods (the road body, the physics library's contacts, the win
@@ -17,14 +17,14 @@ public static class CodeWarmUp
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
     /// <summary>Starts the warm-up; the thread ends by itself and never holds the program open.</summary>
-    public static void Start(IReadOnlyList<Assembly> assemblies) =>
-        new Thread(() => Prepare(assemblies)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "code warm-up" }.Start();
+    public static void Start(IEnumerable<Type> types) =>
+        new Thread(() => Prepare(types)) { IsBackground = true, Priority = ThreadPriority.Lowest, Name = "code warm-up" }.Start();
 
     /// <summary>Compiles every method that can be compiled ahead of its first call; returns how many were.</summary>
-    public static int Prepare(IEnumerable<Assembly> assemblies)
+    public static int Prepare(IEnumerable<Type> types)
     {
         var prepared = 0;
-        foreach (var method in assemblies.SelectMany(LoadableTypes).Where(static type => !type.ContainsGenericParameters).SelectMany(Compilable))
+        foreach (var method in types.Where(static type => !type.ContainsGenericParameters).SelectMany(Compilable))
         {
             try
             {
@@ -39,7 +39,8 @@ public static class CodeWarmUp
         return prepared;
     }
 
-    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    /// <summary>The types of the assembly that can be loaded.</summary>
+    public static IEnumerable<Type> LoadableTypes(Assembly assembly)
     {
         try
         {

@@ -35,6 +35,7 @@ public sealed class UiFont : IDisposable
         Raylib.GenTextureMipmaps(ref atlas);
         Raylib.SetTextureFilter(atlas, Raylib_cs.TextureFilter.Trilinear);
         font.Texture = atlas;
+        ForgetGlyphPictures(font);
         CharacterCount = codepoints.Length;
     }
 
@@ -62,6 +63,19 @@ public sealed class UiFont : IDisposable
     /// <summary>Draws one line with its top-left corner at a raylib screen point (y down), turned around <paramref name="origin"/>.</summary>
     public void Draw(string text, Vector2 position, Vector2 origin, float rotation, float size, Raylib_cs.Color color) =>
         Raylib.DrawTextPro(font, text, position, origin, rotation, size, 0f, color);
+
+    /// <summary>
+    /// raylib keeps a picture of every character besides the atlas, for drawing text into images,
+    /// which the window never does: about 1 MiB for the 555 characters at this size.
+    /// </summary>
+    private static unsafe void ForgetGlyphPictures(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            font.Glyphs[i].Image = default;
+        }
+    }
 
     public void Dispose() => Raylib.UnloadFont(font);
 }

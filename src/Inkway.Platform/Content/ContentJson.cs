@@ -9,7 +9,12 @@ internal static class ContentJson
     {
         CommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
-        AllowDuplicateProperties = false,
+    };
+
+    private static readonly JsonReaderOptions ReaderOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
     };
 
     /// <summary>The root value of <paramref name="file"/> (relative to <paramref name="root"/>).</summary>
@@ -32,6 +37,10 @@ internal static class ContentJson
         try
         {
             using var document = JsonDocument.Parse(bytes, Options);
+            if (JsonDuplicateKeys.Find(bytes, ReaderOptions) is var (key, line))
+            {
+                throw new ContentException(file, "", "", $"not valid JSON: the key \"{key}\" appears twice in one object", line);
+            }
             return document.RootElement.Clone();
         }
         catch (JsonException e)

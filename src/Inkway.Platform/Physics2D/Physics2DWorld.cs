@@ -15,8 +15,14 @@ public sealed partial class Physics2DWorld
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
-    /// <summary>The physics library's code, for a host that compiles it ahead of the first stage.</summary>
-    public static Assembly LibraryAssembly => typeof(World).Assembly;
+    /// <summary>
+    /// The physics library's code that a step of the world runs, its collision and dynamics parts
+    /// (not its serialisers, polygon tools or controllers), for a host that compiles it ahead of
+    /// the first stage.
+    /// </summary>
+    public static IEnumerable<Type> StepCode =>
+        typeof(World).Assembly.GetTypes().Where(static type => type.Namespace is { } name
+            && (name.StartsWith(typeof(World).Namespace!, StringComparison.Ordinal) || name.StartsWith(typeof(nkast.Aether.Physics2D.Collision.AABB).Namespace!, StringComparison.Ordinal)));
 
     private readonly World simulation;
     private readonly ContactReports reports;

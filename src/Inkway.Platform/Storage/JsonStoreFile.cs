@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Inkway.Platform.Content;
 using Inkway.Platform.Device;
 
 namespace Inkway.Platform.Storage;
@@ -14,7 +15,6 @@ namespace Inkway.Platform.Storage;
 internal sealed class JsonStoreFile(string path, Log log, StorageWriter writer, Action tellPlayerUnreadable) : IJsonStore
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-    private static readonly JsonDocumentOptions Strict = new() { AllowDuplicateProperties = false };
 
     private string? suspendedBecause;
     private bool skipLogged;
@@ -74,7 +74,13 @@ internal sealed class JsonStoreFile(string path, Log log, StorageWriter writer, 
     {
         try
         {
-            if (JsonNode.Parse(text, documentOptions: Strict) is JsonObject values)
+            // a key held twice would make the parsed object throw when it is first read
+            if (JsonDuplicateKeys.Find(text, default) is var (key, line))
+            {
+                problem = $"the key \"{key}\" appears twice in one object, on line {line}";
+                return null;
+            }
+            if (JsonNode.Parse(text) is JsonObject values)
             {
                 problem = "";
                 return values;
