@@ -35,7 +35,7 @@ public class ReleaseBenchmark
             piece.AddComponent<BoxCollider2D>();
         }
         var rigidbody = body.AddComponent<Rigidbody2D>();
-        rigidbody.CollisionDetection = CollisionDetectionMode2D.Continuous;
+        rigidbody.CollisionDetection = CollisionDetectionMode2D.Discrete;
         rigidbody.Mass = 0.5f;
     }
 

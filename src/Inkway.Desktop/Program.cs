@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Inkway.Desktop.Launch;
 using Inkway.Desktop.Simulate;
 using Inkway.Desktop.Window;
@@ -8,6 +9,7 @@ using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
+using Inkway.Platform.Physics2D;
 using Inkway.Platform.Scenes;
 
 namespace Inkway.Desktop;
@@ -100,6 +102,7 @@ public static class Program
     {
         var log = new Log(logSink);
         log.Info($"Inkway starting; data folder {dataDirectory}");
+        CodeWarmUp.Start(GameCode);
         try
         {
             using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke);
@@ -121,6 +124,9 @@ public static class Program
             return ExitFailure;
         }
     }
+
+    /// <summary>The assemblies whose code runs the game: the window's, the game's, the engine's and the physics library.</summary>
+    internal static IReadOnlyList<Assembly> GameCode => [typeof(Program).Assembly, typeof(GameManager).Assembly, typeof(Engine).Assembly, Physics2DWorld.LibraryAssembly];
 
     /// <summary>The content folder shipped next to the program (or named by INKWAY_CONTENT).</summary>
     private static string ContentRoot => InkwayContent.Locate();

@@ -191,7 +191,10 @@ public sealed partial class GameManager
         // the body first: every collider is then built once, straight onto it
         var rigidbody = body.AddComponent<Rigidbody2D>();
         rigidbody.BodyType = RigidbodyType2D.Dynamic;
-        rigidbody.CollisionDetection = CollisionDetectionMode2D.Continuous;
+        // discrete: the physics library sweeps a continuous body against everything it touches,
+        // and each sweep of a body of hundreds of colliders tests all its contacts again, so a
+        // road lying on the ground made one step take half a second when the slab landed on it
+        rigidbody.CollisionDetection = CollisionDetectionMode2D.Discrete;
         rigidbody.Mass = roadMass;
         foreach (var piece in lineObjects)
         {

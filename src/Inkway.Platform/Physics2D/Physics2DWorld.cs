@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Inkway.Platform.Core;
 using nkast.Aether.Physics2D.Dynamics;
 
@@ -14,6 +15,9 @@ public sealed partial class Physics2DWorld
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
+    /// <summary>The physics library's code, for a host that compiles it ahead of the first stage.</summary>
+    public static Assembly LibraryAssembly => typeof(World).Assembly;
+
     private readonly World simulation;
     private readonly ContactReports reports;
     private readonly List<Rigidbody2D> bodies = [];
@@ -25,7 +29,7 @@ public sealed partial class Physics2DWorld
     internal Physics2DWorld(Engine engine)
     {
         Array.Fill(collisionMasks, Layers.AllLayers);
-        simulation = new World(DefaultGravity.ToAether());
+        simulation = new World(new BodyPairBroadPhase()) { Gravity = DefaultGravity.ToAether() };
         reports = new ContactReports(engine.Lifecycle);
         simulation.ContactManager.BeginContact = reports.OnBegin;
         simulation.ContactManager.EndContact = reports.OnEnd;

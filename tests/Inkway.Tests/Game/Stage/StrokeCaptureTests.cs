@@ -135,7 +135,7 @@ public sealed class StrokeCaptureTests : IDisposable
         var road = run.Engine.Objects.FindByName("DrawnRoad")!;
         var body = road.GetComponent<Rigidbody2D>()!;
         Assert.Equal(RigidbodyType2D.Dynamic, body.BodyType);
-        Assert.Equal(CollisionDetectionMode2D.Continuous, body.CollisionDetection);
+        Assert.Equal(CollisionDetectionMode2D.Discrete, body.CollisionDetection);
         Assert.Equal(0.5f, body.Mass);
         Assert.NotNull(road.GetComponent<DrawBlock>());
         Assert.All(pieces, piece =>
