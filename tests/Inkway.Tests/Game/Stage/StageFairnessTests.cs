@@ -4,9 +4,9 @@ using Inkway.Game.Stage;
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>
-/// Every shipped stage is a fair puzzle: its solution wins, also drawn a little to either side
-/// or a little high; its losing stroke, where it ships one, loses; and a short stroke high in the sky, far from
-/// everything the stage is about, does not win (the cars need the road).
+/// Every shipped stage is a fair puzzle: its solution wins, also drawn a little to either side or
+/// a little high; its losing stroke, where it ships one, loses; and a short stroke high in the
+/// sky, far from everything the stage is about, does not win (the cars need the road).
 /// </summary>
 [Collection("GameStatics")]
 public sealed class StageFairnessTests
