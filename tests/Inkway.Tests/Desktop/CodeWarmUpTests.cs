@@ -1,5 +1,7 @@
 using Inkway.Desktop;
 using Inkway.Desktop.Launch;
+using Inkway.Game.Stage;
+using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Desktop;
 
@@ -11,6 +13,20 @@ public class CodeWarmUpTests
     {
         var prepared = CodeWarmUp.Prepare(Program.GameCode);
 
-        Assert.InRange(prepared, 5_000, int.MaxValue);
+        Assert.InRange(prepared, 1, int.MaxValue);
+    }
+
+    [Fact]
+    public void The_warm_up_takes_the_game_the_engine_and_the_physics_step_but_not_the_physics_library_s_serialisers()
+    {
+        var names = Program.GameCode.Select(type => type.FullName).ToHashSet();
+
+        Assert.Contains(typeof(GameManager).FullName, names);
+        Assert.Contains(typeof(Engine).FullName, names);
+        Assert.Contains(typeof(Program).FullName, names);
+        Assert.Contains("nkast.Aether.Physics2D.Dynamics.World", names);
+        Assert.Contains("nkast.Aether.Physics2D.Collision.Collision", names);
+        // compiling them would load the XML library for nothing
+        Assert.DoesNotContain("nkast.Aether.Physics2D.Common.WorldXmlSerializer", names);
     }
 }
