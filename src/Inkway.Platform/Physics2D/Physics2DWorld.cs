@@ -16,13 +16,21 @@ public sealed partial class Physics2DWorld
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     /// <summary>
-    /// The physics library's code that a step of the world runs, its collision and dynamics parts
-    /// (not its serialisers, polygon tools or controllers), for a host that compiles it ahead of
-    /// the first stage.
+    /// The physics library's code that a step of the world runs, for a host that compiles it ahead
+    /// of the first stage: its collision and dynamics parts and the maths they use, without its
+    /// world serialisers (compiling those would load an XML library for nothing) or its polygon
+    /// tools and controllers.
     /// </summary>
-    public static IEnumerable<Type> StepCode =>
-        typeof(World).Assembly.GetTypes().Where(static type => type.Namespace is { } name
-            && (name.StartsWith(typeof(World).Namespace!, StringComparison.Ordinal) || name.StartsWith(typeof(nkast.Aether.Physics2D.Collision.AABB).Namespace!, StringComparison.Ordinal)));
+    public static IEnumerable<Type> StepCode => typeof(World).Assembly.GetTypes().Where(static type => IsStepCode(type.Namespace ?? "", type.Name));
+
+    private static bool IsStepCode(string space, string name)
+    {
+        var library = typeof(World).Namespace![..typeof(World).Namespace!.LastIndexOf('.')];
+        return space.StartsWith($"{library}.Collision", StringComparison.Ordinal)
+            || space.StartsWith($"{library}.Dynamics", StringComparison.Ordinal)
+            || space == library
+            || (space == $"{library}.Common" && !name.Contains("serializer", StringComparison.OrdinalIgnoreCase) && !name.StartsWith("XML", StringComparison.Ordinal));
+    }
 
     private readonly World simulation;
     private readonly ContactReports reports;
