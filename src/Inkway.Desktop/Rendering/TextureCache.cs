@@ -7,12 +7,15 @@ using EngineWrap = Inkway.Platform.Rendering.TextureWrap;
 namespace Inkway.Desktop.Rendering;
 
 /// <summary>
-/// Loads textures by content path on first use and keeps them. A missing or unreadable file is
-/// logged once and drawn as plain colour.
+/// Loads textures by content path and keeps them: on first use, or ahead of it, one a frame, for
+/// pictures asked for early (a large picture takes several milliseconds to load, and a screen
+/// that shows several at once would wait for all of them in one frame). A missing or unreadable
+/// file is logged once and drawn as plain colour.
 /// </summary>
 public sealed class TextureCache(string contentRoot, Log log) : IDisposable
 {
     private readonly Dictionary<TextureRef, Texture2D?> textures = [];
+    private readonly Queue<TextureRef> early = [];
 
     /// <summary>The texture for the reference, or null when it could not be loaded.</summary>
     public Texture2D? Get(TextureRef reference)
@@ -23,6 +26,27 @@ public sealed class TextureCache(string contentRoot, Log log) : IDisposable
             textures[reference] = texture;
         }
         return texture;
+    }
+
+    /// <summary>Queues the pictures not loaded yet to be loaded ahead of their first use.</summary>
+    public void LoadAhead(IEnumerable<TextureRef> references)
+    {
+        foreach (var reference in references)
+        {
+            if (!textures.ContainsKey(reference) && !early.Contains(reference))
+            {
+                early.Enqueue(reference);
+            }
+        }
+    }
+
+    /// <summary>Loads the next picture queued to be loaded ahead, if any; called once a frame.</summary>
+    public void LoadNextAhead()
+    {
+        if (early.TryDequeue(out var reference))
+        {
+            Get(reference);
+        }
     }
 
     private Texture2D? Load(TextureRef reference)

@@ -25,6 +25,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The longest frame handed to the engine, so a stalled window does not leap ahead.</summary>
     public const float MaxFrameTime = 0.1f;
 
+    /// <summary>Frames after a stage loads in which its pictures are looked for.</summary>
+    private const int PrefetchFrames = 3;
+
     /// <summary>Screenshot runs step with this frame time for the same picture every time.</summary>
     public const float ScreenshotFrameTime = 1f / 60f;
 
@@ -45,6 +48,8 @@ public sealed class DesktopHost : IDisposable
     private readonly ServiceOverlays overlays;
     private readonly FrameTimeRecorder? frameTimes = FrameTimeRecorder.FromEnvironment();
     private bool minimized;
+    private int loadsSeen;
+    private int prefetchFramesLeft;
 
     /// <param name="shownStroke">a stroke the window draws by itself once the stage is up, or null</param>
     public DesktopHost(LaunchOptions options, string dataDirectory, ILogSink logSink, string contentRoot, IReadOnlyList<Vector2>? shownStroke = null)
@@ -145,6 +150,7 @@ public sealed class DesktopHost : IDisposable
         Engine.Frame(deltaTime);
         audio?.Update();
         haptics.Update(deltaTime);
+        LoadTexturesAhead();
         Raylib.BeginDrawing();
         sceneView.Draw(sceneRenderer, Engine);
         uiRenderer.Draw(Engine);
@@ -156,6 +162,25 @@ public sealed class DesktopHost : IDisposable
             ScreenCapture.SavePng(screenshotFile);
         }
         Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// In the first frames after a stage loads (its controller builds the interface in them), the
+    /// pictures its images mark to be read ahead are queued; one is loaded every frame.
+    /// </summary>
+    private void LoadTexturesAhead()
+    {
+        if (Engine.Scenes.LoadCount != loadsSeen)
+        {
+            loadsSeen = Engine.Scenes.LoadCount;
+            prefetchFramesLeft = PrefetchFrames;
+        }
+        if (prefetchFramesLeft > 0)
+        {
+            prefetchFramesLeft--;
+            textures.LoadAhead(SceneTextures.Referenced(Engine.Objects));
+        }
+        textures.LoadNextAhead();
     }
 
     /// <summary>A minimised window counts as the application being paused, as a phone's home button would.</summary>

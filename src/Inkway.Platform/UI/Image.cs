@@ -34,6 +34,12 @@ public sealed class Image : Graphic
     /// <summary>Radial fills sweep clockwise when true.</summary>
     public bool FillClockwise { get; set; } = true;
 
+    /// <summary>
+    /// The picture is read ahead when the stage loads instead of when the image first shows: for
+    /// the large pictures of a screen that appears all at once, such as the win panel.
+    /// </summary>
+    public bool Preload { get; set; }
+
     /// <summary>Presses on the image are taken by the interface, so they never reach the game below.</summary>
     public bool RaycastTarget { get; set; } = true;
 }

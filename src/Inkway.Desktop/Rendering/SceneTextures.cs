@@ -1,0 +1,35 @@
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.UI;
+
+namespace Inkway.Desktop.Rendering;
+
+/// <summary>
+/// The pictures of the scene's images marked to be read ahead, hidden ones included (the win
+/// panel waits switched off until the stage is won), each once. The rest are read when they first
+/// show: reading every picture the interface holds (its skin panel, every language's captions)
+/// would take 80 MiB.
+/// </summary>
+public static class SceneTextures
+{
+    public static HashSet<TextureRef> Referenced(ObjectRegistry objects)
+    {
+        var found = new HashSet<TextureRef>();
+        foreach (var obj in objects.All)
+        {
+            foreach (var component in obj.Components)
+            {
+                AddFrom(component, found);
+            }
+        }
+        return found;
+    }
+
+    private static void AddFrom(Component component, HashSet<TextureRef> found)
+    {
+        if (component is Image { Preload: true } image && (image.Material?.Texture ?? image.Sprite) is { } picture)
+        {
+            found.Add(picture);
+        }
+    }
+}

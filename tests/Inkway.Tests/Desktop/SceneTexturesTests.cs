@@ -1,0 +1,35 @@
+using Inkway.Desktop.Rendering;
+using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.UI;
+
+namespace Inkway.Tests.Desktop;
+
+/// <summary>The pictures read ahead are those of images marked so, also on hidden objects, and no others.</summary>
+public sealed class SceneTexturesTests
+{
+    [Fact]
+    public void Marked_images_are_read_ahead_also_while_hidden_and_a_material_s_texture_takes_the_sprite_s_place()
+    {
+        var engine = TestEngine.Create();
+        var panel = new GameObject(engine, "win panel");
+        panel.SetActive(false);
+        Picture(engine, "sunburst", panel, "textures/interface/sunburst.png", preload: true);
+        Picture(engine, "plain", panel, "textures/ui/coin.png", preload: false);
+        var silhouette = Picture(engine, "silhouette", null, "textures/ui/car.png", preload: true);
+        silhouette.Material = new Material { Texture = new TextureRef("textures/ui/shadow.png") };
+
+        var found = SceneTextures.Referenced(engine.Objects);
+
+        Assert.Equal(["textures/interface/sunburst.png", "textures/ui/shadow.png"], found.Select(t => t.Path).Order());
+    }
+
+    private static Image Picture(Engine engine, string name, GameObject? parent, string path, bool preload)
+    {
+        var obj = new GameObject(engine, name, parent?.Transform);
+        var image = obj.AddComponent<Image>();
+        image.Sprite = new TextureRef(path);
+        image.Preload = preload;
+        return image;
+    }
+}
