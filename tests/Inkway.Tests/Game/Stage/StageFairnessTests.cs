@@ -26,7 +26,7 @@ public sealed class StageFairnessTests
     /// Stages whose solution still loses drawn 0.2 high: the car meets the road's end while the road
     /// still drops, and shoves it off its ground or tips over on it.
     /// </summary>
-    private static readonly int[] RoadStillDroppingWhenTheCarArrives = [18, 29];
+    private static readonly int[] RoadStillDroppingWhenTheCarArrives = [18];
 
     /// <summary>A short stroke across the middle of the view, near its top.</summary>
     private static readonly Vector2[] SkyStroke = [new(-0.5f, 5.3f), new(-0.25f, 5.3f), new(0f, 5.3f), new(0.25f, 5.3f), new(0.5f, 5.3f)];
