@@ -22,12 +22,6 @@ public sealed class StageFairnessTests
     /// </summary>
     private static readonly float[] DrawnHigh = [0.1f, 0.2f];
 
-    /// <summary>
-    /// Stages whose solution still loses drawn 0.2 high: the car meets the road's end while the road
-    /// still drops, and shoves it off its ground or tips over on it.
-    /// </summary>
-    private static readonly int[] RoadStillDroppingWhenTheCarArrives = [18, 24, 25, 26, 27, 29];
-
     /// <summary>A short stroke across the middle of the view, near its top.</summary>
     private static readonly Vector2[] SkyStroke = [new(-0.5f, 5.3f), new(-0.25f, 5.3f), new(0f, 5.3f), new(0.25f, 5.3f), new(0.5f, 5.3f)];
 
@@ -56,20 +50,12 @@ public sealed class StageFairnessTests
         return data;
     }
 
-    public static TheoryData<int, string, float> SolutionsDrawnHigh() => SolutionsDrawnHighWhere(stage => !RoadStillDroppingWhenTheCarArrives.Contains(stage));
-
-    public static TheoryData<int, string, float> SolutionsStillLostDrawnHigh() => SolutionsDrawnHighWhere(RoadStillDroppingWhenTheCarArrives.Contains);
-
-    private static TheoryData<int, string, float> SolutionsDrawnHighWhere(Func<int, bool> included)
+    public static TheoryData<int, string, float> SolutionsDrawnHigh()
     {
         var data = new TheoryData<int, string, float>();
         foreach (var row in Stages())
         {
             var (stage, name) = ((int)row[0], (string)row[1]);
-            if (!included(stage))
-            {
-                continue;
-            }
             foreach (var dy in DrawnHigh)
             {
                 data.Add(stage, name, dy);
@@ -98,10 +84,6 @@ public sealed class StageFairnessTests
     [Theory]
     [MemberData(nameof(SolutionsDrawnHigh))]
     public void The_solution_wins_also_drawn_a_little_high(int stage, string name, float dy) => AssertWinsShifted(stage, name, new Vector2(0f, dy));
-
-    [Theory(Skip = "the car still meets the road of these stages while it drops, when it is drawn 0.2 high")]
-    [MemberData(nameof(SolutionsStillLostDrawnHigh))]
-    public void The_solution_of_a_stage_with_a_short_run_up_wins_drawn_a_little_high(int stage, string name, float dy) => AssertWinsShifted(stage, name, new Vector2(0f, dy));
 
     [Theory]
     [MemberData(nameof(StagesWithALosingStroke))]
