@@ -102,6 +102,7 @@ public static class Program
         var log = new Log(logSink);
         log.Info($"Inkway starting; data folder {dataDirectory}");
         CodeWarmUp.Start(GameCode);
+        PhysicsRehearsal.Run();
         try
         {
             using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke);

@@ -29,4 +29,8 @@ public class CodeWarmUpTests
         // compiling them would load the XML library for nothing
         Assert.DoesNotContain("nkast.Aether.Physics2D.Common.WorldXmlSerializer", names);
     }
+
+    // the rehearsal runs before the window's first frame, where a fault would stop the game starting
+    [Fact]
+    public void The_physics_rehearsal_drops_its_road_without_a_fault() => PhysicsRehearsal.Run();
 }
