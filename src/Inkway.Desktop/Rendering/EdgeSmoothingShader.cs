@@ -19,13 +19,17 @@ public sealed unsafe class EdgeSmoothingShader : IDisposable
         uniform vec2 texelSize;
         out vec4 finalColor;
         vec3 at(vec2 offset) { return texture(texture0, fragTexCoord + offset * texelSize).rgb; }
+        // whole pixels are read without filtering, which costs a software renderer far less
+        vec3 pixel(ivec2 centre, ivec2 offset, ivec2 last) { return texelFetch(texture0, clamp(centre + offset, ivec2(0), last), 0).rgb; }
         void main()
         {
-            vec3 centre = at(vec2(0.0));
-            vec3 cornerNw = at(vec2(-1.0, -1.0));
-            vec3 cornerNe = at(vec2(1.0, -1.0));
-            vec3 cornerSw = at(vec2(-1.0, 1.0));
-            vec3 cornerSe = at(vec2(1.0, 1.0));
+            ivec2 last = ivec2(1.0 / texelSize + 0.5) - 1;
+            ivec2 here = min(ivec2(fragTexCoord / texelSize), last);
+            vec3 centre = pixel(here, ivec2(0), last);
+            vec3 cornerNw = pixel(here, ivec2(-1, -1), last);
+            vec3 cornerNe = pixel(here, ivec2(1, -1), last);
+            vec3 cornerSw = pixel(here, ivec2(-1, 1), last);
+            vec3 cornerSe = pixel(here, ivec2(1, 1), last);
             vec3 lowest3 = min(centre, min(min(cornerNw, cornerNe), min(cornerSw, cornerSe)));
             vec3 highest3 = max(centre, max(max(cornerNw, cornerNe), max(cornerSw, cornerSe)));
             vec3 range = highest3 - lowest3;

@@ -12,14 +12,18 @@ namespace Inkway.Desktop.Rendering;
 /// nearest surface to twice as far), near to far so that the depth test spares the shading of what
 /// lies hidden behind them, such as a sky far behind the stage; then everything see-through (sprites by sorting
 /// order, faded meshes and particles) from far to near, with neighbours of the same look merged
-/// into one batch. A sphere less than <see cref="SmallSphereRadius"/> pixels across its middle is
-/// drawn with the small sphere. The lists are kept from frame to frame, so a frame like the last
+/// into one batch. A sphere less than <see cref="SmallSphereRadius"/> pixels from its centre to its
+/// edge is drawn with the small sphere, one less than <see cref="MediumSphereRadius"/> with the
+/// medium one: every triangle costs a software renderer time on the game thread. The lists are kept from frame to frame, so a frame like the last
 /// one is built without garbage.
 /// </summary>
 public sealed class SceneDrawList
 {
     /// <summary>Below this radius in pixels the small sphere's outline strays less than half a pixel from a circle.</summary>
     public const float SmallSphereRadius = 15f;
+
+    /// <summary>Below this radius in pixels the medium sphere's does.</summary>
+    public const float MediumSphereRadius = 60f;
 
     /// <summary>A batch of opaque surfaces of one look reaches at most this many times as far as its nearest one.</summary>
     private const float LayerDepthRatio = 2f;
@@ -165,7 +169,15 @@ public sealed class SceneDrawList
         MeshKind.Box => SurfaceMesh.Box,
         MeshKind.Cylinder => SurfaceMesh.Cylinder,
         MeshKind.Quad => SurfaceMesh.Quad,
-        _ => depth > 0f && radius * pixelsPerUnitAtUnitDepth < SmallSphereRadius * depth ? SurfaceMesh.SmallSphere : SurfaceMesh.Sphere,
+        _ => SphereFor(radius, depth),
+    };
+
+    /// <summary>The coarsest sphere whose outline strays less than half a pixel from a circle at its size on the screen.</summary>
+    private SurfaceMesh SphereFor(float radius, float depth) => depth <= 0f ? SurfaceMesh.Sphere : (radius * pixelsPerUnitAtUnitDepth / depth) switch
+    {
+        < SmallSphereRadius => SurfaceMesh.SmallSphere,
+        < MediumSphereRadius => SurfaceMesh.MediumSphere,
+        _ => SurfaceMesh.Sphere,
     };
 
     private void CloseOpaqueBatches()

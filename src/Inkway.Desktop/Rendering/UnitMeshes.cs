@@ -4,8 +4,8 @@ namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// The unit meshes in raylib's space, one unit across and centred on the origin: the box with an
-/// upright picture on each face, the cylinder standing along y, the sphere in two levels of detail
-/// (the small one with half the rings and slices) and the quad facing the camera along +z.
+/// upright picture on each face, the cylinder standing along y, the sphere in three levels of detail
+/// (the medium one with three quarters of the rings and slices, the small one with half) and the quad facing the camera along +z.
 /// Corners are shared between the triangles of a smooth surface, so each is shaded once.
 /// </summary>
 public static class UnitMeshes
@@ -15,6 +15,7 @@ public static class UnitMeshes
     private static readonly UnitMesh Box = MakeBox();
     private static readonly UnitMesh Cylinder = MakeCylinder(CylinderSlices);
     private static readonly UnitMesh Sphere = MakeSphere(rings: 16, slices: 24);
+    private static readonly UnitMesh MediumSphere = MakeSphere(rings: 12, slices: 18);
     private static readonly UnitMesh SmallSphere = MakeSphere(rings: 8, slices: 12);
     private static readonly UnitMesh Quad = MakeQuad();
 
@@ -23,6 +24,7 @@ public static class UnitMeshes
         SurfaceMesh.Box => Box,
         SurfaceMesh.Cylinder => Cylinder,
         SurfaceMesh.Sphere => Sphere,
+        SurfaceMesh.MediumSphere => MediumSphere,
         SurfaceMesh.SmallSphere => SmallSphere,
         _ => Quad,
     };

@@ -95,10 +95,11 @@ public sealed class SceneDrawListTests
 
     [Theory]
     [InlineData(0.2f, 0f, SurfaceMesh.SmallSphere)] // a chain link: 8 pixels from its centre to its edge
-    [InlineData(1f, 0f, SurfaceMesh.Sphere)]
+    [InlineData(1f, 0f, SurfaceMesh.MediumSphere)] // a cloud's puff: 42 pixels
+    [InlineData(2f, 0f, SurfaceMesh.Sphere)]
     [InlineData(1f, 40f, SurfaceMesh.SmallSphere)]
     [InlineData(0.2f, -9.5f, SurfaceMesh.Sphere)] // right in front of the eye
-    public void A_sphere_only_a_few_pixels_wide_is_drawn_with_the_small_sphere(float size, float z, SurfaceMesh expected)
+    public void A_sphere_is_drawn_with_the_coarsest_mesh_that_still_looks_round_at_its_size(float size, float z, SurfaceMesh expected)
     {
         var ball = new GameObject(engine, "ball");
         ball.Transform.Position = new Vector3(0f, 0f, z);
