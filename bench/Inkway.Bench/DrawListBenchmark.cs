@@ -25,7 +25,7 @@ public class DrawListBenchmark
         camera = road.Engine.MainCamera ?? throw new InvalidOperationException($"stage {DrawnRoad.Stage} has no main camera");
         // the lists are warm from the first frame on, as in the window
         drawList.Build(road.Engine.Objects, camera);
-        geometry.Build(drawList.Instances, drawList.Batches);
+        geometry.Build(drawList.Instances, drawList.Batches, RaylibSpace.Mirror(camera.Transform.Position));
     }
 
     [GlobalCleanup]
@@ -38,7 +38,7 @@ public class DrawListBenchmark
     public int Batched()
     {
         drawList.Build(road.Engine.Objects, camera);
-        geometry.Build(drawList.Instances, drawList.Batches);
+        geometry.Build(drawList.Instances, drawList.Batches, RaylibSpace.Mirror(camera.Transform.Position));
         return geometry.Indices.Length;
     }
 }

@@ -6,7 +6,9 @@ namespace Inkway.Desktop.Rendering;
 /// <summary>
 /// The frame's batches as ready-placed triangles: every instance of a batch becomes a copy of its
 /// unit mesh moved to its pose, tinted and with its texture tiling applied, so that a whole batch is
-/// one plain draw of a range of indices. A software renderer handles a drawn copy of a mesh much
+/// one plain draw of a range of indices. Triangles that turn their back to the eye are left out
+/// of one-sided batches, as the graphics card would cull them, because a software renderer spends
+/// time on every triangle it is given before it finds that out. A software renderer handles a drawn copy of a mesh much
 /// like a draw call of its own, so copies made here cost far less than instancing them there. The
 /// arrays are kept and only grow, so a frame like the last one makes no garbage.
 /// </summary>
@@ -25,7 +27,8 @@ public sealed class SceneGeometry
     /// <summary>For each batch given to <see cref="Build"/>, in its order, the indices that draw it.</summary>
     public ReadOnlySpan<IndexRange> Ranges => CollectionsMarshal.AsSpan(ranges);
 
-    public void Build(ReadOnlySpan<SurfaceInstance> instances, ReadOnlySpan<SurfaceBatch> batches)
+    /// <param name="eye">the camera's position in raylib's space</param>
+    public void Build(ReadOnlySpan<SurfaceInstance> instances, ReadOnlySpan<SurfaceBatch> batches, Vector3 eye)
     {
         vertexCount = 0;
         indexCount = 0;
@@ -36,13 +39,13 @@ public sealed class SceneGeometry
             var first = indexCount;
             foreach (var instance in instances.Slice(batch.FirstInstance, batch.InstanceCount))
             {
-                Append(mesh, instance);
+                Append(mesh, instance, batch.Look.TwoSided ? null : eye);
             }
             ranges.Add(new IndexRange(first, indexCount - first));
         }
     }
 
-    private void Append(UnitMesh mesh, in SurfaceInstance instance)
+    private void Append(UnitMesh mesh, in SurfaceInstance instance, Vector3? cullFrom)
     {
         Reserve(ref vertices, vertexCount + mesh.VertexCount);
         Reserve(ref indices, indexCount + mesh.Indices.Length);
@@ -60,9 +63,17 @@ public sealed class SceneGeometry
                 new Vector2(uv.X * tiling.X + tiling.Z, uv.Y * tiling.Y + tiling.W),
                 color);
         }
-        foreach (var index in mesh.Indices)
+        var triangles = mesh.Indices;
+        for (var t = 0; t < triangles.Length; t += 3)
         {
-            indices[indexCount++] = (uint)(vertexCount + index);
+            int a = vertexCount + triangles[t], b = vertexCount + triangles[t + 1], c = vertexCount + triangles[t + 2];
+            if (cullFrom is { } eye && !Faces(vertices[a].Position, vertices[b].Position, vertices[c].Position, eye))
+            {
+                continue;
+            }
+            indices[indexCount++] = (uint)a;
+            indices[indexCount++] = (uint)b;
+            indices[indexCount++] = (uint)c;
         }
         vertexCount += mesh.VertexCount;
     }
@@ -79,6 +90,9 @@ public sealed class SceneGeometry
         var z = new Vector3(pose.M31, pose.M32, pose.M33);
         return (Vector3.Cross(y, z), Vector3.Cross(z, x), Vector3.Cross(x, y));
     }
+
+    /// <summary>True when the triangle turns anticlockwise as seen from the eye, the side the graphics card draws.</summary>
+    private static bool Faces(Vector3 a, Vector3 b, Vector3 c, Vector3 eye) => Vector3.Dot(Vector3.Cross(b - a, c - a), eye - a) > 0f;
 
     private static uint PackedColor(Vector4 color)
     {

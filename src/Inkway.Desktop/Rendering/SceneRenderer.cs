@@ -37,7 +37,7 @@ public sealed class SceneRenderer : IDisposable
             return;
         }
         drawList.Build(engine.Objects, camera);
-        geometry.Build(drawList.Instances, drawList.Batches);
+        geometry.Build(drawList.Instances, drawList.Batches, RaylibSpace.Mirror(camera.Transform.Position));
         ClearWith(camera.Background);
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(RaylibSpace.Camera(camera));
