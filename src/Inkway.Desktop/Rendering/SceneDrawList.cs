@@ -51,8 +51,6 @@ public sealed class SceneDrawList
     /// <summary>Every batch in drawing order: the opaque ones, then the see-through ones.</summary>
     public ReadOnlySpan<SurfaceBatch> Batches => CollectionsMarshal.AsSpan(batches);
 
-    public int OpaqueBatchCount => opaqueBatchCount;
-
     /// <summary>The see-through batches, drawn after the opaque ones in this order.</summary>
     public ReadOnlySpan<SurfaceBatch> SeeThroughBatches => CollectionsMarshal.AsSpan(batches)[opaqueBatchCount..];
 

@@ -45,11 +45,11 @@ public sealed class SceneRenderer : IDisposable
         shader.Begin(camera.Transform.Position);
         // opaque colours replace what lies behind them: blending them would only cost time
         Rlgl.DisableColorBlend();
-        var opaque = drawList.OpaqueBatchCount;
-        DrawBatches(drawList.Batches[..opaque], geometry.Ranges[..opaque]);
+        var opaque = drawList.OpaqueBatches.Length;
+        DrawBatches(drawList.OpaqueBatches, geometry.Ranges[..opaque]);
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        DrawBatches(drawList.Batches[opaque..], geometry.Ranges[opaque..]);
+        DrawBatches(drawList.SeeThroughBatches, geometry.Ranges[opaque..]);
         Rlgl.EnableDepthMask();
         shader.End();
         Raylib.EndMode3D();

@@ -23,14 +23,14 @@ public sealed partial class Physics2DWorld
     /// </summary>
     public static IEnumerable<Type> StepCode => typeof(World).Assembly.GetTypes().Where(static type => IsStepCode(type.Namespace ?? "", type.Name));
 
-    private static bool IsStepCode(string space, string name)
-    {
-        var library = typeof(World).Namespace![..typeof(World).Namespace!.LastIndexOf('.')];
-        return space.StartsWith($"{library}.Collision", StringComparison.Ordinal)
-            || space.StartsWith($"{library}.Dynamics", StringComparison.Ordinal)
-            || space == library
-            || (space == $"{library}.Common" && !name.Contains("serializer", StringComparison.OrdinalIgnoreCase) && !name.StartsWith("XML", StringComparison.Ordinal));
-    }
+    /// <summary>The physics library's own root namespace.</summary>
+    private static readonly string Library = typeof(nkast.Aether.Physics2D.Settings).Namespace!;
+
+    private static bool IsStepCode(string space, string name) =>
+        space.StartsWith($"{Library}.Collision", StringComparison.Ordinal)
+        || space.StartsWith($"{Library}.Dynamics", StringComparison.Ordinal)
+        || space == Library
+        || (space == $"{Library}.Common" && !name.Contains("serializer", StringComparison.OrdinalIgnoreCase) && !name.StartsWith("XML", StringComparison.Ordinal));
 
     private readonly World simulation;
     private readonly ContactReports reports;
