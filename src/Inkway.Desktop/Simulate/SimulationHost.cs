@@ -24,7 +24,7 @@ internal static class SimulationHost
     public static HeadlessHost Create(LaunchOptions options, ISceneSource scenes, GameSettings settings) => new(new HeadlessHostOptions
     {
         SceneSource = _ => scenes,
-        Services = new ServiceBackends { Settings = settings },
+        Extensions = [new ServiceBackends { Settings = settings }],
         DataDirectory = options.DataDirectory,
         ScreenWidth = options.Width,
         ScreenHeight = options.Height,

@@ -85,7 +85,7 @@ public sealed class DesktopHost : IDisposable
             HapticsBackend = haptics,
             DeviceBackend = new DesktopDevice(log, options.Offline),
             DataDirectory = dataDirectory,
-            Services = services.Backends,
+            Extensions = [services.Backends],
         });
         textures = new TextureCache(contentRoot, Engine.Log);
         font = new UiFont(contentRoot);

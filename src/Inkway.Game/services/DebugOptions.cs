@@ -1,5 +1,6 @@
 using Inkway.Game.Progress;
 using Inkway.Platform.Core;
+using Inkway.Platform.Services;
 
 namespace Inkway.Game.Services;
 

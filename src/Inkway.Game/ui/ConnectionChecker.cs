@@ -2,6 +2,7 @@ using System.Collections;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
+using Inkway.Platform.Services;
 using Inkway.Platform.Time;
 using Inkway.Platform.UI;
 

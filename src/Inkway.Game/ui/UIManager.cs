@@ -7,6 +7,7 @@ using Inkway.Platform.Audio;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
+using Inkway.Platform.Services;
 using Inkway.Platform.Tweening;
 using Inkway.Platform.UI;
 

@@ -36,7 +36,7 @@ public sealed class HeadlessHost : IDisposable
             DeviceBackend = Device,
             DataDirectory = options.DataDirectory,
             RethrowComponentFaults = options.RethrowComponentFaults,
-            Services = options.Services,
+            Extensions = options.Extensions,
         });
         Engine.Screen.Width = options.ScreenWidth;
         Engine.Screen.Height = options.ScreenHeight;

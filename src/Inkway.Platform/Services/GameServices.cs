@@ -7,9 +7,10 @@ namespace Inkway.Platform.Services;
 /// <summary>
 /// The services the game calls, reached as <c>engine.Services</c>: the settings, ads, analytics,
 /// attribution, the app-platform check, the social platform, the store review and the debug
-/// options panel. Which backend serves each is the host's choice; the game cannot tell. Service
-/// callbacks reach the game on the game thread at one point of the frame, right after the input
-/// and before Update (<see cref="Frame"/>).
+/// options panel. Which backend serves each is the host's choice (a <see cref="ServiceBackends"/>
+/// among the engine's extensions); the game cannot tell. Service callbacks reach the game on the
+/// game thread at one point of the frame, the engine's service step, right after the input and
+/// before Update (<see cref="Frame"/>).
 /// </summary>
 public sealed class GameServices
 {
@@ -34,6 +35,7 @@ public sealed class GameServices
         Social = backends.Social?.Invoke(engine) ?? new LogSocialPlatform(engine.Log);
         Review = new StoreReview(review, Callbacks);
         tickers = new object[] { ads, analytics, Attribution, appPlatform, Social, review }.OfType<ITickingService>().ToArray();
+        engine.AddServiceStep(Frame);
     }
 
     public GameSettings Settings { get; }
@@ -53,7 +55,7 @@ public sealed class GameServices
         new("the scene list", () => engine.Scenes.SceneCount > 0);
 
     /// <summary>The service dispatch point: backends keep time, then the queued callbacks run.</summary>
-    internal void Frame(float unscaledDeltaTime)
+    private void Frame(float unscaledDeltaTime)
     {
         foreach (var ticker in tickers)
         {

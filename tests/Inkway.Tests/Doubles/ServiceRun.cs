@@ -20,7 +20,7 @@ public sealed class ServiceRun
             DeviceBackend = Device,
             AudioBackend = Audio,
             DataDirectory = Path.Combine(Path.GetTempPath(), "inkway-tests", Guid.NewGuid().ToString("N")),
-            Services = backends ?? new ServiceBackends(),
+            Extensions = [backends ?? new ServiceBackends()],
         });
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;

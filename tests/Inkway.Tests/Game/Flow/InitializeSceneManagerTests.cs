@@ -21,7 +21,7 @@ public sealed class InitializeSceneManagerTests
     public void The_social_platform_starts_once_when_the_object_is_created()
     {
         var social = new CountingSocialPlatform();
-        var engine = new Engine(new EngineOptions { RethrowComponentFaults = true, Services = new ServiceBackends { Social = _ => social } });
+        var engine = new Engine(new EngineOptions { RethrowComponentFaults = true, Extensions = [new ServiceBackends { Social = _ => social }] });
 
         new GameObject(engine, "Initializer").AddComponent<InitializeSceneManager>();
         engine.Frame(1f / 60f);

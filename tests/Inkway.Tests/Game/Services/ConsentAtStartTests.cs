@@ -27,7 +27,7 @@ public sealed class ConsentAtStartTests
         {
             RethrowComponentFaults = true,
             SceneSource = _ => new ContentSceneSource(loader),
-            Services = new ServiceBackends { Settings = new GameSettings { Country = country } },
+            Extensions = [new ServiceBackends { Settings = new GameSettings { Country = country } }],
         });
         var engine = host.Engine;
         try

@@ -37,7 +37,7 @@ internal sealed class ServicesRun : IDisposable
             Seed = seed,
             RethrowComponentFaults = true,
             SceneSource = _ => scenes ?? new StageList(sceneCount),
-            Services = new ServiceBackends
+            Extensions = [new ServiceBackends
             {
                 Settings = new GameSettings
                 {
@@ -53,7 +53,7 @@ internal sealed class ServicesRun : IDisposable
                 Attribution = _ => Attribution,
                 AppPlatform = _ => AppPlatform,
                 Review = _ => Review,
-            },
+            }],
         });
         DrawSceneManager.Attach(Engine);
         DataManager.Attach(Engine.SaveFile);

@@ -56,13 +56,13 @@ internal sealed class StageRun : IDisposable
             RethrowComponentFaults = true,
             SceneSource = _ => new ContentSceneSource(Loader),
             DataDirectory = dataDirectory,
-            Services = new ServiceBackends
+            Extensions = [new ServiceBackends
             {
                 Settings = setup?.Settings ?? new GameSettings(),
                 Ads = _ => setup?.FrontAds?.Invoke(Ads) ?? Ads,
                 Analytics = _ => Analytics,
                 Review = _ => Review,
-            },
+            }],
         });
         GameStartup.Connect(Engine);
         setup?.BeforeStart?.Invoke(Engine);

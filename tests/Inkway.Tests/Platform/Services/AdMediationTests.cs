@@ -121,7 +121,7 @@ public sealed class AdMediationTests
     public void The_headless_host_runs_over_the_backends_it_is_given()
     {
         var scripted = new ScriptedAdNetwork();
-        using var host = new HeadlessHost(new HeadlessHostOptions { Services = new ServiceBackends { Ads = _ => scripted } });
+        using var host = new HeadlessHost(new HeadlessHostOptions { Extensions = [new ServiceBackends { Ads = _ => scripted }] });
 
         host.Engine.Services.Ads.LoadInterstitial("i");
 
