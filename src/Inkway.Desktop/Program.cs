@@ -36,7 +36,7 @@ public static class Program
         IReadOnlyDictionary<int, string> damaged;
         try
         {
-            scenes = new ContentSceneSource(new ContentLoader(ContentRoot, [typeof(Engine).Assembly, typeof(CameraManager).Assembly]));
+            scenes = new ContentSceneSource(new ContentLoader(ContentRoot, GameComponents.Assemblies));
             damaged = scenes.DamagedScenes;
         }
         catch (Exception e) when (e is ContentException or IOException)
@@ -127,7 +127,7 @@ public static class Program
 
     /// <summary>The code that runs the game: the window's, the game's and the engine's, and the physics library's step.</summary>
     internal static IEnumerable<Type> GameCode =>
-        new[] { typeof(Program).Assembly, typeof(GameManager).Assembly, typeof(Engine).Assembly }.SelectMany(CodeWarmUp.LoadableTypes).Concat(Physics2DWorld.StepCode);
+        GameComponents.Assemblies.Append(typeof(Program).Assembly).SelectMany(CodeWarmUp.LoadableTypes).Concat(Physics2DWorld.StepCode);
 
     /// <summary>The content folder shipped next to the program (or named by INKWAY_CONTENT).</summary>
     private static string ContentRoot => InkwayContent.Locate();

@@ -1,5 +1,5 @@
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Microsoft.Extensions.Configuration;
 
 namespace Inkway.Desktop.Services;

@@ -4,7 +4,7 @@ using Inkway.Platform.Content;
 using Inkway.Platform.Device;
 using Inkway.Platform.Hosting;
 using Inkway.Platform.Scenes;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Desktop.Simulate;
 

@@ -1,6 +1,6 @@
 using Inkway.Game.Progress;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Game.Services;
 

@@ -9,8 +9,8 @@ using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Input;
 using Inkway.Platform.Physics2D;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Game.Stage;
 

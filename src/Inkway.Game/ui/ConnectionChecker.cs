@@ -2,9 +2,9 @@ using System.Collections;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
 using Inkway.Platform.Time;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Game.Ui;
 

@@ -7,9 +7,9 @@ using Inkway.Platform.Audio;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
 using Inkway.Platform.Tweening;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Game.Ui;
 

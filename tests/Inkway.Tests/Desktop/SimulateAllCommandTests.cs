@@ -24,7 +24,7 @@ public sealed class SimulateAllCommandTests : IDisposable
 
     private static (int Code, List<JsonElement> Lines, string Errors) SimulateAll(string contentRoot)
     {
-        var scenes = new ContentSceneSource(new ContentLoader(contentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
+        var scenes = new ContentSceneSource(new ContentLoader(contentRoot, GameComponents.Assemblies));
         var output = new StringWriter();
         var errors = new StringWriter();
         var code = SimulateAllCommand.Run(new LaunchOptions { SimulateAll = true }, scenes, output, errors);
@@ -38,7 +38,7 @@ public sealed class SimulateAllCommandTests : IDisposable
     public void Every_shipped_stroke_ends_as_it_should_in_one_process()
     {
         var root = InkwayContent.Locate();
-        var shipped = ShippedStroke.Of(new ContentLoader(root, [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
+        var shipped = ShippedStroke.Of(new ContentLoader(root, GameComponents.Assemblies));
 
         var (code, lines, errors) = SimulateAll(root);
 

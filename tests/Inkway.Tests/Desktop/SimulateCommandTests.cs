@@ -36,7 +36,7 @@ public sealed class SimulateCommandTests : IDisposable
 
     private (int Code, string Output, string Errors) Simulate(string strokeFile)
     {
-        var scenes = new ContentSceneSource(new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
+        var scenes = new ContentSceneSource(new ContentLoader(InkwayContent.Locate(), GameComponents.Assemblies));
         var options = new LaunchOptions { Stage = 1, DataDirectory = Path.Combine(folder, "data"), Simulation = new Simulation(strokeFile) };
         var output = new StringWriter();
         var errors = new StringWriter();

@@ -32,7 +32,7 @@ public sealed class SimulationTraceTests : IDisposable
     {
         var strokeFile = Path.Combine(folder, "press.json");
         File.WriteAllText(strokeFile, """{"points": [[0, 4]]}""");
-        var scenes = new ContentSceneSource(new ContentLoader(ContentFixture.StageSource, [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
+        var scenes = new ContentSceneSource(new ContentLoader(ContentFixture.StageSource, GameComponents.Assemblies));
         var options = new LaunchOptions { Stage = TippedCarsStage, Simulation = new Simulation(strokeFile, Trace: true) };
         var output = new StringWriter();
 

@@ -1,7 +1,7 @@
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Doubles;
 

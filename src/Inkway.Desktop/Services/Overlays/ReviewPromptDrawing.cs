@@ -1,6 +1,6 @@
 using Inkway.Platform.Core;
-using Inkway.Platform.Services.Review;
 using Inkway.Platform.UI;
+using Inkway.Services.Review;
 
 namespace Inkway.Desktop.Services.Overlays;
 

@@ -1,6 +1,6 @@
 using Inkway.Desktop.Rendering;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Services.Overlays;

@@ -17,7 +17,7 @@ public sealed class DebrisLandingTests : IDisposable
 {
     private const float ShelfTop = 2.5f;
 
-    private readonly ContentLoader loader = new(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+    private readonly ContentLoader loader = new(InkwayContent.Locate(), GameComponents.Assemblies);
     private readonly HeadlessHost host;
 
     public DebrisLandingTests()

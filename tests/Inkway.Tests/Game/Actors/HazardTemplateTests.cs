@@ -13,7 +13,7 @@ namespace Inkway.Tests.Game.Actors;
 [Collection("GameStatics")]
 public sealed class HazardTemplateTests : IDisposable
 {
-    private readonly ContentLoader loader = new(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+    private readonly ContentLoader loader = new(InkwayContent.Locate(), GameComponents.Assemblies);
     private readonly HeadlessHost host;
 
     public HazardTemplateTests()

@@ -21,7 +21,7 @@ public sealed class VibrationManagerTests : IDisposable
 
     public VibrationManagerTests()
     {
-        var loader = new ContentLoader(ContentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var loader = new ContentLoader(ContentRoot, GameComponents.Assemblies);
         host = new HeadlessHost(new HeadlessHostOptions { RethrowComponentFaults = true, SceneSource = _ => new ContentSceneSource(loader) });
     }
 

@@ -114,7 +114,7 @@ public sealed class DamagedStageFlowTests
     {
         using var content = new ContentFixture(ContentFixture.StageSource);
         content.Write("stages/stg2.json", "{ \"objects\": [ { \"template\": \"Stage\",, } ] }");
-        var loader = new ContentLoader(content.Root, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var loader = new ContentLoader(content.Root, GameComponents.Assemblies);
         using var host = new HeadlessHost(new HeadlessHostOptions { SceneSource = _ => new ContentSceneSource(loader) });
         GameStartup.Connect(host.Engine);
         DataManager.Load();

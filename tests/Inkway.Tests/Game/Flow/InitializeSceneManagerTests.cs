@@ -1,6 +1,6 @@
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Inkway.Tests.Game.Progress;
 
 namespace Inkway.Tests.Game.Flow;

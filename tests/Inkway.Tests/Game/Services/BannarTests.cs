@@ -1,7 +1,7 @@
 using Inkway.Game.Services;
 using Inkway.Platform.Core;
 using Inkway.Platform.Rendering;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
 

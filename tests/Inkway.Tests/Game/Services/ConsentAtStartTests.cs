@@ -3,7 +3,7 @@ using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Hosting;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
 
@@ -22,7 +22,7 @@ public sealed class ConsentAtStartTests
     [InlineData("", false)]
     public void The_first_stage_asks_for_consent_only_in_the_countries_where_it_applies(string country, bool asked)
     {
-        var loader = new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var loader = new ContentLoader(InkwayContent.Locate(), GameComponents.Assemblies);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             RethrowComponentFaults = true,

@@ -1,9 +1,9 @@
 using Inkway.Game.Services;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
 using Inkway.Platform.Storage;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
 

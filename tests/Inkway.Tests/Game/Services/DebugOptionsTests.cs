@@ -1,7 +1,7 @@
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
-using Inkway.Platform.Services;
-using Inkway.Platform.Services.Debug;
+using Inkway.Services;
+using Inkway.Services.Debug;
 
 namespace Inkway.Tests.Game.Services;
 

@@ -1,6 +1,6 @@
 using Inkway.Game.Services;
-using Inkway.Platform.Services;
-using Inkway.Platform.Services.Debug;
+using Inkway.Services;
+using Inkway.Services.Debug;
 
 namespace Inkway.Tests.Game.Services;
 

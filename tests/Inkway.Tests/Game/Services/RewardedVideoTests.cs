@@ -1,5 +1,5 @@
 using Inkway.Game.Services;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
 

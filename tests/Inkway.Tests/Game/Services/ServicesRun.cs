@@ -5,8 +5,8 @@ using Inkway.Platform.Core;
 using Inkway.Platform.Device;
 using Inkway.Platform.Hosting;
 using Inkway.Platform.Scenes;
-using Inkway.Platform.Services;
 using Inkway.Platform.Storage;
+using Inkway.Services;
 using Inkway.Tests.Doubles;
 using Inkway.Tests.Game.Progress;
 

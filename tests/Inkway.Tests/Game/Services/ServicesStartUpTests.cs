@@ -1,7 +1,7 @@
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
 

@@ -16,7 +16,7 @@ namespace Inkway.Tests.Game.Skins;
 [Collection("GameStatics")]
 public sealed class SkinApplicationTests : IDisposable
 {
-    private readonly ContentLoader loader = new(ShippedSkins.ContentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+    private readonly ContentLoader loader = new(ShippedSkins.ContentRoot, GameComponents.Assemblies);
     private readonly HeadlessHost host = new(new HeadlessHostOptions { RethrowComponentFaults = true });
 
     public SkinApplicationTests()

@@ -1,8 +1,8 @@
 using Inkway.Game.Actors;
 using Inkway.Game.Progress;
 using Inkway.Platform.Rendering;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Skins;
 

@@ -16,7 +16,7 @@ public sealed class RoadLookTests
     public void Every_piece_is_drawn_as_thick_as_its_collider_which_is_the_road_radius_thick()
     {
         var root = InkwayContent.Locate();
-        var loader = new ContentLoader(root, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var loader = new ContentLoader(root, GameComponents.Assemblies);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             RethrowComponentFaults = true,

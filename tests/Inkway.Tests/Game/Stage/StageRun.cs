@@ -7,7 +7,7 @@ using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Hosting;
 using Inkway.Platform.Physics2D;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Game.Stage;
@@ -49,7 +49,7 @@ internal sealed class StageRun : IDisposable
         GameManager.failCnt = 0;
         GameManager.radius = 0.05f;
         Coin.pitch = 1f;
-        Loader = new ContentLoader(FixtureRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly, typeof(StageRun).Assembly]);
+        Loader = new ContentLoader(FixtureRoot, [.. GameComponents.Assemblies, typeof(StageRun).Assembly]);
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             FrameTime = 0.02f,

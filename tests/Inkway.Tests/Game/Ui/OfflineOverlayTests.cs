@@ -5,8 +5,8 @@ using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Game.Ui;

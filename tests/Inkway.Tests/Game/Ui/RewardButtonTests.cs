@@ -1,6 +1,6 @@
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 using Inkway.Tests.Game.Services;
 
 namespace Inkway.Tests.Game.Ui;

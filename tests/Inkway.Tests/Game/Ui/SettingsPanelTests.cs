@@ -2,7 +2,7 @@ using System.Numerics;
 using Inkway.Game.Progress;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Ui;

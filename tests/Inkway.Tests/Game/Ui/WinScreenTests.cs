@@ -2,8 +2,8 @@ using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Ui;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Ui;
