@@ -108,9 +108,6 @@ public static class Program
             using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke);
             host.Engine.Scenes.Source = scenes;
             GameStartup.Connect(host.Engine);
-            host.Keys.RetryRequested += () => InterfaceKeys.Retry(host.Engine);
-            host.Keys.ContinueRequested += () => InterfaceKeys.Continue(host.Engine);
-            host.Keys.BackRequested += () => InterfaceKeys.Back(host.Engine);
             GameManager.Initialize(host.Engine, options.Stage);
             var exitCode = host.Run();
             // however the game ends (the Quit button or the window closed), the record is written

@@ -15,7 +15,7 @@ namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// The desktop program's window around the engine: it opens the window and the audio device,
-/// feeds the mouse to the engine, runs a frame, draws the scene, the interface and the haptic
+/// feeds the mouse, the keys and the gamepad to the engine, runs a frame, draws the scene, the interface and the haptic
 /// flash, and in screenshot mode renders a fixed number of frames and saves the last one.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -48,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     private readonly ServiceOverlays overlays;
     private readonly FrameTimeRecorder? frameTimes = FrameTimeRecorder.FromEnvironment();
     private bool minimized;
+    private bool fullScreen;
     private int loadsSeen;
     private int prefetchFramesLeft;
 
@@ -99,9 +100,6 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
 
-    /// <summary>The keys of the window; the game hooks its interface keys on them.</summary>
-    public KeyCommands Keys { get; } = new();
-
     /// <summary>Runs frames until the window closes (or the screenshot is taken); returns the exit code.</summary>
     public int Run()
     {
@@ -135,10 +133,7 @@ public sealed class DesktopHost : IDisposable
             {
                 mouse.Feed(Engine.Input, Raylib.GetScreenHeight());
             }
-            if (!overlays.ReadKeys())
-            {
-                Keys.Read();
-            }
+            KeyFeed.Feed(Engine.Input);
             RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime), null);
         }
         return 0;
@@ -148,6 +143,7 @@ public sealed class DesktopHost : IDisposable
     {
         FollowWindowSize();
         Engine.Frame(deltaTime);
+        FollowFullScreen();
         audio?.Update();
         haptics.Update(deltaTime);
         LoadTexturesAhead();
@@ -205,6 +201,16 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+    }
+
+    /// <summary>F11 flips the engine's full-screen wish in the frame; the window follows it here.</summary>
+    private void FollowFullScreen()
+    {
+        if (Engine.Screen.FullScreen != fullScreen)
+        {
+            fullScreen = Engine.Screen.FullScreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     private void FollowWindowSize()

@@ -16,7 +16,7 @@ namespace Inkway.Services.HouseAds;
 /// <see cref="VisibleBanner"/>. A network that closes its ads by itself (the windowless hosts)
 /// closes each one as soon as it may, after the reward for a rewarded video.
 /// </summary>
-public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPointerInterceptor
+public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPointerInterceptor, IKeyInterceptor
 {
     public const string Name = "house";
 
@@ -45,6 +45,7 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
         this.closesItself = closesItself;
         this.sound = sound;
         engine.Input.AddInterceptor(this);
+        engine.Input.AddKeyInterceptor(this);
     }
 
     public event Action<AdConfiguration>? Initialized;
@@ -59,7 +60,7 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
     /// <summary>The banner on the window, or null.</summary>
     public (string AdUnitId, BannerPosition Position)? VisibleBanner { get; private set; }
 
-    /// <summary>Asked first about every press: the ads sit over everything else.</summary>
+    /// <summary>Asked first about every press and key: the ads sit over everything else.</summary>
     public int Order => int.MaxValue;
 
     private bool Serving => started && SettingShapes.IsAdSdkKey(sdkKey);
@@ -173,6 +174,20 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
 
     public void PointerMove(Vector2 screenPoint, bool captured)
     {
+    }
+
+    /// <summary>While an ad shows it takes every key; a back key closes it once its close button shows.</summary>
+    public bool KeyDown(Key key)
+    {
+        if (Showing is null)
+        {
+            return false;
+        }
+        if (key.IsBack())
+        {
+            Close();
+        }
+        return true;
     }
 
     public void PointerUp(Vector2 screenPoint, bool captured)

@@ -12,7 +12,7 @@ namespace Inkway.Services.Review;
 /// prompt is open the pointer never reaches the stage. The desktop draws it from
 /// <see cref="IsOpen"/> and <see cref="ReviewPromptLayout"/>.
 /// </summary>
-public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor
+public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor, IKeyInterceptor
 {
     public const string Title = "Enjoying Inkway?";
     public const string Message = "Tell other players on the store page.";
@@ -29,6 +29,7 @@ public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor
         this.engine = engine;
         this.storePageUrl = storePageUrl ?? "";
         engine.Input.AddInterceptor(this);
+        engine.Input.AddKeyInterceptor(this);
     }
 
     public bool IsOpen => answer is not null;
@@ -68,6 +69,20 @@ public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor
     }
 
     public bool PointerDown(Vector2 screenPoint) => IsOpen;
+
+    /// <summary>While open it takes every key; a back key answers Not now.</summary>
+    public bool KeyDown(Key key)
+    {
+        if (!IsOpen)
+        {
+            return false;
+        }
+        if (key.IsBack())
+        {
+            NotNow();
+        }
+        return true;
+    }
 
     public void PointerMove(Vector2 screenPoint, bool captured)
     {
