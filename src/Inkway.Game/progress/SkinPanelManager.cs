@@ -80,6 +80,9 @@ public sealed partial class SkinPanelManager : Component
             }
             page.Initialize(_unlockSkin, _playerSkinNumbers, ofKind, kind);
         }
+        // a fresh or older record gains its skin groups and free slots here; one save keeps them
+        // (and writes nothing when the record already held them)
+        DataManager.Save();
     }
 
     private void MovePage(SkinType skinType)

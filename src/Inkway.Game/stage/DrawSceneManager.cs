@@ -34,10 +34,16 @@ public static class DrawSceneManager
     /// <summary>Picks and saves the next replay stage (never the one just played), then opens the next stage.</summary>
     public static void LoadStage(int currentStageNumber)
     {
-        var playedIndex = currentStageNumber - 1;
-        DataManager.SetRandom(DrawReplayOtherThan(playedIndex) ?? playedIndex);
+        PickNextReplay(currentStageNumber);
         DataManager.Save();
         ChangeScene();
+    }
+
+    /// <summary>Picks the next replay stage, never the one just played, into the record; the caller saves it.</summary>
+    public static void PickNextReplay(int currentStageNumber)
+    {
+        var playedIndex = currentStageNumber - 1;
+        DataManager.SetRandom(DrawReplayOtherThan(playedIndex) ?? playedIndex);
     }
 
     /// <summary>Opens the stage being played again, found from the active scene's name.</summary>

@@ -257,15 +257,17 @@ public sealed partial class GameManager : Component
     /// </summary>
     private void AfterDecisionDelay(Action then) => Engine.Tweens.DelayedCall(decisionDelay, then).SetLink(GameObject);
 
+    /// <summary>The win's one save: the progress, the count of cleared stages and the replay stage that follows this one.</summary>
     private void SaveClear()
     {
         DataManager.SetProgress(stageNumber);
         DataManager.AddCleardStage();
+        DrawSceneManager.PickNextReplay(stageNumber);
         DataManager.Save();
     }
 
-    /// <summary>The interface's next callback, after the win screen's exit: an interstitial, then the next stage.</summary>
-    private void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), () => DrawSceneManager.LoadStage(stageNumber));
+    /// <summary>The interface's next callback, after the win screen's exit: an interstitial, then the next stage (its replay stage was saved with the win).</summary>
+    private void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), DrawSceneManager.ChangeScene);
 
     /// <summary>The interface's end callback.</summary>
     private void End() => gameState = GameState.End;

@@ -261,6 +261,7 @@ public sealed class SavedRecordTests
         DataManager.Load();
 
         Assert.Equal(6, DataManager.GetProgress());
+        DataManager.SetProgress(7); // a save that changes nothing writes nothing
         DataManager.Save();
         next.Engine.Storage.Flush();
         Assert.False(File.Exists(run.SavePath + ".tmp"));
