@@ -27,13 +27,13 @@ public sealed partial class GameManager : Component
     private const string uiCameraTag = "UICamera";
 
     /// <summary>The state of the one stage being played; set to Start when a stage controller starts.</summary>
-    public static GameState gameState;
+    public static GameState gameState { get => GameSession.Current.State; set => GameSession.Current.State = value; }
 
     /// <summary>Failures since the last win; lives as long as the process, never saved.</summary>
-    public static int failCnt;
+    public static int failCnt { get => GameSession.Current.FailCount; set => GameSession.Current.FailCount = value; }
 
     /// <summary>The road's clearance and half-thickness.</summary>
-    public static float radius = 0.05f;
+    public static float radius { get => GameSession.Current.RoadRadius; set => GameSession.Current.RoadRadius = value; }
 
     [ContentField]
     private SoundClip? createRoad = null;

@@ -19,11 +19,7 @@ public static class GameStartup
     public static void Connect(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        GameManager.gameState = default;
-        GameManager.failCnt = 0;
-        DrawSceneManager.Attach(engine);
-        DataManager.Attach(engine.SaveFile);
-        ConnectionChecker.Attach(engine.Device);
+        GameSession.Begin(engine);
         SDKManager.Create(engine);
         engine.Input.AddKeyInterceptor(new InterfaceKeys(engine));
     }

@@ -23,6 +23,13 @@ public sealed class EngineExtensions
     /// <summary>The object of exactly this type, or null when there is none.</summary>
     public object? Find(Type type) => byType.GetValueOrDefault(type);
 
+    /// <summary>Keeps an object from now on in place of the one of the same type, if there was one.</summary>
+    public void Set(object extension)
+    {
+        ArgumentNullException.ThrowIfNull(extension);
+        byType[extension.GetType()] = extension;
+    }
+
     /// <summary>Keeps an object for the engine's lifetime; a second object of the same type is a mistake.</summary>
     public void Add(object extension)
     {

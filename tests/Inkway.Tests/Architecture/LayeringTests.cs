@@ -53,30 +53,16 @@ public class LayeringTests
         Assert.Contains(Raylib, Desktop.GetReferencedAssemblies().Select(r => r.Name));
     }
 
-    /// <summary>Mutable statics the game still has; each one moves into the game session, and this list only shrinks.</summary>
-    private static readonly string[] StillToMove =
+    /// <summary>The one mutable static the game keeps: the game session the design's static names forward to.</summary>
+    private static readonly string[] Forwarded =
     [
-        "ConnectionChecker.device",
-        "DrawSceneManager.engine",
-        "GameManager.gameState",
-        "GameManager.failCnt",
-        "GameManager.radius",
-        "Bannar.currentDefaultTexture",
-        "DebugOptions.current",
-        "GDPR.isInitialized",
-        "SDKManager.Instance",
-        "SDKManager.loadProgress",
-        "DataManager.file",
-        "DataManager.data",
-        "DataManager.kept",
-        "SkinPanelManager.Instance",
-        "Coin.pitch",
+        "GameSession.current",
     ];
 
     [Fact]
     public void The_game_keeps_no_state_in_mutable_statics()
     {
-        var found = MutableStatics(Game).Except(StillToMove).ToList();
+        var found = MutableStatics(Game).Except(Forwarded).ToList();
         Assert.True(found.Count == 0, "mutable statics in the game: " + string.Join(", ", found));
     }
 

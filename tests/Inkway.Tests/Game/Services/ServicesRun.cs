@@ -55,8 +55,7 @@ internal sealed class ServicesRun : IDisposable
                 Review = _ => Review,
             }],
         });
-        DrawSceneManager.Attach(Engine);
-        DataManager.Attach(Engine.SaveFile);
+        GameSession.Begin(Engine);
         DataManager.Load();
     }
 

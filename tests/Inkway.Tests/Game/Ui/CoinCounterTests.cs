@@ -44,8 +44,7 @@ public sealed class CoinCounterTests : IDisposable
     /// <summary>A fresh record of no coins in the host's save file.</summary>
     private static void AttachRecord(HeadlessHost host)
     {
-        DrawSceneManager.Attach(host.Engine);
-        DataManager.Attach(host.Engine.SaveFile);
+        GameSession.Begin(host.Engine);
         DataManager.Load();
     }
 
