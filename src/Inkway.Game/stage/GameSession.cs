@@ -14,23 +14,20 @@ namespace Inkway.Game.Stage;
 /// per engine, so a new game starts from nothing. Components reach it through a field marked
 /// <see cref="FromEngineAttribute"/>; the design's static names (<c>DataManager.*</c>,
 /// <c>GameManager.gameState</c>, <c>SDKManager.Instance</c>, ...) forward to <see cref="Current"/>,
-/// the session last begun on this thread, the game thread of its engine.
+/// the session of the engine whose code runs on this thread. The game keeps nothing in statics.
 /// </summary>
 public sealed class GameSession
 {
-    [ThreadStatic]
-    private static GameSession? current;
-
     private GameSession(Engine engine)
     {
         Engine = engine;
     }
 
-    /// <summary>The session last begun on this thread.</summary>
-    public static GameSession Current => current ?? throw new InvalidOperationException("no game has started on this thread: the start-up routine begins one first");
+    /// <summary>The session of the engine whose code runs on this thread (one is begun for an engine that has none).</summary>
+    public static GameSession Current => Running ?? throw new InvalidOperationException("no engine runs on this thread: the game needs one");
 
-    /// <summary>The session last begun on this thread, or null before any.</summary>
-    public static GameSession? Running => current;
+    /// <summary>The session of the engine whose code runs on this thread, or null when no engine does.</summary>
+    public static GameSession? Running => Engine.OnThisThread is { } engine ? Of(engine) : null;
 
     public Engine Engine { get; }
 
@@ -75,9 +72,12 @@ public sealed class GameSession
     /// <summary>The skin panel of the stage on screen, once it is built.</summary>
     public SkinPanelManager? SkinPanel { get; set; }
 
+    /// <summary>The engine's session; one is begun for an engine that has none.</summary>
+    public static GameSession Of(Engine engine) => engine.Extensions.Find<GameSession>() ?? Begin(engine);
+
     /// <summary>
-    /// Begins a new game on the engine, in place of any earlier one, and makes it this thread's
-    /// current one. The services object and its debug options belong to the engine, which keeps
+    /// Begins a new game on the engine, in place of any earlier one, and enters the engine on this
+    /// thread (<see cref="Engine.Enter"/>). The services object and its debug options belong to the engine, which keeps
     /// them across scene loads, so a game begun again on the same engine takes them over.
     /// </summary>
     public static GameSession Begin(Engine engine)
@@ -91,7 +91,7 @@ public sealed class GameSession
             session.DebugOptions = earlier.DebugOptions;
         }
         engine.Extensions.Set(session);
-        current = session;
+        engine.Enter();
         return session;
     }
 }

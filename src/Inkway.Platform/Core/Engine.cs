@@ -40,6 +40,9 @@ public sealed class EngineOptions
 /// </summary>
 public sealed class Engine
 {
+    [ThreadStatic]
+    private static Engine? onThisThread;
+
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
@@ -64,6 +67,14 @@ public sealed class Engine
         Preferences = new Preferences(stores);
         Extensions = new EngineExtensions(options.Extensions);
     }
+
+    /// <summary>
+    /// The engine whose components this thread last ran (a frame, a wake, a scene load) or that was
+    /// last entered by hand: the one whose code runs now. Static names that stand for one engine's
+    /// state (the game's forwarders to its session) find their engine here. An engine that only
+    /// builds objects and wakes none (a scratch check of the content) never becomes it.
+    /// </summary>
+    public static Engine? OnThisThread => onThisThread;
 
     public EngineOptions Options { get; }
     public bool RethrowComponentFaults { get; }
@@ -121,6 +132,7 @@ public sealed class Engine
     /// <summary>Builds a template into the scene at a world pose; its components wake once it is complete.</summary>
     public GameObject Instantiate(ITemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        Enter();
         GameObject obj;
         using (Lifecycle.Batch())
         {
@@ -133,6 +145,7 @@ public sealed class Engine
 
     public GameObject Instantiate(ITemplate template, Transform? parent = null)
     {
+        Enter();
         using (Lifecycle.Batch())
         {
             return template.Build(this, parent);
@@ -146,6 +159,7 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
     public void Frame(float deltaTime)
     {
+        Enter();
         Time.BeginFrame(deltaTime);
         Tweens.BeginFrame();
         Lifecycle.RunPendingStarts();
@@ -187,6 +201,9 @@ public sealed class Engine
             Storage.Flush();
         }
     }
+
+    /// <summary>Makes this the engine of the thread (<see cref="OnThisThread"/>).</summary>
+    public void Enter() => onThisThread = this;
 
     internal void OnSceneUnloaded()
     {

@@ -53,16 +53,11 @@ public class LayeringTests
         Assert.Contains(Raylib, Desktop.GetReferencedAssemblies().Select(r => r.Name));
     }
 
-    /// <summary>The one mutable static the game keeps: the game session the design's static names forward to.</summary>
-    private static readonly string[] Forwarded =
-    [
-        "GameSession.current",
-    ];
 
     [Fact]
     public void The_game_keeps_no_state_in_mutable_statics()
     {
-        var found = MutableStatics(Game).Except(Forwarded).ToList();
+        var found = MutableStatics(Game).ToList();
         Assert.True(found.Count == 0, "mutable statics in the game: " + string.Join(", ", found));
     }
 

@@ -13,7 +13,6 @@ namespace Inkway.Tests.Desktop;
 /// the stroke and the result it should give, then a summary; the exit code says whether every
 /// stroke ended as it should.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class SimulateAllCommandTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "simulate-all-" + Guid.NewGuid().ToString("N"));

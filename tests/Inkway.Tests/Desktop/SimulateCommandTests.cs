@@ -15,7 +15,6 @@ namespace Inkway.Tests.Desktop;
 /// --simulate on the shipped first stage: one JSON line per run, whatever the stroke does; and the
 /// stroke files that neither --simulate nor the window's --stroke will use.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class SimulateCommandTests : IDisposable
 {
     /// <summary>Long enough for a stroke file that hangs the reader to fail the test rather than hold up the run.</summary>

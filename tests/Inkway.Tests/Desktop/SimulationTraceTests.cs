@@ -13,7 +13,6 @@ namespace Inkway.Tests.Desktop;
 /// --simulate --trace on the fixture stage of three cars held still: one standing level, one
 /// tipped back onto its rear and one forward onto its nose.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class SimulationTraceTests : IDisposable
 {
     /// <summary>The fixture's stage of the three cars.</summary>

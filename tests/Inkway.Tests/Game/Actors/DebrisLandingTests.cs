@@ -12,7 +12,6 @@ namespace Inkway.Tests.Game.Actors;
 /// The shipped templates on the first stage: a broad ground block, its top at y = 2.5, above the
 /// stage's own gap, with something that breaks above it or standing on it.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class DebrisLandingTests : IDisposable
 {
     private const float ShelfTop = 2.5f;

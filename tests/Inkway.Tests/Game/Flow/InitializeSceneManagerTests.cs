@@ -5,7 +5,6 @@ using Inkway.Tests.Game.Progress;
 
 namespace Inkway.Tests.Game.Flow;
 
-[Collection("GameStatics")]
 public sealed class InitializeSceneManagerTests
 {
     private sealed class CountingSocialPlatform : ISocialPlatform

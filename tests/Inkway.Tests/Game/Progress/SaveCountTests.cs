@@ -5,7 +5,6 @@ using Inkway.Tests.Game.Ui;
 namespace Inkway.Tests.Game.Progress;
 
 /// <summary>The save file is written when the record changes, and only then: never for a stage that merely starts.</summary>
-[Collection("GameStatics")]
 public sealed class SaveCountTests
 {
     [Fact]

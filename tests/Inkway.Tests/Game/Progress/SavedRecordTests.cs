@@ -3,7 +3,6 @@ using Inkway.Game.Progress;
 
 namespace Inkway.Tests.Game.Progress;
 
-[Collection("GameStatics")]
 public sealed class SavedRecordTests
 {
     private static readonly string[] SevenKeys = ["progress", "money", "cleared", "current", "vibration", "sound", "data"];

@@ -11,7 +11,6 @@ namespace Inkway.Tests.Game.Services;
 /// The shipped game started as every host starts it, in the headless host on the windowless service
 /// backends, for a player in a given country: the first stage asks for consent exactly where it applies.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class ConsentAtStartTests
 {
     [Theory]

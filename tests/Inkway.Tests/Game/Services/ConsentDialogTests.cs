@@ -8,7 +8,6 @@ using Inkway.Services;
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>The shipped consent dialog in a scene of its own: when it shows, what it stores, and what its buttons do.</summary>
-[Collection("GameStatics")]
 public sealed class ConsentDialogTests : IDisposable
 {
     private readonly ServicesContent content = new();

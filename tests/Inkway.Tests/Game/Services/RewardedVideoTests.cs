@@ -4,7 +4,6 @@ using Inkway.Services;
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>The rewarded video: who is paid, and when.</summary>
-[Collection("GameStatics")]
 public sealed class RewardedVideoTests : IDisposable
 {
     private const string unit = ServicesRun.RewardedUnit;

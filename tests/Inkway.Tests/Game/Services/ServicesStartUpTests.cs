@@ -6,7 +6,6 @@ using Inkway.Services;
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>The services object's start-up: its frames, the first launch's variant, the ad network's set-up and the other services.</summary>
-[Collection("GameStatics")]
 public sealed class ServicesStartUpTests
 {
     private const string pacingKey = "ProgressionInterstitialTiming2";

@@ -9,7 +9,6 @@ using Inkway.Platform.Rendering;
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>The shipped road, laid by the first stage's solution: what it looks like is what the cars drive on.</summary>
-[Collection("GameStatics")]
 public sealed class RoadLookTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Inkway.Tests.Game.Stage;
 /// a little high; its losing stroke, where it ships one, loses; and a short stroke high in the
 /// sky, far from everything the stage is about, does not win (the cars need the road).
 /// </summary>
-[Collection("GameStatics")]
 public sealed class StageFairnessTests
 {
     /// <summary>How far a player's stroke may be off the solution to either side and still win.</summary>

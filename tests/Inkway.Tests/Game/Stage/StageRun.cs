@@ -18,7 +18,7 @@ namespace Inkway.Tests.Game.Stage;
 /// host's storage (a fresh one, unless the run is on a device folder that holds a save) and opens
 /// the stage. The stage scenes hold only the camera, the drawing surface and the stage controller;
 /// tests arrange the record through <see cref="DataManager"/> and add cars, flags and walls before
-/// the stage's first frame. The game's statics are reset first.
+/// the stage's first frame. Each run is a game of its own, from nothing.
 /// </summary>
 internal sealed class StageRun : IDisposable
 {
@@ -45,10 +45,6 @@ internal sealed class StageRun : IDisposable
 
     private StageRun(int? chosenStage, string? dataDirectory, ServiceSetup? setup = null)
     {
-        GameManager.gameState = GameState.Start;
-        GameManager.failCnt = 0;
-        GameManager.radius = 0.05f;
-        Coin.pitch = 1f;
         Loader = new ContentLoader(FixtureRoot, [.. GameComponents.Assemblies, typeof(StageRun).Assembly]);
         Host = new HeadlessHost(new HeadlessHostOptions
         {

@@ -8,7 +8,6 @@ using Inkway.Platform.Physics3D;
 
 namespace Inkway.Tests.Game.Stage;
 
-[Collection("GameStatics")]
 public sealed class StrokeCaptureTests : IDisposable
 {
     private readonly StageRun run = new();

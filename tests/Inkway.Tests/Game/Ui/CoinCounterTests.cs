@@ -6,7 +6,6 @@ using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Game.Ui;
 
-[Collection("GameStatics")]
 public sealed class CoinCounterTests : IDisposable
 {
     private readonly UiStage stage = new(UiStage.Canvas("""{ "template": "CoinCounter", "name": "Coins" }"""));

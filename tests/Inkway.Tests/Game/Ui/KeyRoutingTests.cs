@@ -12,7 +12,6 @@ namespace Inkway.Tests.Game.Ui;
 /// reports it: the front-most overlay takes every key (an ad, then the review prompt, then the debug
 /// panel), the interface gets the rest, and F11 flips full screen whatever is in front.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class KeyRoutingTests : IDisposable
 {
     private const string SdkKey = "k123456789_123456789_123456789_123456789_123456789_123456789_123456789_123456789_12345";

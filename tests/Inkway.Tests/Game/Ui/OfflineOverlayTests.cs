@@ -15,7 +15,6 @@ namespace Inkway.Tests.Game.Ui;
 /// The shipped offline overlay over a stage with one interface button, on an engine whose device
 /// the test takes offline and back, with analytics that record what they are sent.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class OfflineOverlayTests : IDisposable
 {
     private const string Reconnect = "design Recconect";

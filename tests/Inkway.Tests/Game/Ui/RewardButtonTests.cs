@@ -6,7 +6,6 @@ using Inkway.Tests.Game.Services;
 namespace Inkway.Tests.Game.Ui;
 
 /// <summary>The shipped rewarded-video button, wired as the interface template wires it, over the services object and a scripted ad network.</summary>
-[Collection("GameStatics")]
 public sealed class RewardButtonTests : IDisposable
 {
     private const string unit = ServicesRun.RewardedUnit;

@@ -12,7 +12,6 @@ namespace Inkway.Tests.Game.Ui;
 /// toggles flip and save the settings and swap their faces, the sound toggle mutes the ads, and its
 /// buttons open the policy page, the consent dialog (for players it applies to) and quit.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class SettingsPanelTests
 {
     private const string soundOn = "SettingPanel/Card/SoundRow/SoundOn";
