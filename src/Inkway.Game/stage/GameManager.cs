@@ -98,7 +98,13 @@ public sealed partial class GameManager : Component
     public CallbackList OnWin = new();
 
     /// <summary>The stage is decided (won, lost, skipped or ended by the interface).</summary>
-    public static bool IsGameEnd => gameState == GameState.End;
+    public static bool IsGameEnd => GameSession.Current.IsStageOver;
+
+    /// <summary>The game this stage belongs to; an engine that began none gets one.</summary>
+    private GameSession Session => session ??= GameSession.Of(Engine);
+
+    [FromEngine]
+    private GameSession? session;
 
     private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the services object is made at start-up, before the first stage");
 
@@ -130,7 +136,7 @@ public sealed partial class GameManager : Component
     {
         uiManager.FadeOut(() =>
         {
-            failCnt += 1;
+            Session.FailCount += 1;
             Services.ShowInterstitial(false, DataManager.GetProgress(), DrawSceneManager.RetryStage);
         });
     }
@@ -140,10 +146,10 @@ public sealed partial class GameManager : Component
     {
         Services.TrackingProgress(stageNumber, ProgressionStatus.Complete);
         SaveClear();
-        failCnt = 0;
+        Session.FailCount = 0;
         clear = true;
         PlaySound(clacker, 0.5f);
-        gameState = GameState.End;
+        Session.State = GameState.End;
         PlaySound(goal, 1f);
         uiManager.ActivateWinPanel();
     }
@@ -153,7 +159,7 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         stageNumber = ParseStageNumber(Engine.Scenes.ActiveSceneName);
-        gameState = GameState.Start;
+        Session.State = GameState.Start;
         SubscribeGestures();
         cam = Engine.MainCamera;
         uiCam = Engine.Objects.FindWithTag(uiCameraTag)?.GetComponent<Camera>();
@@ -175,7 +181,7 @@ public sealed partial class GameManager : Component
     /// <summary>The win and loss test; both halves run in the same step.</summary>
     protected override void FixedUpdate()
     {
-        if (gameState == GameState.End)
+        if (Session.State == GameState.End)
         {
             return;
         }
@@ -227,9 +233,9 @@ public sealed partial class GameManager : Component
             Services.ShowNativeReview();
         }
         SaveClear();
-        failCnt = 0;
+        Session.FailCount = 0;
         clear = true;
-        gameState = GameState.End;
+        Session.State = GameState.End;
         AfterDecisionDelay(() =>
         {
             PlaySound(goal, 1f);
@@ -245,8 +251,8 @@ public sealed partial class GameManager : Component
         {
             Services.TrackingProgress(stageNumber, ProgressionStatus.Fail);
         }
-        gameState = GameState.End;
-        failCnt += 1;
+        Session.State = GameState.End;
+        Session.FailCount += 1;
         AfterDecisionDelay(RetryScene);
     }
 
@@ -270,7 +276,7 @@ public sealed partial class GameManager : Component
     private void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), DrawSceneManager.ChangeScene);
 
     /// <summary>The interface's end callback.</summary>
-    private void End() => gameState = GameState.End;
+    private void End() => Session.State = GameState.End;
 
     /// <summary>The number after the scene name's three-character prefix; 0, with a log line, when there is none.</summary>
     private int ParseStageNumber(string sceneName)

@@ -45,6 +45,9 @@ public sealed class GameSession
 
     public GameState State { get; set; }
 
+    /// <summary>The stage being played is won or lost.</summary>
+    public bool IsStageOver => State == GameState.End;
+
     /// <summary>Losses in a row on the stage being played.</summary>
     public int FailCount { get; set; }
 
