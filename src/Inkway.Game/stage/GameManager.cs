@@ -29,7 +29,7 @@ public sealed partial class GameManager : Component
     /// <summary>The state of the one stage being played; set to Start when a stage controller starts.</summary>
     public static GameState gameState { get => GameSession.Current.State; set => GameSession.Current.State = value; }
 
-    /// <summary>Failures since the last win; lives as long as the process, never saved.</summary>
+    /// <summary>Failures since the last win; lives as long as the game session, never saved.</summary>
     public static int failCnt { get => GameSession.Current.FailCount; set => GameSession.Current.FailCount = value; }
 
     /// <summary>The road's clearance and half-thickness.</summary>

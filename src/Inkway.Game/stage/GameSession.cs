@@ -48,7 +48,7 @@ public sealed class GameSession
     /// <summary>The stage being played is won or lost.</summary>
     public bool IsStageOver => State == GameState.End;
 
-    /// <summary>Losses in a row on the stage being played.</summary>
+    /// <summary>Failures since the last win; never saved.</summary>
     public int FailCount { get; set; }
 
     /// <summary>The half width of a road piece.</summary>
