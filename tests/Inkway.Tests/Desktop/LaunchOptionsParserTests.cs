@@ -95,6 +95,29 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
+    [InlineData("--version")]
+    [InlineData("--stage", "2", "--version")]
+    [InlineData("--version", "--no-such-option")]
+    public void VersionIsAnsweredWhereverItStands(params string[] args)
+    {
+        var parsed = LaunchOptionsParser.Parse(args);
+
+        Assert.True(parsed.VersionRequested);
+        Assert.Null(parsed.Options);
+        Assert.Null(parsed.Error);
+    }
+
+    [Theory]
+    [InlineData("1.2.0", "1.2.0")]
+    [InlineData("1.2.0+600e442bd3f0c1a2", "1.2.0 (600e442)")]
+    [InlineData("1.2.0-beta.1+abc", "1.2.0-beta.1 (abc)")]
+    [InlineData("1.2.0+", "1.2.0")]
+    public void TheVersionShowsTheCommitShortened(string stamped, string shown)
+    {
+        Assert.Equal(shown, ProgramVersion.Describe(stamped));
+    }
+
+    [Theory]
     [InlineData(new[] { "--fullscreen" }, "unknown option \"--fullscreen\"")]
     [InlineData(new[] { "stage" }, "unknown option \"stage\"")]
     [InlineData(new[] { "--stage" }, "--stage needs a value")]
@@ -138,7 +161,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--version", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }
