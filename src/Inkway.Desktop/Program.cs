@@ -22,6 +22,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var parsed = LaunchOptionsParser.Parse(args);
         if (parsed.HelpRequested)
         {
