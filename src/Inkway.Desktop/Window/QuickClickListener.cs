@@ -41,7 +41,7 @@ public sealed unsafe class QuickClickListener : IDisposable
             int major = 2, minor = 0;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             SelectRawPresses(display);
@@ -60,7 +60,7 @@ public sealed unsafe class QuickClickListener : IDisposable
         var xevent = stackalloc long[24];
         while (XPending(display) > 0)
         {
-            XNextEvent(display, xevent);
+            _ = XNextEvent(display, xevent);
             var cookie = (GenericEventCookie*)xevent;
             if (cookie->Type != genericEvent || cookie->Extension != inputOpcode || XGetEventData(display, cookie) == 0)
             {
@@ -75,15 +75,15 @@ public sealed unsafe class QuickClickListener : IDisposable
         return presses;
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose() => _ = XCloseDisplay(display);
 
     private static void SelectRawPresses(nint display)
     {
         var mask = stackalloc byte[4];
         mask[rawButtonPress >> 3] |= 1 << (rawButtonPress & 7);
         var eventMask = new EventMask { DeviceId = 1, MaskLength = 4, Mask = mask }; // 1: every master device
-        XISelectEvents(display, XDefaultRootWindow(display), &eventMask, 1);
-        XFlush(display);
+        _ = XISelectEvents(display, XDefaultRootWindow(display), &eventMask, 1);
+        _ = XFlush(display);
     }
 
     [StructLayout(LayoutKind.Sequential)]
