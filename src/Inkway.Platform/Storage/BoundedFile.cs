@@ -34,7 +34,7 @@ public static class BoundedFile
     /// without blocking (opening a pipe would otherwise wait for a writer) and its type is taken
     /// from the open file itself, so nothing can swap it in between.
     /// </summary>
-    private static Stream OpenRegular(string path)
+    private static FileStream OpenRegular(string path)
     {
         if (OperatingSystem.IsWindows())
         {
