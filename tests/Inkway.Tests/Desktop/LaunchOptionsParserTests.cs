@@ -83,26 +83,18 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
-    [InlineData("--help")]
-    [InlineData("--stage", "2", "--help")]
-    [InlineData("--help", "--no-such-option")]
-    public void HelpIsAnsweredWhereverItStands(params string[] args)
+    [InlineData("--help", "--help")]
+    [InlineData("--help", "--stage", "2", "--help")]
+    [InlineData("--help", "--help", "--no-such-option")]
+    [InlineData("--version", "--version")]
+    [InlineData("--version", "--stage", "2", "--version")]
+    [InlineData("--version", "--version", "--no-such-option")]
+    public void HelpAndVersionAreAnsweredWhereverTheyStand(string asked, params string[] args)
     {
         var parsed = LaunchOptionsParser.Parse(args);
 
-        Assert.True(parsed.HelpRequested);
-        Assert.Null(parsed.Options);
-    }
-
-    [Theory]
-    [InlineData("--version")]
-    [InlineData("--stage", "2", "--version")]
-    [InlineData("--version", "--no-such-option")]
-    public void VersionIsAnsweredWhereverItStands(params string[] args)
-    {
-        var parsed = LaunchOptionsParser.Parse(args);
-
-        Assert.True(parsed.VersionRequested);
+        Assert.Equal(asked == "--help", parsed.HelpRequested);
+        Assert.Equal(asked == "--version", parsed.VersionRequested);
         Assert.Null(parsed.Options);
         Assert.Null(parsed.Error);
     }
