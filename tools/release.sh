@@ -5,8 +5,8 @@
 #
 # The program is one file: the .NET runtime, raylib's library and content/ are inside it,
 # compiled ahead of time (ReadyToRun) and compressed; on its first start it unpacks the library
-# and the content into the .NET bundle folder (~/.net/Inkway/, or %TEMP%\.net\Inkway\ on
-# Windows). The version is the tag on the commit (v1.2.0 gives 1.2.0), else the repository's
+# and the content into the .NET bundle folder (~/.net/<program name>/, or %TEMP%\.net\Inkway\
+# on Windows). The version is the tag on the commit (v1.2.0 gives 1.2.0), else the repository's
 # <Version> in Directory.Build.props. What each folder holds:
 #
 #   linux-x64/   bin/inkway, share/applications/ (desktop entry), share/metainfo/ (AppStream),
