@@ -9,7 +9,7 @@ namespace Inkway.Desktop.Window;
 /// server's raw button events still tell that it happened. Where there is no X server or no
 /// input extension, it counts nothing and the mouse works as the window library reads it.
 /// </summary>
-public sealed unsafe class QuickClickListener : IDisposable
+public sealed unsafe partial class QuickClickListener : IDisposable
 {
     private const int genericEvent = 35;
     private const int rawButtonPress = 15;
@@ -131,8 +131,8 @@ public sealed unsafe class QuickClickListener : IDisposable
     [DllImport("libX11.so.6")]
     private static extern nint XDefaultRootWindow(nint display);
 
-    [DllImport("libX11.so.6")]
-    private static extern int XQueryExtension(nint display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, out int majorOpcode, out int firstEvent, out int firstError);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [DllImport("libX11.so.6")]
     private static extern int XPending(nint display);
