@@ -22,10 +22,16 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
         var parsed = LaunchOptionsParser.Parse(args);
         if (parsed.HelpRequested)
         {
             Console.WriteLine(LaunchOptionsParser.Usage);
+            return ExitOk;
+        }
+        if (parsed.VersionRequested)
+        {
+            Console.WriteLine($"Inkway {ProgramVersion.Text}");
             return ExitOk;
         }
         if (parsed.Options is not { } options)
@@ -100,7 +106,7 @@ public static class Program
     private static int RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ISceneSource scenes, IReadOnlyList<Vector2>? shownStroke)
     {
         var log = new Log(logSink);
-        log.Info($"Inkway starting; data folder {dataDirectory}");
+        log.Info($"Inkway starting; version {ProgramVersion.Text}, data folder {dataDirectory}");
         CodeWarmUp.Start(GameCode);
         PhysicsRehearsal.Run();
         try

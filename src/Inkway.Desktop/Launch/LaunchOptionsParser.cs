@@ -2,12 +2,14 @@ using System.Globalization;
 
 namespace Inkway.Desktop.Launch;
 
-/// <summary>What the command line asks for: a run, the usage text, or nothing because it is wrong.</summary>
-public sealed record ParsedCommandLine(LaunchOptions? Options, bool HelpRequested, string? Error)
+/// <summary>What the command line asks for: a run, the usage text, the version, or nothing because it is wrong.</summary>
+public sealed record ParsedCommandLine(LaunchOptions? Options, bool HelpRequested, string? Error, bool VersionRequested = false)
 {
     public static ParsedCommandLine Run(LaunchOptions options) => new(options, false, null);
 
     public static ParsedCommandLine Help() => new(null, true, null);
+
+    public static ParsedCommandLine Version() => new(null, false, null, VersionRequested: true);
 
     public static ParsedCommandLine Invalid(string error) => new(null, false, error);
 }
@@ -51,6 +53,7 @@ public static class LaunchOptionsParser
           --debug               F12 opens the debug options panel
           --offline             the game reports no internet connection (to try the
                                 offline overlay)
+          --version             show the game's version
           --help                show this text
         """;
 
@@ -64,6 +67,10 @@ public static class LaunchOptionsParser
             if (name == "--help")
             {
                 return ParsedCommandLine.Help();
+            }
+            if (name == "--version")
+            {
+                return ParsedCommandLine.Version();
             }
             if (Switches.Contains(name))
             {

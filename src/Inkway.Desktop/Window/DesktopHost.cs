@@ -71,6 +71,7 @@ public sealed class DesktopHost : IDisposable
             throw new InvalidOperationException("the window could not be opened");
         }
         Raylib.SetWindowMinSize(LaunchOptionsParser.MinimumWindowSide, LaunchOptionsParser.MinimumWindowSide);
+        WindowIcon.Apply(contentRoot, log);
         if (options.FitToMonitor)
         {
             FitToMonitor();

@@ -1,6 +1,3 @@
-using Mono.Unix;
-using Mono.Unix.Native;
-
 namespace Inkway.Platform.Storage;
 
 /// <summary>A file refused by <see cref="BoundedFile"/>; the message names the file and what is wrong with it.</summary>
@@ -37,20 +34,27 @@ public static class BoundedFile
     /// without blocking (opening a pipe would otherwise wait for a writer) and its type is taken
     /// from the open file itself, so nothing can swap it in between.
     /// </summary>
-    private static Stream OpenRegular(string path)
+    private static FileStream OpenRegular(string path)
     {
         if (OperatingSystem.IsWindows())
         {
             return File.OpenRead(path);
         }
-        var stream = new UnixFileInfo(path).Open(OpenFlags.O_RDONLY | OpenFlags.O_NONBLOCK);
-        var type = stream.FileType;
-        if (type != FileTypes.RegularFile)
+        var handle = UnixFile.OpenReadNonBlocking(path);
+        try
         {
-            stream.Dispose();
-            throw new BoundedFileException($"{path} is {Describe(type)}, not a regular file");
+            var kind = UnixFile.KindOf(handle);
+            if (kind != UnixFileKind.Regular)
+            {
+                throw new BoundedFileException($"{path} is {Describe(kind)}, not a regular file");
+            }
+            return new FileStream(handle, FileAccess.Read);
         }
-        return stream;
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Reads to the end, but never more than one byte past the limit (a file may grow, or report no size).</summary>
@@ -75,13 +79,13 @@ public static class BoundedFile
 
     private static string Size(int bytes) => bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MiB" : $"{bytes} bytes";
 
-    private static string Describe(FileTypes type) => type switch
+    private static string Describe(UnixFileKind kind) => kind switch
     {
-        FileTypes.Directory => "a folder",
-        FileTypes.Fifo => "a named pipe",
-        FileTypes.CharacterDevice => "a character device",
-        FileTypes.BlockDevice => "a block device",
-        FileTypes.Socket => "a socket",
+        UnixFileKind.Directory => "a folder",
+        UnixFileKind.NamedPipe => "a named pipe",
+        UnixFileKind.CharacterDevice => "a character device",
+        UnixFileKind.BlockDevice => "a block device",
+        UnixFileKind.Socket => "a socket",
         _ => "a special file",
     };
 }

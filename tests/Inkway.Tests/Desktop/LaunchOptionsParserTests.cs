@@ -83,15 +83,30 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
-    [InlineData("--help")]
-    [InlineData("--stage", "2", "--help")]
-    [InlineData("--help", "--no-such-option")]
-    public void HelpIsAnsweredWhereverItStands(params string[] args)
+    [InlineData("--help", "--help")]
+    [InlineData("--help", "--stage", "2", "--help")]
+    [InlineData("--help", "--help", "--no-such-option")]
+    [InlineData("--version", "--version")]
+    [InlineData("--version", "--stage", "2", "--version")]
+    [InlineData("--version", "--version", "--no-such-option")]
+    public void HelpAndVersionAreAnsweredWhereverTheyStand(string asked, params string[] args)
     {
         var parsed = LaunchOptionsParser.Parse(args);
 
-        Assert.True(parsed.HelpRequested);
+        Assert.Equal(asked == "--help", parsed.HelpRequested);
+        Assert.Equal(asked == "--version", parsed.VersionRequested);
         Assert.Null(parsed.Options);
+        Assert.Null(parsed.Error);
+    }
+
+    [Theory]
+    [InlineData("1.2.0", "1.2.0")]
+    [InlineData("1.2.0+600e442bd3f0c1a2", "1.2.0 (600e442)")]
+    [InlineData("1.2.0-beta.1+abc", "1.2.0-beta.1 (abc)")]
+    [InlineData("1.2.0+", "1.2.0")]
+    public void TheVersionShowsTheCommitShortened(string stamped, string shown)
+    {
+        Assert.Equal(shown, ProgramVersion.Describe(stamped));
     }
 
     [Theory]
@@ -138,7 +153,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--version", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }

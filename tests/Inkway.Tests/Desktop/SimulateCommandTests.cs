@@ -7,7 +7,7 @@ using Inkway.Desktop.Simulate;
 using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
-using Mono.Unix.Native;
+using Inkway.Tests.Platform.Storage;
 
 namespace Inkway.Tests.Desktop;
 
@@ -136,7 +136,7 @@ public sealed class SimulateCommandTests : IDisposable
                 }
                 break;
             case "<fifo>":
-                Assert.Equal(0, Syscall.mkfifo(path, FilePermissions.S_IRUSR | FilePermissions.S_IWUSR));
+                NamedPipe.Make(path);
                 break;
             default:
                 if (content.StartsWith('/'))

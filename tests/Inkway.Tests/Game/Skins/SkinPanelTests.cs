@@ -14,6 +14,9 @@ namespace Inkway.Tests.Game.Skins;
 [Collection("GameStatics")]
 public sealed class SkinPanelTests
 {
+    /// <summary>How the car slots of the named skins look, in order.</summary>
+    private static IEnumerable<string> CarLooks(SkinPanelRun run, params string[] names) => names.Select(name => run.Look(SkinType.Car, name));
+
     [Fact]
     public void The_first_panel_of_a_fresh_record_owns_and_selects_the_free_slot_of_both_kinds_dresses_the_cars_and_saves()
     {
@@ -61,7 +64,7 @@ public sealed class SkinPanelTests
 
         Assert.Equal(SkinPanelRun.SlotOf(SkinType.Car, "Jeep"), run.Worn(SkinType.Car));
         Assert.Equal(SkinPanelRun.SlotOf(SkinType.Trail, "Flames"), run.Worn(SkinType.Trail));
-        Assert.Equal(["select", "unlock", "lock"], new[] { "Jeep", "Classic", "Coupe" }.Select(name => run.Look(SkinType.Car, name)));
+        Assert.Equal(["select", "unlock", "lock"], CarLooks(run, "Jeep", "Classic", "Coupe"));
         Assert.False(run.Slot(SkinType.Car, "Jeep").Transform.Find("Lock")!.GameObject.ActiveSelf);
         Assert.Null(run.Slot(SkinType.Car, "Jeep").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Material);
         Assert.NotNull(run.Slot(SkinType.Car, "Coupe").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Material);
@@ -104,7 +107,7 @@ public sealed class SkinPanelTests
 
         Assert.Equal(150, DataManager.GetMoney());
         Assert.Equal(SkinPanelRun.SlotOf(SkinType.Car, "Coupe"), run.Worn(SkinType.Car));
-        Assert.Equal(["select", "unlock"], new[] { "Coupe", "Classic" }.Select(name => run.Look(SkinType.Car, name)));
+        Assert.Equal(["select", "unlock"], CarLooks(run, "Coupe", "Classic"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Ui;
@@ -25,7 +26,7 @@ public sealed class WinScreenTests
     private static void OpenWinScreen(InterfaceRun run) => run.Until(() => run.Stage.Shows("WinPanel"), 2f, "the win screen");
 
     /// <summary>The reward shown when the win screen opens: the multiply offer reads five times it.</summary>
-    private static int Reward(InterfaceRun run) => int.Parse(Label(run, "WinPanel/MultiplyGroup/Offer/Label").Value[1..]) / 5;
+    private static int Reward(InterfaceRun run) => int.Parse(Label(run, "WinPanel/MultiplyGroup/Offer/Label").Value[1..], CultureInfo.InvariantCulture) / 5;
 
     /// <summary>The flying coins: copies of the reward coin made under the win screen itself.</summary>
     private static List<GameObject> CopiesInFlight(InterfaceRun run) =>
@@ -96,7 +97,7 @@ public sealed class WinScreenTests
             run.Host.Step();
         }
 
-        Assert.Equal(DataManager.GetMoney().ToString(), counter.Value);
+        Assert.Equal(DataManager.GetMoney().ToString(CultureInfo.InvariantCulture), counter.Value);
         Assert.InRange(frames, 1 + 0.1f * frameRate - 1, 1 + 0.1f * frameRate + 1);
         Assert.Empty(CopiesInFlight(run));
     }
@@ -136,7 +137,7 @@ public sealed class WinScreenTests
             {
                 countdown.Add(rewardLabel.Value);
             }
-            rising.Add(int.Parse(counter.Value));
+            rising.Add(int.Parse(counter.Value, CultureInfo.InvariantCulture));
             fadeAt = run.Stage.Shows("FadePanel") ? frame : null;
         }
 
