@@ -9,6 +9,7 @@ using Inkway.Desktop.Services.Overlays;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
+using Inkway.Platform.UI;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Window;
@@ -153,7 +154,10 @@ public sealed class DesktopHost : IDisposable
         LoadTexturesAhead();
         Raylib.BeginDrawing();
         sceneView.Draw(sceneRenderer, Engine);
-        uiRenderer.Draw(Engine);
+        // the ads' banner lies over the interface and under the offline overlay
+        uiRenderer.Draw(Engine, belowOrder: Canvas.OverBannerOrder);
+        overlays.DrawBanner();
+        uiRenderer.Draw(Engine, fromOrder: Canvas.OverBannerOrder);
         haptics.Flash.Draw(Engine.Screen.Width, Engine.Screen.Height);
         noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);
         overlays.Draw();

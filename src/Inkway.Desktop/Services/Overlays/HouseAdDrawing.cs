@@ -21,16 +21,21 @@ internal static class HouseAdDrawing
         ("Springs, cannons and portals: can you draw it?", new(170, 220, 170, 255), new(250, 190, 40, 255)),
     ];
 
-    public static void Draw(HouseAdNetwork network, Screen screen, OverlayPainter paint)
+    /// <summary>The full-window card of the ad on show, if one shows.</summary>
+    public static void DrawCard(HouseAdNetwork network, Screen screen, OverlayPainter paint)
     {
-        var layout = HouseAdLayout.Of(screen);
-        if (network.VisibleBanner is { } banner)
-        {
-            DrawBanner(layout.Banner(banner.Position), paint);
-        }
         if (network.Showing is { } ad)
         {
-            DrawCard(ad, layout, paint);
+            DrawCard(ad, HouseAdLayout.Of(screen), paint);
+        }
+    }
+
+    /// <summary>The banner strip, while it shows.</summary>
+    public static void DrawBanner(HouseAdNetwork network, Screen screen, OverlayPainter paint)
+    {
+        if (network.VisibleBanner is { } banner)
+        {
+            DrawBanner(HouseAdLayout.Of(screen).Banner(banner.Position), paint);
         }
     }
 

@@ -6,7 +6,7 @@ namespace Inkway.Desktop.Services.Overlays;
 
 /// <summary>
 /// The services' part of the window: it draws the debug panel, the review prompt and the house
-/// ads over everything else (the ads on top), and reads the keys they answer to: Escape closes the
+/// ads over everything else (the ads on top; their banner beneath the offline overlay), and reads the keys they answer to: Escape closes the
 /// ad once its close button shows, the review prompt (as Not now) or the debug panel; F12 opens and
 /// closes the debug panel.
 /// </summary>
@@ -62,8 +62,18 @@ public sealed class ServiceOverlays(DesktopServiceBackends backends, Engine engi
         }
         if (backends.HouseAds is { } ads)
         {
-            HouseAdDrawing.Draw(ads, engine.Screen, paint);
+            HouseAdDrawing.DrawCard(ads, engine.Screen, paint);
         }
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The ads' banner, drawn before the canvases that cover it.</summary>
+    public void DrawBanner()
+    {
+        if (backends.HouseAds is { } ads)
+        {
+            HouseAdDrawing.DrawBanner(ads, engine.Screen, new OverlayPainter(font, engine.Screen.Height));
+            Rlgl.DrawRenderBatchActive();
+        }
     }
 }
