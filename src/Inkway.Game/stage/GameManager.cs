@@ -323,7 +323,9 @@ public sealed partial class GameManager : Component
         {
             canvas.WorldCamera = uiCam;
         }
-        uiManager.SetStageNumber(DataManager.GetCleardStageNumber());
+        // the count of cleared stages, which runs on past the last stage in the random replays;
+        // never below the stage on show, as when the player asked for one by its number
+        uiManager.SetStageNumber(Math.Max(DataManager.GetCleardStageNumber(), stageNumber));
         uiManager.SetEvents(RetryScene, RewardedWin, ChangeScene, Pause, End);
         if (Services.IsInitalized)
         {

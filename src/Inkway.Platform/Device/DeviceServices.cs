@@ -1,8 +1,14 @@
 namespace Inkway.Platform.Device;
 
-/// <summary>System language, internet reachability and opening addresses in the system browser.</summary>
-public sealed class DeviceServices(Log log, IDeviceBackend backend)
+/// <summary>
+/// System language, internet reachability and opening addresses in the system browser. Where the
+/// system has no browser opener, the address is shown to the player in a notice instead.
+/// </summary>
+public sealed class DeviceServices(Log log, IDeviceBackend backend, PlayerNotices notices)
 {
+    /// <summary>The notice that shows an address no browser could open, before the address.</summary>
+    public const string NoBrowserNotice = "No web browser could be opened here. The page is at ";
+
     public IDeviceBackend Backend { get; } = backend;
 
     public string SystemLanguage => Backend.SystemLanguage;
@@ -12,6 +18,7 @@ public sealed class DeviceServices(Log log, IDeviceBackend backend)
     /// <summary>
     /// Opens an absolute http or https address; anything else is refused with a log line. Addresses
     /// may carry secrets in their path or query, so a log line names only the scheme and the host.
+    /// True when the system's opener took the address.
     /// </summary>
     public bool OpenUrl(string url)
     {
@@ -25,7 +32,11 @@ public sealed class DeviceServices(Log log, IDeviceBackend backend)
             log.Warning($"refused to open a \"{address.Scheme}\" address (host \"{address.Host}\"): only http and https are opened");
             return false;
         }
-        Backend.OpenUrl(url);
+        if (!Backend.OpenUrl(url))
+        {
+            notices.PostEachTime(NoBrowserNotice + url);
+            return false;
+        }
         return true;
     }
 }

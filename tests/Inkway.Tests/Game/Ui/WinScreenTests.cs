@@ -87,7 +87,7 @@ public sealed class WinScreenTests
         using var run = new InterfaceRun(variant);
         run.UntilContinueShows();
         var counter = Label(run, "WinPanel/Counter/Amount");
-        Assert.Equal("0", counter.Value);
+        Assert.Equal("000", counter.Value);
 
         InterfaceKeys.Continue(run.Engine);
         var frames = 0;
@@ -96,7 +96,7 @@ public sealed class WinScreenTests
             run.Host.Step();
         }
 
-        Assert.Equal(DataManager.GetMoney().ToString(), counter.Value);
+        Assert.Equal(DataManager.GetMoney().ToString("D3"), counter.Value);
         Assert.InRange(frames, 1 + 0.1f * frameRate - 1, 1 + 0.1f * frameRate + 1);
         Assert.Empty(CopiesInFlight(run));
     }
@@ -165,14 +165,14 @@ public sealed class WinScreenTests
         run.Host.Step(3 * frameRate);
         Assert.Equal(5 * reward, DataManager.GetMoney());
         Assert.Empty(CopiesInFlight(run));
-        Assert.Equal("0", counter.Value);
+        Assert.Equal("000", counter.Value);
         Assert.Equal($"+{5 * reward}", Label(run, "WinPanel/RewardGroup/Amount").Value);
         Assert.False(run.Stage.Shows("FadePanel"));
 
         run.Ads.Report(AdEventKind.RewardedAdHidden, InterfaceRun.RewardedUnit);
         run.Until(() => CopiesInFlight(run).Count > 0, 0.2f, "the coin flight");
         run.Until(() => run.Stage.Shows("FadePanel"), 3f, "the fade after the flight");
-        Assert.Equal((5 * reward).ToString(), counter.Value);
+        Assert.Equal((5 * reward).ToString("D3"), counter.Value);
     }
 
     public static TheoryData<bool, bool, string, bool> SecondOfferTests => new()
