@@ -1,5 +1,6 @@
 using Inkway.Desktop.Rendering;
 using Inkway.Platform.Core;
+using Inkway.Platform.Services;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Services.Overlays;
@@ -52,17 +53,20 @@ public sealed class ServiceOverlays(DesktopServiceBackends backends, Engine engi
         return false;
     }
 
+    /// <summary>Our own words on these screens, in the system's language.</summary>
+    private ServiceTexts Words => ServiceTexts.For(engine.Device.SystemLanguage);
+
     public void Draw()
     {
         var paint = new OverlayPainter(font, engine.Screen.Height);
         DebugPanelDrawing.Draw(engine.Services.DebugPanel, engine.Screen, paint);
         if (backends.Review is { } prompt)
         {
-            ReviewPromptDrawing.Draw(prompt, engine.Screen, paint);
+            ReviewPromptDrawing.Draw(prompt, engine.Screen, Words, paint);
         }
         if (backends.HouseAds is { } ads)
         {
-            HouseAdDrawing.DrawCard(ads, engine.Screen, paint);
+            HouseAdDrawing.DrawCard(ads, engine.Screen, Words, paint);
         }
         Rlgl.DrawRenderBatchActive();
     }
@@ -72,7 +76,7 @@ public sealed class ServiceOverlays(DesktopServiceBackends backends, Engine engi
     {
         if (backends.HouseAds is { } ads)
         {
-            HouseAdDrawing.DrawBanner(ads, engine.Screen, new OverlayPainter(font, engine.Screen.Height));
+            HouseAdDrawing.DrawBanner(ads, engine.Screen, Words, new OverlayPainter(font, engine.Screen.Height));
             Rlgl.DrawRenderBatchActive();
         }
     }
