@@ -9,6 +9,9 @@ public sealed class DeviceServices(Log log, IDeviceBackend backend, PlayerNotice
     /// <summary>The notice that shows an address no browser could open, before the address.</summary>
     public const string NoBrowserNotice = "No web browser could be opened here. The page is at ";
 
+    /// <summary>The same notice for the players who get the game's Chinese texts.</summary>
+    public const string NoBrowserNoticeChinese = "这里无法打开网页浏览器。页面地址：";
+
     public IDeviceBackend Backend { get; } = backend;
 
     public string SystemLanguage => Backend.SystemLanguage;
@@ -34,7 +37,7 @@ public sealed class DeviceServices(Log log, IDeviceBackend backend, PlayerNotice
         }
         if (!Backend.OpenUrl(url))
         {
-            notices.PostEachTime(NoBrowserNotice + url);
+            notices.PostEachTime((ChineseReaders.Include(SystemLanguage) ? NoBrowserNoticeChinese : NoBrowserNotice) + url);
             return false;
         }
         return true;

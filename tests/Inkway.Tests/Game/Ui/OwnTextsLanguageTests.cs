@@ -10,7 +10,8 @@ using Inkway.Platform.UI;
 namespace Inkway.Tests.Game.Ui;
 
 /// <summary>
-/// Our own words (the consent dialog, the review prompt, the house ads and their banner) are
+/// Our own words (the consent dialog, the review prompt, the house ads and their banner, the
+/// notice of an address no browser could open) are
 /// Chinese for Chinese and Chinese (Simplified) and English for every other system language, and
 /// the interface font holds every character of both.
 /// </summary>
@@ -50,7 +51,8 @@ public sealed class OwnTextsLanguageTests
     public void The_interface_font_holds_every_character_of_our_own_words_in_both_languages()
     {
         var words = new[] { ServiceTexts.English, ServiceTexts.Chinese }
-            .SelectMany(t => new[] { t.ReviewTitle, t.ReviewMessage, t.RateLabel, t.NotNowLabel, t.VideoBadge, t.AdBadge, t.RewardEarned, t.RewardIn(5), t.BannerLine }.Concat(t.CardLines));
+            .SelectMany(t => new[] { t.ReviewTitle, t.ReviewMessage, t.RateLabel, t.NotNowLabel, t.VideoBadge, t.AdBadge, t.RewardEarned, t.RewardIn(5), t.BannerLine }.Concat(t.CardLines))
+            .Append(DeviceServices.NoBrowserNotice + DeviceServices.NoBrowserNoticeChinese);
         using var host = UiStage.ShippedFirstStage(h => h.Device.SystemLanguage = "ChineseSimplified");
         var dialog = DialogLabels(host).Select(label => label.Value);
 

@@ -23,17 +23,20 @@ public class DeviceServicesTests
         Assert.Empty(notices.Posted);
     }
 
-    [Fact]
-    public void Without_a_browser_opener_the_address_is_shown_to_the_player_at_every_attempt()
+    [Theory]
+    [InlineData("English", DeviceServices.NoBrowserNotice)]
+    [InlineData("ChineseSimplified", DeviceServices.NoBrowserNoticeChinese)]
+    public void Without_a_browser_opener_the_address_is_shown_to_the_player_at_every_attempt(string language, string notice)
     {
         backend.HasOpener = false;
+        backend.SystemLanguage = language;
         var device = Create();
 
         Assert.False(device.OpenUrl("https://example.org/privacy"));
         Assert.False(device.OpenUrl("https://example.org/privacy"));
 
         Assert.Equal(2, notices.Posted.Count);
-        Assert.All(notices.Posted, notice => Assert.Equal(DeviceServices.NoBrowserNotice + "https://example.org/privacy", notice));
+        Assert.All(notices.Posted, posted => Assert.Equal(notice + "https://example.org/privacy", posted));
     }
 
     [Theory]
