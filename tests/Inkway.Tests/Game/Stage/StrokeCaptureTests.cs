@@ -219,12 +219,7 @@ public sealed class StrokeCaptureTests : IDisposable
         Assert.Equal(pausedBeforeThePress ? GameState.Start : GameState.Drawing, GameManager.gameState);
 
         run.Manager.Pause(false);
-        run.Press(new Vector2(0f, -0.5f));
-        run.Drag(Vector2.Zero);
-        run.Drag(new Vector2(0.5f, 0f));
-        run.Release(new Vector2(0.5f, 0f));
-        Assert.Single(run.Pieces());
-        Assert.Equal(GameState.CarMoving, GameManager.gameState);
+        AShortStrokeBecomesTheRoad();
     }
 
     [Fact]
@@ -289,12 +284,7 @@ public sealed class StrokeCaptureTests : IDisposable
         Assert.Equal(RigidbodyType2D.Kinematic, car.GetComponent<Rigidbody2D>()!.BodyType);
 
         // online again, a new stroke is drawn and released as any other
-        run.Press(new Vector2(0f, -0.5f));
-        run.Drag(Vector2.Zero);
-        run.Drag(new Vector2(0.5f, 0f));
-        run.Release(new Vector2(0.5f, 0f));
-        Assert.Single(run.Pieces());
-        Assert.Equal(GameState.CarMoving, GameManager.gameState);
+        AShortStrokeBecomesTheRoad();
     }
 
     [Fact]
@@ -310,6 +300,17 @@ public sealed class StrokeCaptureTests : IDisposable
         Assert.Equal(before, skinButton.LocalPosition);
         Assert.Equal(GameState.Start, GameManager.gameState);
         run.Host.Device.InternetReachable = true;
+    }
+
+    /// <summary>A press, two drags and a release lay one piece, and the cars start.</summary>
+    private void AShortStrokeBecomesTheRoad()
+    {
+        run.Press(new Vector2(0f, -0.5f));
+        run.Drag(Vector2.Zero);
+        run.Drag(new Vector2(0.5f, 0f));
+        run.Release(new Vector2(0.5f, 0f));
+        Assert.Single(run.Pieces());
+        Assert.Equal(GameState.CarMoving, GameManager.gameState);
     }
 
     private static void Near(Vector2 expected, Vector2 actual, float tolerance) =>
