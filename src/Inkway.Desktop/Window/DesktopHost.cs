@@ -9,6 +9,7 @@ using Inkway.Desktop.Services.Overlays;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
+using Inkway.Platform.UI;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Window;
@@ -148,13 +149,26 @@ public sealed class DesktopHost : IDisposable
     private void RunFrame(float deltaTime, string? screenshotFile)
     {
         FollowWindowSize();
+        var loadsBefore = Engine.Scenes.LoadCount;
         Engine.Frame(deltaTime);
         audio?.Update();
         haptics.Update(deltaTime);
         LoadTexturesAhead();
         Raylib.BeginDrawing();
-        sceneView.Draw(sceneRenderer, Engine);
-        uiRenderer.Draw(Engine);
+        if (Engine.Scenes.LoadCount != loadsBefore)
+        {
+            // a stage was built at the end of this frame and starts in the next: until its
+            // controller has put up the fade or the loading panel, the window stays black
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+        else
+        {
+            sceneView.Draw(sceneRenderer, Engine);
+            // the ads' banner lies over the interface and under the offline overlay
+            uiRenderer.Draw(Engine, belowOrder: Canvas.OverBannerOrder);
+            overlays.DrawBanner();
+            uiRenderer.Draw(Engine, fromOrder: Canvas.OverBannerOrder);
+        }
         haptics.Flash.Draw(Engine.Screen.Width, Engine.Screen.Height);
         noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);
         overlays.Draw();

@@ -58,7 +58,7 @@ public sealed class Engine
         Tweens = new TweenEngine(this);
         Audio = new SoundEffects(this, options.AudioBackend);
         Haptics = new HapticPlayer(options.HapticsBackend);
-        Device = new DeviceServices(Log, options.DeviceBackend);
+        Device = new DeviceServices(Log, options.DeviceBackend, Notices);
         Storage = new StorageWriter(Log);
         var stores = new StoreFolder(options.DataDirectory, Log, Notices, Storage);
         SaveFile = new SaveFile(stores);

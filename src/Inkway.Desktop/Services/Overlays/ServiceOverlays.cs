@@ -1,12 +1,13 @@
 using Inkway.Desktop.Rendering;
 using Inkway.Platform.Core;
+using Inkway.Platform.Services;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Services.Overlays;
 
 /// <summary>
 /// The services' part of the window: it draws the debug panel, the review prompt and the house
-/// ads over everything else (the ads on top), and reads the keys they answer to: Escape closes the
+/// ads over everything else (the ads on top; their banner beneath the offline overlay), and reads the keys they answer to: Escape closes the
 /// ad once its close button shows, the review prompt (as Not now) or the debug panel; F12 opens and
 /// closes the debug panel.
 /// </summary>
@@ -52,18 +53,31 @@ public sealed class ServiceOverlays(DesktopServiceBackends backends, Engine engi
         return false;
     }
 
+    /// <summary>Our own words on these screens, in the system's language.</summary>
+    private ServiceTexts Words => ServiceTexts.For(engine.Device.SystemLanguage);
+
     public void Draw()
     {
         var paint = new OverlayPainter(font, engine.Screen.Height);
         DebugPanelDrawing.Draw(engine.Services.DebugPanel, engine.Screen, paint);
         if (backends.Review is { } prompt)
         {
-            ReviewPromptDrawing.Draw(prompt, engine.Screen, paint);
+            ReviewPromptDrawing.Draw(prompt, engine.Screen, Words, paint);
         }
         if (backends.HouseAds is { } ads)
         {
-            HouseAdDrawing.Draw(ads, engine.Screen, paint);
+            HouseAdDrawing.DrawCard(ads, engine.Screen, Words, paint);
         }
         Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>The ads' banner, drawn before the canvases that cover it.</summary>
+    public void DrawBanner()
+    {
+        if (backends.HouseAds is { } ads)
+        {
+            HouseAdDrawing.DrawBanner(ads, engine.Screen, Words, new OverlayPainter(font, engine.Screen.Height));
+            Rlgl.DrawRenderBatchActive();
+        }
     }
 }
