@@ -32,7 +32,7 @@ public sealed class ConsoleFileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GiveUpFile(e.Message);
+            GiveUpFile(Directory.Exists(path) ? $"a folder has its name, {path}" : e.Message);
             return;
         }
         if (file.MovedLink is { } aside)

@@ -73,7 +73,7 @@ public sealed class DesktopHost : IDisposable
         {
             throw new InvalidOperationException("the window could not be opened");
         }
-        Raylib.SetWindowMinSize(LaunchOptionsParser.MinimumWindowSide, LaunchOptionsParser.MinimumWindowSide);
+        Raylib.SetWindowMinSize(LaunchOptionsParser.MinimumWindowWidth, LaunchOptionsParser.MinimumWindowHeight);
         if (options.FitToMonitor)
         {
             FitToMonitor();
