@@ -13,12 +13,20 @@ internal static class AtomicFile
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = path + ".tmp";
-        using (var stream = FreshFile.Create(temporary))
+        var stream = FreshFile.Create(temporary);
+        try
         {
+            using var written = stream;
             stepReached?.Invoke(path, WriteStep.TemporaryCreated);
             stream.Write(content);
             stepReached?.Invoke(path, WriteStep.ContentWritten);
             stream.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // a full disk: the half-written temporary file goes, the target was never touched
+            File.Delete(temporary);
+            throw;
         }
         stepReached?.Invoke(path, WriteStep.ContentOnDisk);
         File.Move(temporary, path, overwrite: true);
