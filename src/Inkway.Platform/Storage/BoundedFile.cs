@@ -17,8 +17,14 @@ public enum BoundedFileProblem
 }
 
 /// <summary>A file refused by <see cref="BoundedFile"/>; the message names the file and what is wrong with it.</summary>
-public sealed class BoundedFileException(string message, BoundedFileProblem problem) : IOException(message)
+public sealed class BoundedFileException(string path, string reason, BoundedFileProblem problem, string? kind = null) : IOException($"{path} {reason}")
 {
+    /// <summary>For a file that is not regular, what it is instead: "a named pipe".</summary>
+    public string? Kind { get; } = kind;
+
+    /// <summary>What is wrong, after the file's name: "is a named pipe, not a regular file".</summary>
+    public string Reason { get; } = reason;
+
     public BoundedFileProblem Problem { get; } = problem;
 }
 
@@ -62,6 +68,28 @@ public static class BoundedFile
         });
     }
 
+    /// <summary>
+    /// Whether a named pipe has the name, found without waiting: a program about to append to the
+    /// file would otherwise wait for ever for a reader. (A device takes or refuses a write at once.)
+    /// </summary>
+    public static bool IsNamedPipe(string path)
+    {
+        try
+        {
+            using var stream = OpenRegular(path);
+            return false;
+        }
+        catch (BoundedFileException e) when (e.Problem == BoundedFileProblem.NotRegular)
+        {
+            return e.Kind == Describe(FileTypes.Fifo);
+        }
+        catch (Exception e) when (e is ArgumentException or UnauthorizedAccessException or IOException)
+        {
+            // missing or unreadable: the write itself will say what is wrong
+            return false;
+        }
+    }
+
     private static T Guarded<T>(string path, Func<T> read)
     {
         try
@@ -70,7 +98,7 @@ public static class BoundedFile
         }
         catch (Exception e) when (e is ArgumentException or UnauthorizedAccessException or IOException and not BoundedFileException)
         {
-            throw new BoundedFileException($"{path} cannot be read: {e.Message}", BoundedFileProblem.CannotRead);
+            throw new BoundedFileException(path, $"cannot be read: {e.Message}", BoundedFileProblem.CannotRead);
         }
     }
 
@@ -90,7 +118,7 @@ public static class BoundedFile
         if (type != FileTypes.RegularFile)
         {
             stream.Dispose();
-            throw new BoundedFileException($"{path} is {Describe(type)}, not a regular file", BoundedFileProblem.NotRegular);
+            throw new BoundedFileException(path, $"is {Describe(type)}, not a regular file", BoundedFileProblem.NotRegular, Describe(type));
         }
         return stream;
     }
@@ -113,7 +141,7 @@ public static class BoundedFile
     }
 
     private static BoundedFileException TooLarge(string path, int maxBytes) =>
-        new($"{path} is larger than {Size(maxBytes)}", BoundedFileProblem.TooLarge);
+        new(path, $"is larger than {Size(maxBytes)}", BoundedFileProblem.TooLarge);
 
     private static string Size(int bytes) => bytes % (1024 * 1024) == 0 ? $"{bytes / (1024 * 1024)} MiB" : $"{bytes} bytes";
 

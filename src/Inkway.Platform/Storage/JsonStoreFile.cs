@@ -35,7 +35,7 @@ internal sealed class JsonStoreFile(string path, Log log, StorageWriter writer, 
         catch (BoundedFileException e) when (e.Problem != BoundedFileProblem.CannotRead && !Directory.Exists(path))
         {
             // a pipe, a device or an outsized file in the store's place holds nothing to keep as it is
-            MoveAside(e.Message);
+            MoveAside("it " + e.Reason);
             return [];
         }
         catch (BoundedFileException e)
