@@ -18,6 +18,18 @@ internal sealed record RawJson(string Text)
     /// <summary>A node that writes <paramref name="text"/> (one complete JSON value) unchanged.</summary>
     public static JsonNode Node(string text) => JsonValue.Create(new RawJson(text), TypeInfo)!;
 
+    /// <summary>
+    /// A copy of a stored node. The JSON library's own deep copy turns a value like this one into
+    /// a document first, which refuses the nesting it holds, so its parts are copied here.
+    /// </summary>
+    public static JsonNode? Copy(JsonNode? node) => node switch
+    {
+        JsonObject members => new JsonObject(members.Select(member => KeyValuePair.Create(member.Key, Copy(member.Value)))),
+        JsonArray items => new JsonArray([.. items.Select(Copy)]),
+        JsonValue value when value.TryGetValue<RawJson>(out var raw) => Node(raw.Text),
+        _ => node?.DeepClone(),
+    };
+
     private sealed class Writer : JsonConverter<RawJson>
     {
         public override RawJson Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>

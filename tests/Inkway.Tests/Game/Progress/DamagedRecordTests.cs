@@ -77,6 +77,7 @@ public sealed class DamagedRecordTests
         { "playerSkinNumbers.favourite", "1" },
         { "playerSkinNumbers._playerSkinNumberDictionary.Hat", "1" },
         { "wardrobe", """{ "Hat": { "lockDatas": [{ "isUnLocked": true }] } }""" },
+        { "unlockSkin.tower", new string('[', 40) + "{ \"top\": 1 }" + new string(']', 40) },
     };
 
     [Theory]
