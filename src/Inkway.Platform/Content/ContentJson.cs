@@ -36,7 +36,7 @@ internal static class ContentJson
         }
         catch (BoundedFileException e)
         {
-            throw new ContentException(file, "", "", $"the file cannot be read: {e.Message}", inner: e);
+            throw new ContentException(file, "", "", $"the file {e.Reason}", inner: e);
         }
         try
         {
