@@ -2,6 +2,7 @@ using Inkway.Desktop.Services;
 using Inkway.Platform.Content;
 using Inkway.Platform.Device;
 using Inkway.Platform.Services;
+using Inkway.Tests.Platform.Storage;
 
 namespace Inkway.Tests.Desktop.Services;
 
@@ -83,6 +84,20 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("DE", settings.Country);
         Assert.Equal(AttributionKey, settings.AttributionKey);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("is left out: it is not a settings file", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_special_or_outsized_user_file_is_left_out_at_once_with_a_line_saying_what_it_is(string kind)
+    {
+        Write(Content, """{ "country": "DE" }""");
+        SpecialFiles.Make(Path.Combine(Data, SettingsLoader.FileName), kind);
+
+        var settings = Load();
+
+        Assert.Equal("DE", settings.Country);
+        var line = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning).Line;
+        Assert.Contains(kind == SpecialFiles.Outsized ? "is larger than 16 MiB" : "not a regular file", line, StringComparison.Ordinal);
     }
 
     [Fact]
