@@ -23,6 +23,20 @@ public static class Program
     public static int Main(string[] args)
     {
         WindowsConsole.AttachToParent();
+        var output = new GuardedOutput(Console.Out);
+        var errors = new GuardedOutput(Console.Error);
+        Console.SetOut(output);
+        Console.SetError(errors);
+        var exitCode = Run(args);
+        if (output.Problem is { } problem)
+        {
+            errors.WriteLine($"inkway: the output could not be written ({problem})");
+        }
+        return exitCode;
+    }
+
+    private static int Run(string[] args)
+    {
         var parsed = LaunchOptionsParser.Parse(args);
         if (parsed.HelpRequested)
         {
@@ -111,7 +125,8 @@ public static class Program
         PhysicsRehearsal.Run();
         try
         {
-            using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke);
+            using var closeSignals = new CloseSignals();
+            using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke, closeSignals);
             host.Engine.Scenes.Source = scenes;
             GameStartup.Connect(host.Engine);
             host.Keys.RetryRequested += () => InterfaceKeys.Retry(host.Engine);
@@ -119,8 +134,9 @@ public static class Program
             host.Keys.BackRequested += () => InterfaceKeys.Back(host.Engine);
             GameManager.Initialize(host.Engine, options.Stage);
             var exitCode = host.Run();
-            // however the game ends (the Quit button or the window closed), the record is written
+            // however the game ends (the Quit button, the window closed, a signal), the record is written
             DataManager.Save();
+            host.Engine.Storage.Flush();
             log.Info("Inkway closing");
             return exitCode;
         }

@@ -17,7 +17,10 @@ public sealed record ParsedCommandLine(LaunchOptions? Options, bool HelpRequeste
 /// <summary>Reads the program's options; every mistake is reported in one clear sentence.</summary>
 public static class LaunchOptionsParser
 {
-    public const int MinimumWindowSide = 100;
+    public const int MinimumWindowWidth = 100;
+
+    /// <summary>Below this the stroke, drawn 20 pixels above the pointer, leaves too little of the stage to draw on.</summary>
+    public const int MinimumWindowHeight = 200;
     public const int MaximumWindowSide = 8192;
 
     private const string SimulateFlag = "--simulate";
@@ -130,8 +133,8 @@ public static class LaunchOptionsParser
                 Simulation = simulate && !all ? new Simulation(strokeFile!, trace) : null,
                 SimulateAll = all,
                 ShownStroke = simulate ? null : strokeFile,
-                Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
-                Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
+                Width = Number(values, "--width", MinimumWindowWidth, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
+                Height = Number(values, "--height", MinimumWindowHeight, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
                 FitToMonitor = !values.ContainsKey("--width") && !values.ContainsKey("--height"),
                 Debug = switches.Contains(DebugFlag),
                 Offline = switches.Contains(OfflineFlag),

@@ -48,14 +48,17 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopServiceBackends services;
     private readonly ServiceOverlays overlays;
     private readonly FrameTimeRecorder? frameTimes = FrameTimeRecorder.FromEnvironment();
+    private readonly CloseSignals? closeSignals;
     private bool minimized;
     private int loadsSeen;
     private int prefetchFramesLeft;
 
     /// <param name="shownStroke">a stroke the window draws by itself once the stage is up, or null</param>
-    public DesktopHost(LaunchOptions options, string dataDirectory, ILogSink logSink, string contentRoot, IReadOnlyList<Vector2>? shownStroke = null)
+    /// <param name="closeSignals">signals that end the run as closing the window does, or null</param>
+    public DesktopHost(LaunchOptions options, string dataDirectory, ILogSink logSink, string contentRoot, IReadOnlyList<Vector2>? shownStroke = null, CloseSignals? closeSignals = null)
     {
         this.options = options;
+        this.closeSignals = closeSignals;
         playback = shownStroke is null ? null : new StrokePlayback(shownStroke);
         mouse = new MouseFeed(quickClicks);
         var log = new Log(logSink);
@@ -71,7 +74,7 @@ public sealed class DesktopHost : IDisposable
         {
             throw new InvalidOperationException("the window could not be opened");
         }
-        Raylib.SetWindowMinSize(LaunchOptionsParser.MinimumWindowSide, LaunchOptionsParser.MinimumWindowSide);
+        Raylib.SetWindowMinSize(LaunchOptionsParser.MinimumWindowWidth, LaunchOptionsParser.MinimumWindowHeight);
         WindowIcon.Apply(contentRoot, log);
         if (options.FitToMonitor)
         {
@@ -112,6 +115,10 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetTargetFPS(0);
             for (var frame = 1; frame <= shot.Frames; frame++)
             {
+                if (CloseAsked)
+                {
+                    return 0;
+                }
                 frameTimes?.BeginFrame();
                 playback?.Feed(Engine);
                 RunFrame(ScreenshotFrameTime, frame == shot.Frames ? shot.File : null);
@@ -125,7 +132,7 @@ public sealed class DesktopHost : IDisposable
         {
             Engine.Log.Warning($"{FrameTimeRecorder.Variable} is read only by screenshot runs (--screenshot with --frames); no frame times are written");
         }
-        while (!Raylib.WindowShouldClose() && !Engine.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !Engine.QuitRequested && !CloseAsked)
         {
             pacing.Apply(Engine.Time);
             FollowMinimized();
@@ -144,6 +151,19 @@ public sealed class DesktopHost : IDisposable
             RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime), null);
         }
         return 0;
+    }
+
+    private bool CloseAsked
+    {
+        get
+        {
+            if (closeSignals?.Received is not { } signal)
+            {
+                return false;
+            }
+            Engine.Log.Info($"{signal} received: closing as when the window is closed");
+            return true;
+        }
     }
 
     private void RunFrame(float deltaTime, string? screenshotFile)

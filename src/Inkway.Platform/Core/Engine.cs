@@ -59,7 +59,7 @@ public sealed class Engine
         Audio = new SoundEffects(this, options.AudioBackend);
         Haptics = new HapticPlayer(options.HapticsBackend);
         Device = new DeviceServices(Log, options.DeviceBackend, Notices);
-        Storage = new StorageWriter(Log);
+        Storage = new StorageWriter(Log, Notices);
         var stores = new StoreFolder(options.DataDirectory, Log, Notices, Storage);
         SaveFile = new SaveFile(stores);
         Preferences = new Preferences(stores);

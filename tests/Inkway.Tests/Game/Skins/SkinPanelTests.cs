@@ -33,6 +33,19 @@ public sealed class SkinPanelTests
     }
 
     [Fact]
+    public void A_saved_selection_past_the_last_slot_falls_back_to_the_free_slot_with_a_log_line()
+    {
+        using var run = new SkinPanelRun(arrange: () =>
+        {
+            SkinPanelRun.Own(SkinType.Car);
+            DataManager.PlayerSkinNumbers._playerSkinNumberDictionary[SkinType.Car] = 1_000_000_000;
+        });
+
+        Assert.Equal(0, SkinPanelRun.Stored().Selected[SkinType.Car]);
+        Assert.True(run.Host.LogSink.Contains("save.json: the selected Car skin is slot 1000000000, which the skin panel does not have; using slot 0"));
+    }
+
+    [Fact]
     public void The_showroom_shows_the_player_car_whole_between_the_top_of_the_screen_and_the_panel()
     {
         using var run = new SkinPanelRun();
