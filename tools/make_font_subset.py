@@ -3,7 +3,7 @@
 
 The subset keeps printable ASCII, Latin-1 letters and signs, common punctuation, CJK
 punctuation, all kana and full-width forms, plus every other character found in the game's own
-texts (the game's C# sources, the content folder's data files and tools/font_texts.txt).
+texts (every C# source of the program, the content folder's data files and tools/font_texts.txt).
 
 Usage (from anywhere; paths default to the repository this script lives in):
     python3 tools/make_font_subset.py SOURCE_FONT [--font-number N] [--output FILE]
@@ -23,7 +23,7 @@ from fontTools.ttLib import TTFont
 REPO = pathlib.Path(__file__).resolve().parent.parent
 DEFAULT_OUTPUT = REPO / "content" / "fonts" / "ui-text.otf"
 TEXT_SOURCES = [
-    (REPO / "src" / "Inkway.Game", "*.cs"),
+    (REPO / "src", "*.cs"),
     (REPO / "content", "*.json"),
 ]
 EXTRA_TEXTS = REPO / "tools" / "font_texts.txt"

@@ -12,8 +12,10 @@ slots come from content/skins.json; each names the template its variant is built
   effect of the template is run for a little more than a second with its own rates, lifetimes,
   speeds, sizes, colours, gravity and fading, and its particles are drawn as the game draws
   them (soft discs, the effect's picture tinted by the particle's colour, balls or little cubes),
-  in front of a faint grey outline of the car. A trail with nothing to play shows the outline
-  beside a crossed-out ring.
+  behind the tail of a faint grey outline of the car. So that the small slot shows it plainly,
+  the icon looks closely at the freshest stretch of the trail, draws its particles larger and
+  never quite faded, and rims them with a soft dark edge that reads on the light slot card and
+  in the locked slot's silhouette alike. A trail with nothing to play shows a crossed-out ring.
 
 Shapes are drawn four times larger and scaled down for smooth edges. The particles come from
 seeded generators, so the same content always gives the same bytes.
@@ -31,7 +33,7 @@ import pathlib
 import random
 import re
 
-from PIL import Image, ImageChops, ImageDraw
+from PIL import Image, ImageChops, ImageDraw, ImageFilter
 
 REPO = pathlib.Path(__file__).resolve().parent.parent
 CONTENT = REPO / "content"
@@ -49,8 +51,16 @@ DRIVE_SPEED = 3.5
 DRIVE_SECONDS = 1.2
 FRAME = 1.0 / 60.0
 # how much of a trail an icon shows behind the car, and of the car's tail, world units
-TRAIL_SHOWN = 1.05
-TAIL_SHOWN = 0.5
+TRAIL_SHOWN = 0.8
+TAIL_SHOWN = 0.22
+# the icon's particles are this much larger than the game's, and keep at least this much of
+# their opacity however faded they are, so that a small slot still shows the trail plainly
+ICON_PARTICLE_SCALE = 1.5
+ICON_MIN_OPACITY = 0.5
+# the soft dark edge around the particles: its colour and opacity, and its width in icon pixels
+PARTICLE_RIM = (38, 42, 60)
+PARTICLE_RIM_OPACITY = 0.6
+PARTICLE_RIM_WIDTH = 3
 GHOST_CAR = (150, 156, 178, 90)
 NO_TRAIL_SIGN = (150, 156, 178, 230)
 # the crossed-out ring of a trail with nothing to play: its radius and stroke, world units
@@ -402,17 +412,32 @@ def trail_icon(trail_template, path):
     tail, bottom, _, top = bounds(ghost)
     left, right = tail - TRAIL_SHOWN, tail + TAIL_SHOWN
     middle = (bottom + top) / 2
-    canvas = Canvas((left, middle - (right - left) / 2, right, middle + (right - left) / 2))
+    region = (left, middle - (right - left) / 2, right, middle + (right - left) / 2)
+    canvas = Canvas(region)
     canvas.silhouette(ghost, GHOST_CAR)
     if not effects:
         canvas.crossed_ring((left + tail) / 2, middle, NO_TRAIL_RADIUS, NO_TRAIL_STROKE, NO_TRAIL_SIGN)
+    drawn = Canvas(region)
     for effect, alive in particles:
         mesh = effect.value("ParticleMesh", "Quad")
         picture = effect.picture()
         for x, y, size, fill, spin in alive:
             if fill[3] > 0 and size > 0:
-                canvas.paste(particle_sprite(mesh, picture, size * canvas.scale, fill, spin), x, y)
+                shown = fill[:3] + (int(255 * ICON_MIN_OPACITY + fill[3] * (1 - ICON_MIN_OPACITY)),)
+                drawn.paste(particle_sprite(mesh, picture, size * ICON_PARTICLE_SCALE * canvas.scale, shown, spin), x, y)
+    canvas.image = Image.alpha_composite(canvas.image, rim(drawn.image))
+    canvas.image = Image.alpha_composite(canvas.image, drawn.image)
     canvas.save(path)
+
+
+def rim(particles):
+    """A soft dark edge around everything drawn in the picture, to lie under it."""
+    reach = PARTICLE_RIM_WIDTH * SUPERSAMPLE * 2 + 1
+    grown = particles.getchannel("A").point(lambda a: 255 if a > 40 else 0).filter(ImageFilter.MaxFilter(reach))
+    soft = grown.filter(ImageFilter.GaussianBlur(SUPERSAMPLE)).point(lambda a: int(a * PARTICLE_RIM_OPACITY))
+    edge = Image.new("RGBA", particles.size, PARTICLE_RIM + (0,))
+    edge.putalpha(soft)
+    return edge
 
 
 def main():

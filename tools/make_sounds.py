@@ -257,6 +257,26 @@ def toggle_click(rng):
     return normalised(fade_out(out, 0.02), 0.45)
 
 
+def engine_vroom(rng):
+    """A small car driving off: a buzzy engine note that revs up and settles, with a puttering exhaust."""
+    seconds = 0.75
+    count = int(seconds * RATE)
+    buzz = (1.0, 0.7, 0.5, 0.3, 0.2, 0.1)
+    env = envelope(count, 0.03, 3.0)
+    out = []
+    phase = 0.0
+    for i in range(count):
+        t = i / RATE
+        rev = math.sin(math.pi * min(1.0, t / 0.45)) if t < 0.45 else 0.0
+        f = 55.0 + 70.0 * rev + 35.0 * min(1.0, t / 0.3)
+        phase += TAU * f / RATE
+        putter = 0.75 + 0.25 * math.sin(TAU * 4.0 * f / 55.0 * t)
+        out.append(sum(h * math.sin(phase * (n + 1)) for n, h in enumerate(buzz)) * env[i] * putter)
+    rumble = low_pass(noise(rng, seconds), 500.0)
+    mix_into(out, shaped(rumble, envelope(len(rumble), 0.02, 5.0)), 0.0, 0.8)
+    return normalised(fade_out(low_pass(out, 1800.0), 0.08), 0.42)
+
+
 SOUNDS = {
     "draw": drawing_scratch,
     "explosion": explosion,
@@ -270,6 +290,7 @@ SOUNDS = {
     "retry": retry_whoosh,
     "menu": menu_pop,
     "toggle": toggle_click,
+    "engine": engine_vroom,
 }
 
 

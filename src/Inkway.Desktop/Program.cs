@@ -22,10 +22,30 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        WindowsConsole.AttachToParent();
+        var output = new GuardedOutput(Console.Out);
+        var errors = new GuardedOutput(Console.Error);
+        Console.SetOut(output);
+        Console.SetError(errors);
+        var exitCode = Run(args);
+        if (output.Problem is { } problem)
+        {
+            errors.WriteLine($"inkway: the output could not be written ({problem})");
+        }
+        return exitCode;
+    }
+
+    private static int Run(string[] args)
+    {
         var parsed = LaunchOptionsParser.Parse(args);
         if (parsed.HelpRequested)
         {
             Console.WriteLine(LaunchOptionsParser.Usage);
+            return ExitOk;
+        }
+        if (parsed.VersionRequested)
+        {
+            Console.WriteLine($"Inkway {ProgramVersion.Text}");
             return ExitOk;
         }
         if (parsed.Options is not { } options)
@@ -100,18 +120,20 @@ public static class Program
     private static int RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ISceneSource scenes, IReadOnlyList<Vector2>? shownStroke)
     {
         var log = new Log(logSink);
-        log.Info($"Inkway starting; data folder {dataDirectory}");
+        log.Info($"Inkway starting; version {ProgramVersion.Text}, data folder {dataDirectory}");
         CodeWarmUp.Start(GameCode);
         PhysicsRehearsal.Run();
         try
         {
-            using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke);
+            using var closeSignals = new CloseSignals();
+            using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke, closeSignals);
             host.Engine.Scenes.Source = scenes;
             GameStartup.Connect(host.Engine);
             GameManager.Initialize(host.Engine, options.Stage);
             var exitCode = host.Run();
-            // however the game ends (the Quit button or the window closed), the record is written
+            // however the game ends (the Quit button, the window closed, a signal), the record is written
             DataManager.Save();
+            host.Engine.Storage.Flush();
             log.Info("Inkway closing");
             return exitCode;
         }

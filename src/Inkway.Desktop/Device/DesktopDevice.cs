@@ -19,17 +19,19 @@ public sealed class DesktopDevice(Log log, bool offline = false) : IDeviceBacken
     /// <summary>True while any network interface other than loopback is up, unless playing offline.</summary>
     public bool InternetReachable => !offline && network.IsReachable;
 
-    public void OpenUrl(string url)
+    public bool OpenUrl(string url)
     {
         // the address goes to the opener as one argument, never through a shell
         var opener = OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         try
         {
             using var process = Process.Start(new ProcessStartInfo(opener) { ArgumentList = { url }, UseShellExecute = false });
+            return process is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             log.Warning($"could not start {opener} to open a web page: {e.Message}");
+            return false;
         }
     }
 

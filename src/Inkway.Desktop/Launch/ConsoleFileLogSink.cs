@@ -32,12 +32,12 @@ public sealed class ConsoleFileLogSink : ILogSink, IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            GiveUpFile(e.Message);
+            GiveUpFile(Directory.Exists(path) ? $"a folder has its name, {path}" : e.Message);
             return;
         }
-        if (file.MovedLink is { } aside)
+        if (file.MovedAside is var (what, aside))
         {
-            Write(LogLevel.Warning, $"the log {path} was a symbolic link; moved the link to {aside} and started a new log");
+            Write(LogLevel.Warning, $"the log {path} was {what}; moved it to {aside} and started a new log");
         }
     }
 

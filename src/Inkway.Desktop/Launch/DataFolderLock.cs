@@ -21,11 +21,11 @@ public sealed class DataFolderLock : IDisposable
     /// </summary>
     public static DataFolderLock? TryTake(string dataDirectory, TextWriter errors)
     {
+        var path = Path.Combine(dataDirectory, FileName);
         try
         {
             Directory.CreateDirectory(dataDirectory);
-            return new DataFolderLock(new FileStream(
-                Path.Combine(dataDirectory, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (HeldElsewhere(e))
         {
@@ -33,7 +33,10 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"inkway: cannot use the data folder {dataDirectory}: {e.Message}");
+            var problem = File.Exists(dataDirectory) ? "it is a file, not a folder"
+                : Directory.Exists(path) ? $"a folder has the name of its lock file, {FileName}"
+                : e.Message;
+            errors.WriteLine($"inkway: cannot use the data folder {dataDirectory}: {problem}");
         }
         return null;
     }

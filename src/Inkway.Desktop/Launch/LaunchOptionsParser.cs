@@ -2,12 +2,14 @@ using System.Globalization;
 
 namespace Inkway.Desktop.Launch;
 
-/// <summary>What the command line asks for: a run, the usage text, or nothing because it is wrong.</summary>
-public sealed record ParsedCommandLine(LaunchOptions? Options, bool HelpRequested, string? Error)
+/// <summary>What the command line asks for: a run, the usage text, the version, or nothing because it is wrong.</summary>
+public sealed record ParsedCommandLine(LaunchOptions? Options, bool HelpRequested, string? Error, bool VersionRequested = false)
 {
     public static ParsedCommandLine Run(LaunchOptions options) => new(options, false, null);
 
     public static ParsedCommandLine Help() => new(null, true, null);
+
+    public static ParsedCommandLine Version() => new(null, false, null, VersionRequested: true);
 
     public static ParsedCommandLine Invalid(string error) => new(null, false, error);
 }
@@ -15,7 +17,10 @@ public sealed record ParsedCommandLine(LaunchOptions? Options, bool HelpRequeste
 /// <summary>Reads the program's options; every mistake is reported in one clear sentence.</summary>
 public static class LaunchOptionsParser
 {
-    public const int MinimumWindowSide = 100;
+    public const int MinimumWindowWidth = 100;
+
+    /// <summary>Below this the stroke, drawn 20 pixels above the pointer, leaves too little of the stage to draw on.</summary>
+    public const int MinimumWindowHeight = 200;
     public const int MaximumWindowSide = 8192;
 
     private const string SimulateFlag = "--simulate";
@@ -51,6 +56,7 @@ public static class LaunchOptionsParser
           --debug               F12 opens the debug options panel
           --offline             the game reports no internet connection (to try the
                                 offline overlay)
+          --version             show the game's version
           --help                show this text
         """;
 
@@ -64,6 +70,10 @@ public static class LaunchOptionsParser
             if (name == "--help")
             {
                 return ParsedCommandLine.Help();
+            }
+            if (name == "--version")
+            {
+                return ParsedCommandLine.Version();
             }
             if (Switches.Contains(name))
             {
@@ -123,8 +133,8 @@ public static class LaunchOptionsParser
                 Simulation = simulate && !all ? new Simulation(strokeFile!, trace) : null,
                 SimulateAll = all,
                 ShownStroke = simulate ? null : strokeFile,
-                Width = Number(values, "--width", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
-                Height = Number(values, "--height", MinimumWindowSide, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
+                Width = Number(values, "--width", MinimumWindowWidth, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
+                Height = Number(values, "--height", MinimumWindowHeight, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
                 FitToMonitor = !values.ContainsKey("--width") && !values.ContainsKey("--height"),
                 Debug = switches.Contains(DebugFlag),
                 Offline = switches.Contains(OfflineFlag),

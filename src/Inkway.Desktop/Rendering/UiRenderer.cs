@@ -24,11 +24,12 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
         new(0.707f, 0.707f), new(-0.707f, 0.707f), new(0.707f, -0.707f), new(-0.707f, -0.707f),
     ];
 
-    public void Draw(Engine engine)
+    /// <summary>Draws the canvases whose sorting order lies from <paramref name="fromOrder"/> up to but not including <paramref name="belowOrder"/>.</summary>
+    public void Draw(Engine engine, int fromOrder = int.MinValue, int belowOrder = int.MaxValue)
     {
         var screenHeight = engine.Screen.Height;
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in drawList.Collect(engine))
+        foreach (var item in drawList.Collect(engine, fromOrder, belowOrder))
         {
             if (item.Clip is { } clip)
             {

@@ -7,25 +7,23 @@ namespace Inkway.Desktop.Services;
 
 /// <summary>
 /// Posts analytics lines to the collector in batches, from a background task, so the game thread
-/// never waits for the network. Every line is first kept in a queue file (analytics-queue.jsonl in
-/// the user-data folder, or only in memory without one) and leaves it only once the collector has
-/// answered a batch with a 2xx status; lines left by an earlier run are sent too. A refused or
+/// never waits for the network. Every line is first kept in the queue (<see cref="UploadQueue"/>:
+/// segment files in the user-data folder, or only memory without one) and leaves it only once the
+/// collector has answered a batch with a 2xx status; lines left by an earlier run are sent too. A refused or
 /// failed post is tried again after a pause that doubles up to a limit. What the upload has to
 /// say is kept for the game thread, which writes it to the log (<see cref="DrainNotes"/>).
 /// </summary>
 public sealed class CollectorUpload : IDisposable
 {
-    public const string QueueFileName = "analytics-queue.jsonl";
     public const int BatchSize = 100;
 
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(10);
 
     private readonly Uri collector;
-    private readonly string? queuePath;
     private readonly TimeSpan firstRetry;
     private readonly TimeSpan longestRetry;
     private readonly HttpClient http = new() { Timeout = RequestTimeout };
-    private readonly List<string> pending = [];
+    private readonly UploadQueue pending;
     private readonly object gate = new();
     private readonly SemaphoreSlim wake = new(0);
     private readonly CancellationTokenSource stop = new();
@@ -37,11 +35,7 @@ public sealed class CollectorUpload : IDisposable
         this.collector = collector;
         this.firstRetry = firstRetry;
         this.longestRetry = longestRetry;
-        queuePath = dataDirectory is null ? null : Path.Combine(dataDirectory, QueueFileName);
-        if (queuePath is not null && File.Exists(queuePath))
-        {
-            pending.AddRange(File.ReadAllLines(queuePath).Where(line => line.Length > 0));
-        }
+        pending = new UploadQueue(dataDirectory, notes.Enqueue);
     }
 
     /// <summary>
@@ -63,16 +57,7 @@ public sealed class CollectorUpload : IDisposable
     }
 
     /// <summary>Lines the collector has not accepted yet.</summary>
-    public int PendingCount
-    {
-        get
-        {
-            lock (gate)
-            {
-                return pending.Count;
-            }
-        }
-    }
+    public int PendingCount => pending.Count;
 
     /// <summary>Starts posting in the background; calling it again does nothing.</summary>
     public void Start()
@@ -85,14 +70,7 @@ public sealed class CollectorUpload : IDisposable
 
     public void Enqueue(string line)
     {
-        lock (gate)
-        {
-            pending.Add(line);
-            if (queuePath is not null)
-            {
-                File.AppendAllText(queuePath, line + "\n");
-            }
-        }
+        pending.Add(line);
         wake.Release();
     }
 
@@ -111,7 +89,7 @@ public sealed class CollectorUpload : IDisposable
         var failing = false;
         while (!stop.IsCancellationRequested)
         {
-            var batch = NextBatch();
+            var batch = pending.Oldest();
             if (batch.Count == 0)
             {
                 await WaitAsync(() => wake.WaitAsync(stop.Token));
@@ -120,7 +98,7 @@ public sealed class CollectorUpload : IDisposable
             var refusal = await PostAsync(batch);
             if (refusal is null)
             {
-                Accepted(batch.Count);
+                pending.Remove();
                 if (failing)
                 {
                     notes.Enqueue("the analytics collector is taking events again");
@@ -139,16 +117,8 @@ public sealed class CollectorUpload : IDisposable
         }
     }
 
-    private List<string> NextBatch()
-    {
-        lock (gate)
-        {
-            return pending.Take(BatchSize).ToList();
-        }
-    }
-
     /// <summary>Null when the collector answered 2xx, else what went wrong.</summary>
-    private async Task<string?> PostAsync(List<string> batch)
+    private async Task<string?> PostAsync(IReadOnlyList<string> batch)
     {
         try
         {
@@ -159,20 +129,6 @@ public sealed class CollectorUpload : IDisposable
         catch (Exception e) when (e is HttpRequestException or TaskCanceledException)
         {
             return stop.IsCancellationRequested ? "stopped" : "unreachable";
-        }
-    }
-
-    private void Accepted(int count)
-    {
-        lock (gate)
-        {
-            pending.RemoveRange(0, count);
-            if (queuePath is not null)
-            {
-                var temporary = queuePath + ".tmp";
-                File.WriteAllLines(temporary, pending);
-                File.Move(temporary, queuePath, overwrite: true);
-            }
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Inkway.Platform.Storage;
 
 namespace Inkway.Desktop.Services;
 
@@ -13,8 +14,13 @@ public sealed class RotatingLineFile(string path, long maxBytes)
     /// <summary>Where the previous file goes: "analytics.jsonl" rotates to "analytics.1.jsonl".</summary>
     public string RotatedPath { get; } = System.IO.Path.ChangeExtension(path, ".1" + System.IO.Path.GetExtension(path));
 
+    /// <summary>Appends one line; a named pipe in the file's place is refused at once, never waited on.</summary>
     public void Append(string line)
     {
+        if (BoundedFile.IsNamedPipe(Path))
+        {
+            throw new IOException($"{Path} is a named pipe, not a regular file");
+        }
         var bytes = Encoding.UTF8.GetByteCount(line) + 1;
         var file = new FileInfo(Path);
         if (file.Exists && file.Length > 0 && file.Length + bytes > maxBytes)

@@ -1,4 +1,6 @@
+using System.Text.Json;
 using Inkway.Platform.Device;
+using Inkway.Platform.Storage;
 using Inkway.Services;
 using Microsoft.Extensions.Configuration;
 
@@ -48,33 +50,43 @@ public static class SettingsLoader
             StoreUrl = read.Address("storeUrl", "the review prompt is not offered"),
             CollectorUrl = read.Address("collectorUrl", "analytics events stay on this machine"),
             Country = read.Country("country"),
-            HouseAds = new HouseAdSettings
+            HouseAds = read.Section("houseAds", "the house ads keep their default timings") ? new HouseAdSettings
             {
                 LoadSeconds = read.Seconds("houseAds:loadSeconds", defaults.LoadSeconds),
                 CloseButtonSeconds = read.Seconds("houseAds:closeButtonSeconds", defaults.CloseButtonSeconds),
                 RewardSeconds = read.Seconds("houseAds:rewardSeconds", defaults.RewardSeconds),
                 FailEveryNthLoad = read.Count("houseAds:failEveryNthLoad", defaults.FailEveryNthLoad),
                 FailDisplay = read.Flag("houseAds:failDisplay", defaults.FailDisplay),
-            },
+            } : defaults,
         };
     }
 
-    /// <summary>Adds a settings file that exists and reads as JSON; one that does not read is left out with a log line.</summary>
+    /// <summary>
+    /// Adds a settings file that exists and reads as JSON (a regular file of at most
+    /// <see cref="BoundedFile.DataLimit"/>); one that does not is left out with a log line.
+    /// </summary>
     private static void AddFile(ConfigurationBuilder builder, string path, Log log)
     {
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             return;
         }
+        byte[] content;
         try
         {
-            new ConfigurationBuilder().AddJsonFile(path, optional: false, reloadOnChange: false).Build();
+            content = BoundedFile.ReadAll(path, BoundedFile.DataLimit);
+            new ConfigurationBuilder().AddJsonStream(new MemoryStream(content)).Build();
         }
-        catch (Exception e) when (e is InvalidDataException or FormatException or IOException or UnauthorizedAccessException)
+        catch (BoundedFileException e)
+        {
+            log.Warning($"{path} is left out: {e.Message}");
+            return;
+        }
+        catch (Exception e) when (e is InvalidDataException or FormatException or JsonException)
         {
             log.Warning($"{path} is left out: it is not a settings file ({e.GetBaseException().Message})");
             return;
         }
-        builder.AddJsonFile(path, optional: false, reloadOnChange: false);
+        builder.AddJsonStream(new MemoryStream(content));
     }
 }

@@ -27,14 +27,32 @@ internal sealed class SettingsReader(IConfiguration configuration, Log log)
     /// <summary>Two letters, in upper case, or empty.</summary>
     public string Country(string name)
     {
-        var value = configuration[name]?.Trim();
-        return Checked(name, value?.ToUpperInvariant(), SettingShapes.IsCountryCode, "a two-letter country code", "the system's region is used", shown: true);
+        const string instead = "the system's region is used";
+        var value = Single(name, instead);
+        return Checked(name, value?.ToUpperInvariant(), SettingShapes.IsCountryCode, "a two-letter country code", instead, shown: true);
     }
 
-    /// <summary>A number of seconds, at least 0.</summary>
+    /// <summary>The longest time a setting may give, an hour; a larger one would stop the ads for good.</summary>
+    public const float MaxSeconds = 3600f;
+
+    /// <summary>A number of seconds, from 0 to <see cref="MaxSeconds"/>.</summary>
     public float Seconds(string name, float fallback) =>
-        Parsed(name, fallback, "a number of seconds (0 or more)",
-            text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v >= 0f ? v : null);
+        Parsed(name, fallback, $"a number of seconds from 0 to {MaxSeconds}",
+            text => float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v is >= 0f and <= MaxSeconds ? v : null);
+
+    /// <summary>
+    /// Whether the settings under <paramref name="name"/> may be read: false, with a log line, when
+    /// it holds a single value where an object belongs ("houseAds": "x").
+    /// </summary>
+    public bool Section(string name, string instead)
+    {
+        if (configuration[name] is not { } value)
+        {
+            return true;
+        }
+        log.Warning($"setting \"{name}\" (\"{value}\") is not an object of settings; {instead}");
+        return false;
+    }
 
     /// <summary>A whole number, at least 0.</summary>
     public int Count(string name, int fallback) =>
@@ -45,7 +63,18 @@ internal sealed class SettingsReader(IConfiguration configuration, Log log)
         Parsed(name, fallback, "true or false", text => bool.TryParse(text, out var v) ? v : null);
 
     private string Checked(string name, Func<string, bool> valid, string shape, string instead, bool shown) =>
-        Checked(name, configuration[name]?.Trim(), valid, shape, instead, shown);
+        Checked(name, Single(name, instead), valid, shape, instead, shown);
+
+    /// <summary>The text of a single-valued setting; one given as an object or a list gets a log line and counts as absent.</summary>
+    private string? Single(string name, string instead)
+    {
+        var value = configuration[name]?.Trim();
+        if (value is null && configuration.GetSection(name).GetChildren().Any())
+        {
+            log.Warning($"setting \"{name}\" is an object or a list, not a single value; {instead}");
+        }
+        return value;
+    }
 
     private string Checked(string name, string? value, Func<string, bool> valid, string shape, string instead, bool shown)
     {
@@ -64,7 +93,7 @@ internal sealed class SettingsReader(IConfiguration configuration, Log log)
 
     private T Parsed<T>(string name, T fallback, string shape, Func<string, T?> parse) where T : struct
     {
-        var text = configuration[name]?.Trim();
+        var text = Single(name, $"the default {Convert.ToString(fallback, CultureInfo.InvariantCulture)} is used");
         if (string.IsNullOrEmpty(text))
         {
             return fallback;

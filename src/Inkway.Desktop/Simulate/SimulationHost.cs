@@ -15,7 +15,7 @@ internal static class SimulationHost
     public static GameSettings Settings(LaunchOptions options, TextWriter errors)
     {
         var log = new MemoryLogSink();
-        var settings = SettingsLoader.Load(InkwayContent.Locate(), options.DataDirectory, new Log(log));
+        var settings = SettingsLoader.Load(InkwayContent.Locate(), DataDirectory(options), new Log(log));
         CopyWarnings(log, errors);
         return settings;
     }
@@ -25,10 +25,13 @@ internal static class SimulationHost
     {
         SceneSource = _ => scenes,
         Extensions = [new ServiceBackends { Settings = settings }],
-        DataDirectory = options.DataDirectory,
+        DataDirectory = DataDirectory(options),
         ScreenWidth = options.Width,
         ScreenHeight = options.Height,
     });
+
+    /// <summary>The --data-dir folder, relative to the working folder, or null.</summary>
+    private static string? DataDirectory(LaunchOptions options) => options.DataDirectory is { } folder ? Path.GetFullPath(folder) : null;
 
     /// <summary>The game's warnings and errors go to the error stream, so that the output holds only the report lines.</summary>
     public static void CopyWarnings(HeadlessHost host, TextWriter errors) => CopyWarnings(host.LogSink, errors);

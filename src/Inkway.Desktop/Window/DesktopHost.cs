@@ -9,6 +9,7 @@ using Inkway.Desktop.Services.Overlays;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
+using Inkway.Platform.UI;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Window;
@@ -47,15 +48,18 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopServiceBackends services;
     private readonly ServiceOverlays overlays;
     private readonly FrameTimeRecorder? frameTimes = FrameTimeRecorder.FromEnvironment();
+    private readonly CloseSignals? closeSignals;
     private bool minimized;
     private bool fullScreen;
     private int loadsSeen;
     private int prefetchFramesLeft;
 
     /// <param name="shownStroke">a stroke the window draws by itself once the stage is up, or null</param>
-    public DesktopHost(LaunchOptions options, string dataDirectory, ILogSink logSink, string contentRoot, IReadOnlyList<Vector2>? shownStroke = null)
+    /// <param name="closeSignals">signals that end the run as closing the window does, or null</param>
+    public DesktopHost(LaunchOptions options, string dataDirectory, ILogSink logSink, string contentRoot, IReadOnlyList<Vector2>? shownStroke = null, CloseSignals? closeSignals = null)
     {
         this.options = options;
+        this.closeSignals = closeSignals;
         playback = shownStroke is null ? null : new StrokePlayback(shownStroke);
         mouse = new MouseFeed(quickClicks);
         var log = new Log(logSink);
@@ -71,7 +75,8 @@ public sealed class DesktopHost : IDisposable
         {
             throw new InvalidOperationException("the window could not be opened");
         }
-        Raylib.SetWindowMinSize(LaunchOptionsParser.MinimumWindowSide, LaunchOptionsParser.MinimumWindowSide);
+        Raylib.SetWindowMinSize(LaunchOptionsParser.MinimumWindowWidth, LaunchOptionsParser.MinimumWindowHeight);
+        WindowIcon.Apply(contentRoot, log);
         if (options.FitToMonitor)
         {
             FitToMonitor();
@@ -108,6 +113,10 @@ public sealed class DesktopHost : IDisposable
             Raylib.SetTargetFPS(0);
             for (var frame = 1; frame <= shot.Frames; frame++)
             {
+                if (CloseAsked)
+                {
+                    return 0;
+                }
                 frameTimes?.BeginFrame();
                 playback?.Feed(Engine);
                 RunFrame(ScreenshotFrameTime, frame == shot.Frames ? shot.File : null);
@@ -121,7 +130,7 @@ public sealed class DesktopHost : IDisposable
         {
             Engine.Log.Warning($"{FrameTimeRecorder.Variable} is read only by screenshot runs (--screenshot with --frames); no frame times are written");
         }
-        while (!Raylib.WindowShouldClose() && !Engine.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !Engine.QuitRequested && !CloseAsked)
         {
             pacing.Apply(Engine.Time);
             FollowMinimized();
@@ -139,17 +148,43 @@ public sealed class DesktopHost : IDisposable
         return 0;
     }
 
+    private bool CloseAsked
+    {
+        get
+        {
+            if (closeSignals?.Received is not { } signal)
+            {
+                return false;
+            }
+            Engine.Log.Info($"{signal} received: closing as when the window is closed");
+            return true;
+        }
+    }
+
     private void RunFrame(float deltaTime, string? screenshotFile)
     {
         FollowWindowSize();
+        var loadsBefore = Engine.Scenes.LoadCount;
         Engine.Frame(deltaTime);
         FollowFullScreen();
         audio?.Update();
         haptics.Update(deltaTime);
         LoadTexturesAhead();
         Raylib.BeginDrawing();
-        sceneView.Draw(sceneRenderer, Engine);
-        uiRenderer.Draw(Engine);
+        if (Engine.Scenes.LoadCount != loadsBefore)
+        {
+            // a stage was built at the end of this frame and starts in the next: until its
+            // controller has put up the fade or the loading panel, the window stays black
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+        else
+        {
+            sceneView.Draw(sceneRenderer, Engine);
+            // the ads' banner lies over the interface and under the offline overlay
+            uiRenderer.Draw(Engine, belowOrder: Canvas.OverBannerOrder);
+            overlays.DrawBanner();
+            uiRenderer.Draw(Engine, fromOrder: Canvas.OverBannerOrder);
+        }
         haptics.Flash.Draw(Engine.Screen.Width, Engine.Screen.Height);
         noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);
         overlays.Draw();

@@ -7,8 +7,10 @@ using EngineColor = Inkway.Platform.Core.Color;
 namespace Inkway.Desktop.Window;
 
 /// <summary>
-/// Shows the engine's player notices over the top of the window: each one as a dark band of white
-/// text for a few seconds from the frame it first appears, fading out over its last second.
+/// Shows the engine's player notices near the top of the window, below the row of the stage's
+/// buttons and coin counter so that none of them is hidden: each one as a dark band of white text
+/// with an amber edge that marks it as a warning, for a few seconds from the frame it first
+/// appears, fading out over its last second.
 /// </summary>
 public sealed class NoticeBanner(UiFont font)
 {
@@ -17,6 +19,13 @@ public sealed class NoticeBanner(UiFont font)
 
     private static readonly EngineColor Band = EngineColor.FromHex("#1E2233");
     private static readonly EngineColor Ink = EngineColor.FromHex("#FFFFFF");
+    private static readonly EngineColor Edge = EngineColor.FromHex("#FFB020");
+
+    /// <summary>The share of the window's height the interface's top row takes.</summary>
+    private const float TopRowShare = 0.1f;
+
+    /// <summary>The widest band, in text sizes.</summary>
+    private const float LongestLineSizes = 34f;
 
     private readonly List<(string Message, float Remaining)> showing = [];
     private int seen;
@@ -28,9 +37,9 @@ public sealed class NoticeBanner(UiFont font)
         {
             showing.Add((notices.Posted[seen], ShownSeconds));
         }
-        var size = MathF.Max(16f, MathF.Min(width, height) * 0.035f);
+        var size = MathF.Max(16f, MathF.Min(width, height) * 0.038f);
         var margin = size * 0.6f;
-        var top = margin;
+        var top = height * TopRowShare;
         for (var i = 0; i < showing.Count; i++)
         {
             var (message, remaining) = showing[i];
@@ -43,11 +52,14 @@ public sealed class NoticeBanner(UiFont font)
     /// <returns>the bottom edge of the band drawn</returns>
     private float DrawOne(string message, float alpha, float top, float size, float margin, int width)
     {
-        var lines = font.Lines(message, width - margin * 4f, size);
+        // a wide window keeps the band to a comfortable reading width, in its middle
+        var bandWidth = MathF.Min(width - margin * 2f, size * LongestLineSizes);
+        var lines = font.Lines(message, bandWidth - margin * 2f, size);
         var lineHeight = size * 1.2f;
         var bandHeight = lines.Count * lineHeight + margin;
-        var band = new Rectangle(margin, top, width - margin * 2f, bandHeight);
-        Raylib.DrawRectangleRounded(band, 0.3f, 8, RaylibColors.From(Band, 0.9f * alpha));
+        var band = new Rectangle((width - bandWidth) / 2f, top, bandWidth, bandHeight);
+        Raylib.DrawRectangleRounded(band, 0.3f, 8, RaylibColors.From(Band, 0.95f * alpha));
+        Raylib.DrawRectangleRoundedLinesEx(band, 0.3f, 8, MathF.Max(2f, size * 0.12f), RaylibColors.From(Edge, alpha));
         for (var i = 0; i < lines.Count; i++)
         {
             var lineWidth = font.Measure(lines[i], size).X;

@@ -9,7 +9,7 @@ namespace Inkway.Desktop.Window;
 /// server's raw button events still tell that it happened. Where there is no X server or no
 /// input extension, it counts nothing and the mouse works as the window library reads it.
 /// </summary>
-public sealed unsafe class QuickClickListener : IDisposable
+public sealed unsafe partial class QuickClickListener : IDisposable
 {
     private const int genericEvent = 35;
     private const int rawButtonPress = 15;
@@ -41,7 +41,7 @@ public sealed unsafe class QuickClickListener : IDisposable
             int major = 2, minor = 0;
             if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != 0)
             {
-                XCloseDisplay(display);
+                _ = XCloseDisplay(display);
                 return null;
             }
             SelectRawPresses(display);
@@ -60,7 +60,7 @@ public sealed unsafe class QuickClickListener : IDisposable
         var xevent = stackalloc long[24];
         while (XPending(display) > 0)
         {
-            XNextEvent(display, xevent);
+            _ = XNextEvent(display, xevent);
             var cookie = (GenericEventCookie*)xevent;
             if (cookie->Type != genericEvent || cookie->Extension != inputOpcode || XGetEventData(display, cookie) == 0)
             {
@@ -75,15 +75,15 @@ public sealed unsafe class QuickClickListener : IDisposable
         return presses;
     }
 
-    public void Dispose() => XCloseDisplay(display);
+    public void Dispose() => _ = XCloseDisplay(display);
 
     private static void SelectRawPresses(nint display)
     {
         var mask = stackalloc byte[4];
         mask[rawButtonPress >> 3] |= 1 << (rawButtonPress & 7);
         var eventMask = new EventMask { DeviceId = 1, MaskLength = 4, Mask = mask }; // 1: every master device
-        XISelectEvents(display, XDefaultRootWindow(display), &eventMask, 1);
-        XFlush(display);
+        _ = XISelectEvents(display, XDefaultRootWindow(display), &eventMask, 1);
+        _ = XFlush(display);
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -131,8 +131,8 @@ public sealed unsafe class QuickClickListener : IDisposable
     [DllImport("libX11.so.6")]
     private static extern nint XDefaultRootWindow(nint display);
 
-    [DllImport("libX11.so.6")]
-    private static extern int XQueryExtension(nint display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, out int majorOpcode, out int firstEvent, out int firstError);
+    [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int XQueryExtension(nint display, string name, out int majorOpcode, out int firstEvent, out int firstError);
 
     [DllImport("libX11.so.6")]
     private static extern int XPending(nint display);

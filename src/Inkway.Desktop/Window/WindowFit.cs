@@ -17,7 +17,8 @@ public static class WindowFit
         {
             return (LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
         }
-        var height = Math.Max(room, LaunchOptionsParser.MinimumWindowSide * 16 / 9);
+        // the 9 : 16 shape of the lowest window allowed is wider than the narrowest
+        var height = Math.Max(room, LaunchOptionsParser.MinimumWindowHeight);
         return (height * 9 / 16, height);
     }
 }

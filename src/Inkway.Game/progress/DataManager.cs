@@ -81,14 +81,16 @@ public static class DataManager
 
     public static int GetCleardStageNumber() => Data.cleared;
 
-    public static void AddCleardStage() => Data.cleared++;
+    /// <summary>One more cleared stage; the count stops at the largest integer.</summary>
+    public static void AddCleardStage() => Data.cleared = Saturated(Data.cleared, 1);
 
     public static int GetMoney() => Data.money;
 
-    public static void AddMoney(int value) => Data.money += value;
+    /// <summary>Adds coins; the balance stops at the ends of the integer range instead of wrapping round.</summary>
+    public static void AddMoney(int value) => Data.money = Saturated(Data.money, value);
 
-    /// <summary>Takes coins away with no lower bound: every caller checks the balance first.</summary>
-    public static void MinusMoney(int value) => Data.money -= value;
+    /// <summary>Takes coins away with no lower bound (every caller checks the balance first), but never wrapping round.</summary>
+    public static void MinusMoney(int value) => Data.money = Saturated(Data.money, -(long)value);
 
     public static void SetRandom(int value) => Data.random = value;
 
@@ -97,6 +99,14 @@ public static class DataManager
     public static void ReverseVibration() => Data.vibration = !Data.vibration;
 
     public static void ReverseSound() => Data.sound = !Data.sound;
+
+    /// <summary>
+    /// A value of the loaded record that a later reader had to replace (a selected slot the skin
+    /// page has no button for): logged, and a copy of the file is kept before the next save.
+    /// </summary>
+    public static void ReportReplaced(string problem) => Store.ReportReplaced(problem);
+
+    private static int Saturated(int value, long change) => (int)Math.Clamp(value + change, int.MinValue, int.MaxValue);
 
     private static SaveData LoadRecord(StoredObject stored)
     {

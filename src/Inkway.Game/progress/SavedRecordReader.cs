@@ -4,8 +4,8 @@ namespace Inkway.Game.Progress;
 
 /// <summary>
 /// Reads the saved record value by value. A value that cannot be used takes its fresh default or
-/// the nearest valid value: progress is never below 0 (the first stage opens), the cleared count
-/// never below 1, and numbers beyond the 32-bit range become its nearer end. Members and skin kinds
+/// the nearest valid value: progress and coins are never below 0 (the first stage opens), the
+/// cleared count never below 1, and numbers beyond the 32-bit range become its nearer end. Members and skin kinds
 /// this version does not know stay unread, so the saved file keeps them. The record under "data"
 /// and the older separate keys are read by the same rules.
 /// </summary>
@@ -34,7 +34,7 @@ internal static class SavedRecordReader
 
     public static int Progress(StoredObject stored, string name) => stored.Int(name, 0, "not a stage number", minimum: 0);
 
-    public static int Money(StoredObject stored, string name) => stored.Int(name, 0, "not a coin balance");
+    public static int Money(StoredObject stored, string name) => stored.Int(name, 0, "not a coin balance", minimum: 0);
 
     public static int Cleared(StoredObject stored, string name) => stored.Int(name, 1, "not a count of cleared stages", minimum: 1);
 

@@ -46,6 +46,9 @@ public abstract class SkinButton : Component
 
     public bool IsUnlocked => _lockData.isUnlocked;
 
+    /// <summary>Both buttons stand for the same slot of the record.</summary>
+    internal bool IsSameSlot(SkinButton other) => ReferenceEquals(_lockData, other._lockData);
+
     /// <summary>Binds the button to slot <paramref name="buttonNum"/> of the page's group, adding the slot when the record lacks it.</summary>
     public void Initialize(Action<LockData> onPressButton, UnlockGroup pageData, int buttonNum)
     {

@@ -92,7 +92,12 @@ public sealed class SkinPage : Component
     private int SavedSelection()
     {
         var saved = _playerSkinNumbers._playerSkinNumberDictionary[_skinType];
-        return saved < _buttons.Count ? saved : 0;
+        if (saved < _buttons.Count)
+        {
+            return saved;
+        }
+        DataManager.ReportReplaced($"the selected {_skinType} skin is slot {saved}, which the skin panel does not have; using slot 0");
+        return 0;
     }
 
     private SkinButtonState OwnershipLook(int slot) => _unlockGroup.lockDatas[slot].isUnlocked ? SkinButtonState.Unlock : SkinButtonState.Lock;

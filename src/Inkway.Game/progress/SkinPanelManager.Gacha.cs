@@ -47,7 +47,11 @@ public sealed partial class SkinPanelManager
             {
                 DataManager.AddMoney(price);
                 DataManager.Save();
-                SetGachaUIs();
+                // a video closed early is paid with a later one, perhaps under a later stage's panel
+                if ((IsDestroyed ? Instance : this) is { IsDestroyed: false } shown)
+                {
+                    shown.SetGachaUIs();
+                }
             });
             return;
         }

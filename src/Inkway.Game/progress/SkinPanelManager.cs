@@ -65,6 +65,10 @@ public sealed partial class SkinPanelManager : Component
         MovePage(skinType);
     }
 
+    /// <summary>This panel's button for the record's slot that <paramref name="button"/> stands for (one of an earlier panel).</summary>
+    internal SkinButton? SlotOf(SkinButton button) =>
+        _skinPages.SelectMany(page => page.GetSkinButtons()).FirstOrDefault(shown => shown.IsSameSlot(button));
+
     /// <summary>Shows the tutorial overlay.</summary>
     public void StartTutorial() => _skinTutorial?.StartTutorial();
 
@@ -98,7 +102,7 @@ public sealed partial class SkinPanelManager : Component
         }
     }
 
-    private void SetGachaUIs()
+    internal void SetGachaUIs()
     {
         foreach (var indicator in gachaCheckUIs)
         {

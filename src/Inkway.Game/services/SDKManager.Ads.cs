@@ -40,6 +40,9 @@ public sealed partial class SDKManager
         && Engine.Scenes.ActiveSceneIndex >= ReviewTiming
         && IsInterstitialTiming(isWin, progress);
 
+    /// <summary>A rewarded video is on the screen, from its display until it closes or fails.</summary>
+    public bool IsRewardedShowing => isRewardedShowing;
+
     /// <summary>Every caller asks this before offering a rewarded video.</summary>
     public bool RewardLoaded() => Services.Ads.IsRewardedAdReady(rewardedID);
 

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Inkway.Game.Actors;
 using Inkway.Game.Progress;
@@ -9,6 +10,7 @@ using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Input;
 using Inkway.Platform.Physics2D;
+using Inkway.Platform.Time;
 using Inkway.Platform.UI;
 using Inkway.Services;
 
@@ -23,6 +25,9 @@ namespace Inkway.Game.Stage;
 public sealed partial class GameManager : Component
 {
     private const float decisionDelay = 1f;
+
+    /// <summary>The win screen's continue control fades in over this time.</summary>
+    private const float reviewAfterContinue = 0.35f;
 
     private const string uiCameraTag = "UICamera";
 
@@ -230,7 +235,7 @@ public sealed partial class GameManager : Component
         Services.TrackingProgress(stageNumber, ProgressionStatus.Complete);
         if (stageNumber == Services.ReviewTiming)
         {
-            Services.ShowNativeReview();
+            StartRoutine(ReviewOverWinScreen());
         }
         SaveClear();
         Session.FailCount = 0;
@@ -241,6 +246,17 @@ public sealed partial class GameManager : Component
             PlaySound(goal, 1f);
             uiManager.ActivateWinPanel();
         });
+    }
+
+    /// <summary>
+    /// The store review is asked for once the win screen has counted the reward up and its continue
+    /// control has faded in, so that the prompt never hides the reward.
+    /// </summary>
+    private IEnumerator ReviewOverWinScreen()
+    {
+        yield return new WaitUntil(() => uiManager.IsContinueShown);
+        yield return new WaitForSeconds(reviewAfterContinue);
+        Services.ShowNativeReview();
     }
 
     private void Lose()
@@ -315,7 +331,9 @@ public sealed partial class GameManager : Component
         {
             canvas.WorldCamera = uiCam;
         }
-        uiManager.SetStageNumber(DataManager.GetCleardStageNumber());
+        // the count of cleared stages, which runs on past the last stage in the random replays;
+        // never below the stage on show, as when the player asked for one by its number
+        uiManager.SetStageNumber(Math.Max(DataManager.GetCleardStageNumber(), stageNumber));
         uiManager.SetEvents(RetryScene, RewardedWin, ChangeScene, Pause, End);
         if (Services.IsInitalized)
         {

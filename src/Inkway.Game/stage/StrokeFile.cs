@@ -10,7 +10,7 @@ public sealed class StrokeFileException(string message) : Exception(message);
 /// <summary>
 /// Reads a stroke: the world points a road should pass through, in drawing order, written as
 /// <c>{"points": [[x, y], [x, y], ...]}</c>. Comments and trailing commas are allowed; any other
-/// key is refused so that a misspelt one is not silently ignored. Only a regular file of at most
+/// key, or "points" given twice, is refused so that no list is silently ignored. Only a regular file of at most
 /// <see cref="MaxBytes"/> is read, and every coordinate lies within <see cref="MaxCoordinate"/>.
 /// </summary>
 public static class StrokeFile
@@ -64,12 +64,18 @@ public static class StrokeFile
         {
             throw new StrokeFileException($"stroke file {source} must hold an object {{\"{PointsKey}\": [[x, y], ...]}}");
         }
+        var seen = false;
         foreach (var property in root.EnumerateObject())
         {
             if (property.Name != PointsKey)
             {
                 throw new StrokeFileException($"stroke file {source} has an unknown key \"{property.Name}\"; only \"{PointsKey}\" is allowed");
             }
+            if (seen)
+            {
+                throw new StrokeFileException($"stroke file {source} gives \"{PointsKey}\" more than once; a stroke has one list of points");
+            }
+            seen = true;
         }
         if (!root.TryGetProperty(PointsKey, out var list) || list.ValueKind != JsonValueKind.Array)
         {

@@ -9,6 +9,9 @@ namespace Inkway.Game.Ui;
 /// <summary>The coin counter: every frame its label shows the saved coins with at least three digits (007, 045, 1234).</summary>
 public sealed class CoinUI : Component
 {
+    /// <summary>How every coin count of the interface reads: at least three digits.</summary>
+    public static string Format(int coins) => coins.ToString("D3", CultureInfo.InvariantCulture);
+
     [ContentField]
     private Text? text = null;
 
@@ -20,5 +23,5 @@ public sealed class CoinUI : Component
         }
     }
 
-    protected override void Update() => text?.Value = DataManager.GetMoney().ToString("D3", CultureInfo.InvariantCulture);
+    protected override void Update() => text?.Value = Format(DataManager.GetMoney());
 }

@@ -1,3 +1,4 @@
+using Inkway.Platform.Device;
 using Inkway.Platform.Rendering;
 
 namespace Inkway.Game.Ui;
@@ -10,7 +11,7 @@ public static class LanguageSets
 {
     /// <summary>Chinese and Chinese (Simplified) get the Chinese pictures; every other language, Traditional Chinese included, the default ones.</summary>
     public static LocalizeTarget TargetFor(string systemLanguage) =>
-        systemLanguage is "Chinese" or "ChineseSimplified" ? LocalizeTarget.Ch : LocalizeTarget.En;
+        ChineseReaders.Include(systemLanguage) ? LocalizeTarget.Ch : LocalizeTarget.En;
 
     /// <summary>The list's entry for the set; null when there is no list or it holds no picture for the set.</summary>
     public static TextureRef? SpriteFor(IReadOnlyList<TextureRef?>? sprites, LocalizeTarget target)

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Inkway.Game.Progress;
@@ -7,6 +8,7 @@ using Inkway.Platform.Audio;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
+using Inkway.Platform.Time;
 using Inkway.Platform.Tweening;
 using Inkway.Platform.UI;
 using Inkway.Services;
@@ -222,18 +224,20 @@ public sealed class UIManager : Component
 
     /// <summary>
     /// The win screen's continue: the reward is credited and saved first, then the exit plays, the
-    /// screen fades and the next stage comes. A second press does nothing.
+    /// screen fades and the next stage comes. A second press does nothing. When the multiplier's
+    /// video paid, it is still on the screen: the exit waits until it has closed, so the player sees
+    /// the multiplied count and the coins flying into the counter.
     /// </summary>
     public void PressNext()
     {
-        if (isEnd)
+        if (isEnd || IsDestroyed)
         {
             return;
         }
         isEnd = true;
         DataManager.AddMoney(stageReward);
         DataManager.Save();
-        StartRoutine(winPanelManager.EndAnimation(stageReward, () => FadeOut(() => next?.Invoke())));
+        StartRoutine(PayOut());
     }
 
     /// <summary>
@@ -372,9 +376,23 @@ public sealed class UIManager : Component
         }
     }
 
-    /// <summary>The multiplier paid: the reward becomes <paramref name="value"/> times itself and the win screen shows it.</summary>
+    /// <summary>
+    /// The multiplier paid: the reward becomes <paramref name="value"/> times itself and the win
+    /// screen shows it. A video closed early is paid with a later one, when this win screen may have
+    /// paid out already or be gone with its stage: then the coins still owed go straight into the
+    /// record, where the coin counter on the screen shows them.
+    /// </summary>
     public void MultiplyStageReward(int value)
     {
+        if (isEnd || IsDestroyed)
+        {
+            var owed = (isEnd ? value - 1 : value) * stageReward;
+            isEnd = true;
+            stageReward = value * stageReward;
+            DataManager.AddMoney(owed);
+            DataManager.Save();
+            return;
+        }
         stageReward = value * stageReward;
         winPanelManager.SetReward(stageReward);
     }
@@ -402,6 +420,15 @@ public sealed class UIManager : Component
         ShowFaces(soundOnBtn, soundOffBtn, DataManager.Sound);
         privacyBtn.SetActive(Services.IsGDPRTarget);
         stageReward = Engine.Random.Range(minReward, maxRewardExclusive);
+    }
+
+    private IEnumerator PayOut()
+    {
+        if (Services.IsRewardedShowing)
+        {
+            yield return new WaitWhile(() => Services.IsRewardedShowing);
+        }
+        yield return winPanelManager.EndAnimation(stageReward, () => FadeOut(() => next?.Invoke()));
     }
 
     private static void ShowPanel(GameObject panel, bool value)

@@ -84,7 +84,7 @@ public sealed class WinPanelManager : Component
     {
         SetReward(reward);
         multiplyedRewardText.Value = Plus(reward * OfferFactor);
-        playerCoinText.Value = Digits(DataManager.GetMoney());
+        playerCoinText.Value = CoinUI.Format(DataManager.GetMoney());
         Punch(levelComplete, 0.2f, 0.2f).SetEase(Ease.InSine);
         yield return new WaitForSeconds(0.3f);
 
@@ -141,7 +141,7 @@ public sealed class WinPanelManager : Component
         {
             Punch(playerCoin, 0.1f, 0.1f);
             Punch(playerCoinText.GameObject, 0.1f, 0.1f);
-            playerCoinText.Value = Digits(DataManager.GetMoney());
+            playerCoinText.Value = CoinUI.Format(DataManager.GetMoney());
         }
         yield return new WaitForSeconds(0.1f);
         if (flight)
@@ -191,7 +191,7 @@ public sealed class WinPanelManager : Component
     private void Land(GameObject coin)
     {
         Engine.Audio.Play(coinSE, 1f, 0f, 1f, false);
-        playerCoinText.Value = Digits(int.Parse(playerCoinText.Value, CultureInfo.InvariantCulture) + 1);
+        playerCoinText.Value = CoinUI.Format(int.Parse(playerCoinText.Value, CultureInfo.InvariantCulture) + 1);
         Engine.Destroy(coin);
     }
 

@@ -19,9 +19,13 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void Load(string path) => loaded.Add(path);
 
+    /// <summary>Raised as each playback is asked for, so that a test can see what else holds at that moment.</summary>
+    public event Action<SoundRequest>? Requested;
+
     public int Play(SoundRequest request)
     {
         played.Add(request);
+        Requested?.Invoke(request);
         var handle = played.Count;
         playing.Add(handle);
         return handle;

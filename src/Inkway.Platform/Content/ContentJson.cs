@@ -1,8 +1,12 @@
 using System.Text.Json;
+using Inkway.Platform.Storage;
 
 namespace Inkway.Platform.Content;
 
-/// <summary>Reads content files as JSON: comments and trailing commas allowed, duplicate keys refused.</summary>
+/// <summary>
+/// Reads content files as JSON: comments and trailing commas allowed, duplicate keys refused. Only
+/// a regular file of at most <see cref="BoundedFile.ContentLimit"/> is read.
+/// </summary>
 internal static class ContentJson
 {
     private static readonly JsonDocumentOptions Options = new()
@@ -28,11 +32,11 @@ internal static class ContentJson
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = BoundedFile.ReadAll(path, BoundedFile.ContentLimit);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (BoundedFileException e)
         {
-            throw new ContentException(file, "", "", $"the file cannot be read: {e.Message}", inner: e);
+            throw new ContentException(file, "", "", $"the file {e.Reason}", inner: e);
         }
         try
         {

@@ -150,7 +150,7 @@ public sealed class ContentLoader
         }
     }
 
-    private IReadOnlyList<string> ReadSceneList()
+    private List<string> ReadSceneList()
     {
         var file = InkwayContent.SceneListFile;
         var root = ContentJson.ReadObject(ContentRoot, file);

@@ -203,7 +203,8 @@ internal sealed class ContentValues(ContentLoader loader, ContentFileBuild build
         {
             throw Mismatch(value, $"an array of {count} numbers", at);
         }
-        return value.EnumerateArray().Select(e => (float)e.GetDouble()).ToArray();
+        var numbers = value.EnumerateArray().Select(e => (float)e.GetDouble()).ToArray();
+        return numbers.All(float.IsFinite) ? numbers : throw at.Error($"{value.GetRawText()} holds a number too large for a Single");
     }
 
     private static Color ToColor(JsonElement value, ContentLocation at)

@@ -60,8 +60,8 @@ public sealed class Engine
         Tweens = new TweenEngine(this);
         Audio = new SoundEffects(this, options.AudioBackend);
         Haptics = new HapticPlayer(options.HapticsBackend);
-        Device = new DeviceServices(Log, options.DeviceBackend);
-        Storage = new StorageWriter(Log);
+        Device = new DeviceServices(Log, options.DeviceBackend, Notices);
+        Storage = new StorageWriter(Log, Notices);
         var stores = new StoreFolder(options.DataDirectory, Log, Notices, Storage);
         SaveFile = new SaveFile(stores);
         Preferences = new Preferences(stores);

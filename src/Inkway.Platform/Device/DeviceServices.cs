@@ -1,8 +1,17 @@
 namespace Inkway.Platform.Device;
 
-/// <summary>System language, internet reachability and opening addresses in the system browser.</summary>
-public sealed class DeviceServices(Log log, IDeviceBackend backend)
+/// <summary>
+/// System language, internet reachability and opening addresses in the system browser. Where the
+/// system has no browser opener, the address is shown to the player in a notice instead.
+/// </summary>
+public sealed class DeviceServices(Log log, IDeviceBackend backend, PlayerNotices notices)
 {
+    /// <summary>The notice that shows an address no browser could open, before the address.</summary>
+    public const string NoBrowserNotice = "No web browser could be opened here. The page is at ";
+
+    /// <summary>The same notice for the players who get the game's Chinese texts.</summary>
+    public const string NoBrowserNoticeChinese = "这里无法打开网页浏览器。页面地址：";
+
     public IDeviceBackend Backend { get; } = backend;
 
     public string SystemLanguage => Backend.SystemLanguage;
@@ -12,6 +21,7 @@ public sealed class DeviceServices(Log log, IDeviceBackend backend)
     /// <summary>
     /// Opens an absolute http or https address; anything else is refused with a log line. Addresses
     /// may carry secrets in their path or query, so a log line names only the scheme and the host.
+    /// True when the system's opener took the address.
     /// </summary>
     public bool OpenUrl(string url)
     {
@@ -25,7 +35,11 @@ public sealed class DeviceServices(Log log, IDeviceBackend backend)
             log.Warning($"refused to open a \"{address.Scheme}\" address (host \"{address.Host}\"): only http and https are opened");
             return false;
         }
-        Backend.OpenUrl(url);
+        if (!Backend.OpenUrl(url))
+        {
+            notices.PostEachTime((ChineseReaders.Include(SystemLanguage) ? NoBrowserNoticeChinese : NoBrowserNotice) + url);
+            return false;
+        }
         return true;
     }
 }

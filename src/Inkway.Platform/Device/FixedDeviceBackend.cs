@@ -11,5 +11,15 @@ public sealed class FixedDeviceBackend : IDeviceBackend
 
     public IReadOnlyList<string> OpenedUrls => openedUrls;
 
-    public void OpenUrl(string url) => openedUrls.Add(url);
+    /// <summary>False plays a system with no browser opener: nothing is opened.</summary>
+    public bool HasOpener { get; set; } = true;
+
+    public bool OpenUrl(string url)
+    {
+        if (HasOpener)
+        {
+            openedUrls.Add(url);
+        }
+        return HasOpener;
+    }
 }

@@ -9,6 +9,6 @@ public interface IDeviceBackend
     /// <summary>Whether the internet can be reached right now; asked afresh each time.</summary>
     bool InternetReachable { get; }
 
-    /// <summary>Opens an absolute http or https address in the system browser.</summary>
-    void OpenUrl(string url);
+    /// <summary>Opens an absolute http or https address in the system browser; false when the system has no opener to start.</summary>
+    bool OpenUrl(string url);
 }

@@ -20,4 +20,11 @@ public sealed class PlayerNotices
             posted.Add(message);
         }
     }
+
+    /// <summary>Posts the message again every time it is raised, for an answer to the player's own action.</summary>
+    public void PostEachTime(string message)
+    {
+        ArgumentNullException.ThrowIfNull(message);
+        posted.Add(message);
+    }
 }

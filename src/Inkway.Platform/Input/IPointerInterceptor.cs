@@ -19,4 +19,10 @@ public interface IPointerInterceptor
     void PointerMove(Vector2 screenPoint, bool captured);
 
     void PointerUp(Vector2 screenPoint, bool captured);
+
+    /// <summary>
+    /// Something of this interceptor that takes input lies under the point: the interceptors below
+    /// it then see the pointer leave, so nothing grows under the pointer behind it.
+    /// </summary>
+    bool Covers(Vector2 screenPoint) => false;
 }

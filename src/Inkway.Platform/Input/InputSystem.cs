@@ -13,6 +13,9 @@ namespace Inkway.Platform.Input;
 /// </summary>
 public sealed class InputSystem
 {
+    /// <summary>Outside every window: what the interceptors under one that covers the pointer are shown.</summary>
+    private static readonly Vector2 nowhere = new(float.NegativeInfinity);
+
     private readonly Engine engine;
     private readonly Queue<PointerEvent> queued = new();
     private readonly List<IPointerInterceptor> interceptors = [];
@@ -171,9 +174,15 @@ public sealed class InputSystem
             }
             return;
         }
+        // below an interceptor that covers the point, the pointer counts as gone
+        var seen = point;
         foreach (var i in InterceptorsByOrder())
         {
-            Guard((i, point), static s => s.i.PointerMove(s.point, false), static s => Describe(s.i, "PointerMove"));
+            Guard((i, seen), static s => s.i.PointerMove(s.seen, false), static s => Describe(s.i, "PointerMove"));
+            if (seen == point && i.Covers(point))
+            {
+                seen = nowhere;
+            }
         }
         if (down)
         {

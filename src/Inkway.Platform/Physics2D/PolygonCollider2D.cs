@@ -37,7 +37,7 @@ public sealed class PolygonCollider2D : Collider2D
         ArgumentNullException.ThrowIfNull(value, "PolygonCollider2D.Points");
         if (value.Length < 3)
         {
-            throw new ArgumentException($"PolygonCollider2D.Points needs at least 3 points, got {value.Length}", nameof(Points));
+            throw new ArgumentException($"PolygonCollider2D.Points needs at least 3 points, got {value.Length}");
         }
         var vertices = new Vertices(value.Length);
         foreach (var p in value)
@@ -47,7 +47,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
         if (MathF.Abs(vertices.GetSignedArea()) <= 0f || !vertices.IsSimple())
         {
-            throw new ArgumentException("PolygonCollider2D.Points must outline an area without crossing itself", nameof(Points));
+            throw new ArgumentException("PolygonCollider2D.Points must outline an area without crossing itself");
         }
         return (Vector2[])value.Clone();
     }

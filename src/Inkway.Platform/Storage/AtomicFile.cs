@@ -3,7 +3,8 @@ namespace Inkway.Platform.Storage;
 /// <summary>
 /// Replaces a file so that a crash at any moment leaves either the old or the new content, never a
 /// mix: the bytes go to a temporary file beside the target, are flushed to the disk, and the
-/// temporary file is renamed over the target.
+/// temporary file is renamed over the target. The temporary file is always created afresh
+/// (<see cref="FreshFile"/>), never opened through a link planted in its place.
 /// </summary>
 internal static class AtomicFile
 {
@@ -12,12 +13,20 @@ internal static class AtomicFile
     {
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        var stream = FreshFile.Create(temporary);
+        try
         {
+            using var written = stream;
             stepReached?.Invoke(path, WriteStep.TemporaryCreated);
             stream.Write(content);
             stepReached?.Invoke(path, WriteStep.ContentWritten);
             stream.Flush(flushToDisk: true);
+        }
+        catch (IOException)
+        {
+            // a full disk: the half-written temporary file goes, the target was never touched
+            File.Delete(temporary);
+            throw;
         }
         stepReached?.Invoke(path, WriteStep.ContentOnDisk);
         File.Move(temporary, path, overwrite: true);

@@ -7,7 +7,7 @@ namespace Inkway.Platform.Storage;
 /// folder itself is opened and synced. Linux and macOS can do that; elsewhere, and where the C
 /// library cannot be found, it is skipped.
 /// </summary>
-internal static class FolderSync
+internal static partial class FolderSync
 {
     private const int ReadOnly = 0;
 
@@ -42,12 +42,12 @@ internal static class FolderSync
         }
     }
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    [LibraryImport("libc", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int open(string path, int flags);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int fsync(int descriptor);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int fsync(int descriptor);
 
-    [DllImport("libc", SetLastError = true)]
-    private static extern int close(int descriptor);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int close(int descriptor);
 }

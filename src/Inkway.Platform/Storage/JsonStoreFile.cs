@@ -1,21 +1,20 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Inkway.Platform.Content;
 using Inkway.Platform.Device;
 
 namespace Inkway.Platform.Storage;
 
 /// <summary>
 /// One JSON object kept in a file. It is read once, on the game thread; every write hands a
-/// snapshot to the background writer, which replaces the file atomically. A file that is not a
-/// JSON object is moved aside and the store starts empty. A file that is there but cannot be read
+/// snapshot to the background writer, which replaces the file atomically. Only a regular file of at
+/// most <see cref="BoundedFile.DataLimit"/> is read, as <see cref="StoreJson"/> reads it; one that
+/// is not a JSON object, a pipe or a device in its place, or an outsized file is moved aside and
+/// the store starts empty. A file that is there but cannot be read
 /// (no permission, a folder in its place, a read error) is never written over: the store starts
 /// empty, saving to it stays suspended for the run, the log says why and the player is told once.
 /// </summary>
-internal sealed class JsonStoreFile(string path, Log log, StorageWriter writer, Action tellPlayerUnreadable) : IJsonStore
+internal sealed class JsonStoreFile(string path, Log log, StorageWriter writer, Action tellPlayerUnreadable, string cannotWriteNotice) : IJsonStore
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-
     private string? suspendedBecause;
     private bool skipLogged;
     private bool keepCopyFirst;
@@ -24,22 +23,33 @@ internal sealed class JsonStoreFile(string path, Log log, StorageWriter writer, 
 
     public JsonObject Read()
     {
-        string text;
+        if (!System.IO.Path.Exists(path))
+        {
+            return [];
+        }
+        byte[] bytes;
         try
         {
-            text = File.ReadAllText(path);
+            bytes = BoundedFile.ReadAll(path, BoundedFile.DataLimit);
         }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        catch (BoundedFileException e) when (e.Problem != BoundedFileProblem.CannotRead && !Directory.Exists(path))
         {
+            // a pipe, a device or an outsized file in the store's place holds nothing to keep as it is
+            MoveAside("it " + e.Reason);
             return [];
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (BoundedFileException e)
         {
-            Suspend($"{path} could not be read ({(Directory.Exists(path) ? "a folder has its name" : e.Message)})");
+            Suspend(Directory.Exists(path) ? $"{path} could not be read (a folder has its name)" : e.Message);
             return [];
         }
-        if (Parse(text, out var problem) is { } values)
+        var changed = false;
+        if (StoreJson.Parse(bytes, change => { log.Warning($"{Name}: {change}"); changed = true; }, out var problem) is { } values)
         {
+            if (changed)
+            {
+                KeepCopyBeforeNextWrite();
+            }
             return values;
         }
         MoveAside(problem);
@@ -57,7 +67,18 @@ internal sealed class JsonStoreFile(string path, Log log, StorageWriter writer, 
             }
             return;
         }
-        writer.Write(new FileWrite(path, JsonSerializer.SerializeToUtf8Bytes(values, Indented), keepCopyFirst));
+        byte[] content;
+        try
+        {
+            content = StoreJson.Serialize(values);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or JsonException)
+        {
+            // a value the game put in that JSON cannot hold: this save is lost, the game goes on
+            log.Error($"{Name} is not saved this time: a value cannot be written as JSON ({e.Message})");
+            return;
+        }
+        writer.Write(new FileWrite(path, content, keepCopyFirst, cannotWriteNotice));
         keepCopyFirst = false;
     }
 
@@ -68,31 +89,6 @@ internal sealed class JsonStoreFile(string path, Log log, StorageWriter writer, 
         suspendedBecause = reason;
         log.Error($"{reason}; the game plays on without saving to it and leaves the file as it is");
         tellPlayerUnreadable();
-    }
-
-    private static JsonObject? Parse(string text, out string problem)
-    {
-        try
-        {
-            // a key held twice would make the parsed object throw when it is first read
-            if (JsonDuplicateKeys.Find(text, default) is var (key, line))
-            {
-                problem = $"the key \"{key}\" appears twice in one object, on line {line}";
-                return null;
-            }
-            if (JsonNode.Parse(text) is JsonObject values)
-            {
-                problem = "";
-                return values;
-            }
-            problem = "it does not hold a JSON object";
-            return null;
-        }
-        catch (JsonException e)
-        {
-            problem = e.Message;
-            return null;
-        }
     }
 
     private void MoveAside(string problem)

@@ -11,7 +11,7 @@ internal static class KeptParts
         {
             if (!written.TryGetPropertyValue(name, out var target))
             {
-                written[name] = part?.DeepClone();
+                written[name] = RawJson.Copy(part);
             }
             else if (target is JsonObject inner && part is JsonObject innerKept)
             {

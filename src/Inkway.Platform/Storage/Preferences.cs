@@ -12,6 +12,7 @@ public sealed class Preferences
 {
     internal const string FileName = "prefs.json";
     internal const string UnreadableNotice = "Preferences cannot be saved: the preferences file could not be read.";
+    internal const string UnwritableNotice = "Preferences cannot be saved: the preferences file could not be written; the game tries again at the next save.";
 
     private readonly IJsonStore store;
     private readonly Log log;
@@ -19,7 +20,7 @@ public sealed class Preferences
 
     internal Preferences(StoreFolder folder)
     {
-        store = folder.Open(FileName, UnreadableNotice);
+        store = folder.Open(FileName, UnreadableNotice, UnwritableNotice);
         log = folder.Log;
     }
 

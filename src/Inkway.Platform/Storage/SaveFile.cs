@@ -15,6 +15,7 @@ public sealed class SaveFile
 {
     internal const string FileName = "save.json";
     internal const string UnreadableNotice = "Progress cannot be saved: the save file could not be read.";
+    internal const string UnwritableNotice = "Progress cannot be saved: the save file could not be written; the game tries again at the next save.";
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -28,7 +29,7 @@ public sealed class SaveFile
 
     internal SaveFile(StoreFolder folder)
     {
-        store = folder.Open(FileName, UnreadableNotice);
+        store = folder.Open(FileName, UnreadableNotice, UnwritableNotice);
         log = folder.Log;
     }
 
@@ -62,7 +63,7 @@ public sealed class SaveFile
     /// The stored values, to be read value by value. Each value that cannot be used is logged with
     /// its path, and a copy of the file is kept before the next save replaces it.
     /// </summary>
-    public StoredObject Read() => new(Values, "", ReportUnusable);
+    public StoredObject Read() => new(Values, "", ReportReplaced);
 
     public void DeleteKey(string key)
     {
@@ -78,7 +79,8 @@ public sealed class SaveFile
         store.Write(Values);
     }
 
-    private void ReportUnusable(string problem)
+    /// <summary>A stored value the reader could not use as it stands: logged, and a copy of the file is kept before the next save.</summary>
+    public void ReportReplaced(string problem)
     {
         log.Warning($"{store.Name}: {problem}");
         store.KeepCopyBeforeNextWrite();

@@ -6,7 +6,8 @@ namespace Inkway.Platform.Storage;
 /// finished bytes, so nothing the game changes afterwards can tear it. Files reach the disk in the
 /// order they were asked for, and a file asked for again before its turn is written once, with the
 /// latest content. The writer never throws at the game: what it has to report is logged on the
-/// game thread at the next write or <see cref="Flush"/>.
+/// game thread at the next write or <see cref="Flush"/>, and a failed write is also told to the
+/// player (once: the notices show each message once).
 /// </summary>
 public sealed class StorageWriter
 {
@@ -15,13 +16,16 @@ public sealed class StorageWriter
     private readonly Dictionary<string, FileWrite> latest = [];
     private readonly List<Action> reports = [];
     private readonly Log log;
+    private readonly PlayerNotices notices;
     private readonly Action<string, WriteStep>? stepReached;
     private bool draining;
 
+    /// <param name="notices">where a failed write is told to the player, once</param>
     /// <param name="stepReached">called at every step of every write; tests stop writes there</param>
-    internal StorageWriter(Log log, Action<string, WriteStep>? stepReached = null)
+    internal StorageWriter(Log log, PlayerNotices notices, Action<string, WriteStep>? stepReached = null)
     {
         this.log = log;
+        this.notices = notices;
         this.stepReached = stepReached;
     }
 
@@ -99,7 +103,11 @@ public sealed class StorageWriter
         catch (Exception e)
         {
             // whatever went wrong, the writer goes on with the next write and the game never sees it
-            Report(() => log.Error($"could not write {write.Path} ({e.Message}); the previous file is kept"));
+            Report(() =>
+            {
+                log.Error($"could not write {write.Path} ({e.Message}); the previous file is kept, and the next save tries again");
+                notices.Post(write.FailureNotice);
+            });
             return;
         }
         if (error != 0)

@@ -10,7 +10,8 @@ internal sealed class StoreFolder(string? directory, Log log, PlayerNotices noti
     public Log Log { get; } = log;
 
     /// <param name="unreadableNotice">what the player is told when the file is there but cannot be read</param>
-    public IJsonStore Open(string fileName, string unreadableNotice) => directory is null
+    /// <param name="unwritableNotice">what the player is told when a write of the file fails</param>
+    public IJsonStore Open(string fileName, string unreadableNotice, string unwritableNotice) => directory is null
         ? new InMemoryStore(fileName)
-        : new JsonStoreFile(Path.Combine(directory, fileName), Log, writer, () => notices.Post(unreadableNotice));
+        : new JsonStoreFile(Path.Combine(directory, fileName), Log, writer, () => notices.Post(unreadableNotice), unwritableNotice);
 }

@@ -128,7 +128,7 @@ public sealed class StoredObject
         {
             if (!taken.Contains(name))
             {
-                kept[name] = node?.DeepClone();
+                kept[name] = RawJson.Copy(node);
             }
             else if (keptInside.TryGetValue(name, out var inside) && inside() is { } part)
             {

@@ -34,6 +34,9 @@ public sealed class Canvas : Component, IPointerInterceptor
     /// </summary>
     public float MatchWidthOrHeight { get; set; } = 1f;
 
+    /// <summary>Canvases of this sorting order and above are drawn over the ads' banner (the offline overlay).</summary>
+    public const int OverBannerOrder = 1000;
+
     /// <summary>Canvases with a higher order draw on top and are asked first about the pointer.</summary>
     public int SortingOrder { get; set; }
 
@@ -63,6 +66,8 @@ public sealed class Canvas : Component, IPointerInterceptor
     void IPointerInterceptor.PointerMove(Vector2 screenPoint, bool captured) => router.PointerMove(screenPoint, captured);
 
     void IPointerInterceptor.PointerUp(Vector2 screenPoint, bool captured) => router.PointerUp(screenPoint, captured);
+
+    bool IPointerInterceptor.Covers(Vector2 screenPoint) => router.Covers(screenPoint);
 
     protected internal override void OnEnable() => Engine.Input.AddInterceptor(this);
 

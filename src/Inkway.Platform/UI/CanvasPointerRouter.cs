@@ -68,6 +68,9 @@ internal sealed class CanvasPointerRouter(Canvas canvas)
         }
     }
 
+    /// <summary>Something of the canvas that takes input lies under the point.</summary>
+    public bool Covers(Vector2 screenPoint) => HitTest(screenPoint) is not null;
+
     /// <summary>Forgets the press and the hover, telling the hovered element the pointer has left.</summary>
     public void Reset()
     {

@@ -17,13 +17,21 @@ public sealed class UiDrawList
     private readonly ConditionalWeakTable<Image, UiImageDraw> imageItems = [];
     private readonly ConditionalWeakTable<Text, UiTextDraw> textItems = [];
 
-    /// <summary>This frame's items in drawing order; the list and its items are refilled by the next call.</summary>
-    public IReadOnlyList<UiDrawItem> Collect(Engine engine)
+    /// <summary>
+    /// This frame's items in drawing order, of the canvases whose sorting order lies from
+    /// <paramref name="fromOrder"/> up to but not including <paramref name="belowOrder"/>; the list
+    /// and its items are refilled by the next call.
+    /// </summary>
+    public IReadOnlyList<UiDrawItem> Collect(Engine engine, int fromOrder = int.MinValue, int belowOrder = int.MaxValue)
     {
         items.Clear();
         SortedCanvases(engine);
         foreach (var canvas in canvases)
         {
+            if (canvas.SortingOrder < fromOrder || canvas.SortingOrder >= belowOrder)
+            {
+                continue;
+            }
             UiTree.Walk(canvas, nodes);
             foreach (var node in nodes)
             {

@@ -6,7 +6,7 @@ namespace Inkway.Services.Review;
 
 /// <summary>
 /// The store review of the window: launching the flow opens a prompt in the game's window,
-/// "Enjoying Inkway?" with Rate and Not now. Rate opens the store page in the browser through the
+/// "Enjoying Inkway?" with Rate and Not now (in Chinese on a Chinese system, <see cref="ServiceTexts"/>). Rate opens the store page in the browser through the
 /// device; Not now (or Escape) just closes it; either way the flow ends. A request fails when no
 /// http or https store page is set, so the prompt never shows without a page to rate on. While the
 /// prompt is open the pointer never reaches the stage. The desktop draws it from
@@ -14,11 +14,6 @@ namespace Inkway.Services.Review;
 /// </summary>
 public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor, IKeyInterceptor
 {
-    public const string Title = "Enjoying Inkway?";
-    public const string Message = "Tell other players on the store page.";
-    public const string RateLabel = "Rate";
-    public const string NotNowLabel = "Not now";
-
     private readonly Engine engine;
     private readonly string storePageUrl;
     private TaskCompletionSource? answer;

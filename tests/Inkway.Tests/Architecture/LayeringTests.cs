@@ -106,9 +106,11 @@ internal static class StaticsFixture
     public static readonly IReadOnlyList<int> Fixed = [1];
     public static readonly List<int> Collection = [];
     public static readonly Dictionary<int, int> Table = [];
-    public static int Counter = 0;
+    public static int Counter;
 
     public static int Property { get; set; }
     public static int Computed => Counter + 1;
     public static Func<int> Lambda => () => Constant;
+
+    public static void Count() => Counter++;
 }

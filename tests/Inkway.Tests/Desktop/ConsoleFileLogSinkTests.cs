@@ -1,5 +1,6 @@
 using Inkway.Desktop.Launch;
 using Inkway.Platform.Device;
+using Inkway.Tests.Platform.Storage;
 
 namespace Inkway.Tests.Desktop;
 
@@ -116,7 +117,27 @@ public sealed class ConsoleFileLogSinkTests : IDisposable
         Assert.Equal(target, new FileInfo(aside).LinkTarget);
         var lines = File.ReadAllLines(LogPath);
         Assert.Equal(2, lines.Length);
-        Assert.Contains($"was a symbolic link; moved the link to {aside}", lines[0], StringComparison.Ordinal);
+        Assert.Contains($"was a symbolic link; moved it to {aside}", lines[0], StringComparison.Ordinal);
+        Assert.Equal(Entry("started"), lines[1]);
+    }
+
+    [Fact]
+    public void A_named_pipe_in_the_logs_place_is_moved_aside_at_once_never_waited_on()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            return; // no named pipes in the file system there
+        }
+        SpecialFiles.Make(LogPath, SpecialFiles.Fifo);
+
+        using (var sink = Sink())
+        {
+            sink.Write(LogLevel.Info, "started");
+        }
+
+        var aside = Assert.Single(Directory.GetFiles(folder, ConsoleFileLogSink.FileName + ".special-*"));
+        var lines = File.ReadAllLines(LogPath);
+        Assert.Contains($"was a named pipe; moved it to {aside}", lines[0], StringComparison.Ordinal);
         Assert.Equal(Entry("started"), lines[1]);
     }
 

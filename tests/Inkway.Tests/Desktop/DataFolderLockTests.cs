@@ -27,15 +27,24 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, DataFolderLock.FileName)));
     }
 
-    [Fact]
-    public void A_folder_that_cannot_be_made_is_named_in_the_message()
+    [Theory]
+    [InlineData(false, "it is a file, not a folder")]
+    [InlineData(true, "a folder has the name of its lock file, inkway.lock")]
+    public void A_folder_that_cannot_be_used_is_named_in_the_message_with_what_is_wrong(bool folderForLock, string problem)
     {
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(folder)!, "data"), "a file where the folder would go");
+        if (folderForLock)
+        {
+            Directory.CreateDirectory(Path.Combine(folder, DataFolderLock.FileName));
+        }
+        else
+        {
+            File.WriteAllText(Path.Combine(Path.GetDirectoryName(folder)!, "data"), "a file where the folder would go");
+        }
         var errors = new StringWriter();
 
         Assert.Null(DataFolderLock.TryTake(folder, errors));
 
-        Assert.StartsWith($"inkway: cannot use the data folder {folder}: ", errors.ToString());
+        Assert.Equal($"inkway: cannot use the data folder {folder}: {problem}{Environment.NewLine}", errors.ToString());
     }
 
     [Theory]

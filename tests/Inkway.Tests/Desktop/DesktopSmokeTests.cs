@@ -20,7 +20,7 @@ public class DesktopSmokeTests
         var png = PngPixels.Read(shot);
         // the default window, shrunk to fit when the display is low: always the game's 9 : 16
         Assert.Equal(png.Height * 9 / 16, png.Width);
-        Assert.InRange(png.Height, LaunchOptionsParser.MinimumWindowSide, LaunchOptions.DefaultHeight);
+        Assert.InRange(png.Height, LaunchOptionsParser.MinimumWindowHeight, LaunchOptions.DefaultHeight);
         Assert.True(png.DistinctColours() > 16, $"the screenshot has only {png.DistinctColours()} colours:\n{output}");
         var log = File.ReadAllText(Path.Combine(folder, "inkway.log"));
         Assert.Contains("Inkway starting", log, StringComparison.Ordinal);

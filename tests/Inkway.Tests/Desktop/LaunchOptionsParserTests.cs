@@ -83,15 +83,30 @@ public class LaunchOptionsParserTests
     }
 
     [Theory]
-    [InlineData("--help")]
-    [InlineData("--stage", "2", "--help")]
-    [InlineData("--help", "--no-such-option")]
-    public void HelpIsAnsweredWhereverItStands(params string[] args)
+    [InlineData("--help", "--help")]
+    [InlineData("--help", "--stage", "2", "--help")]
+    [InlineData("--help", "--help", "--no-such-option")]
+    [InlineData("--version", "--version")]
+    [InlineData("--version", "--stage", "2", "--version")]
+    [InlineData("--version", "--version", "--no-such-option")]
+    public void HelpAndVersionAreAnsweredWhereverTheyStand(string asked, params string[] args)
     {
         var parsed = LaunchOptionsParser.Parse(args);
 
-        Assert.True(parsed.HelpRequested);
+        Assert.Equal(asked == "--help", parsed.HelpRequested);
+        Assert.Equal(asked == "--version", parsed.VersionRequested);
         Assert.Null(parsed.Options);
+        Assert.Null(parsed.Error);
+    }
+
+    [Theory]
+    [InlineData("1.2.0", "1.2.0")]
+    [InlineData("1.2.0+600e442bd3f0c1a2", "1.2.0 (600e442)")]
+    [InlineData("1.2.0-beta.1+abc", "1.2.0-beta.1 (abc)")]
+    [InlineData("1.2.0+", "1.2.0")]
+    public void TheVersionShowsTheCommitShortened(string stamped, string shown)
+    {
+        Assert.Equal(shown, ProgramVersion.Describe(stamped));
     }
 
     [Theory]
@@ -105,7 +120,8 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--stage", "1.5" }, "--stage must be a whole number of at least 1, not \"1.5\"")]
     [InlineData(new[] { "--stage", "99999999999" }, "--stage must be a whole number of at least 1, not \"99999999999\"")]
     [InlineData(new[] { "--width", "50" }, "--width must be a whole number from 100 to 8192, not \"50\"")]
-    [InlineData(new[] { "--height", "9000" }, "--height must be a whole number from 100 to 8192, not \"9000\"")]
+    [InlineData(new[] { "--height", "9000" }, "--height must be a whole number from 200 to 8192, not \"9000\"")]
+    [InlineData(new[] { "--height", "150" }, "--height must be a whole number from 200 to 8192, not \"150\"")]
     [InlineData(new[] { "--frames", "0", "--screenshot", "a.png" }, "--frames must be a whole number of at least 1, not \"0\"")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot FILE and --frames N go together")]
     [InlineData(new[] { "--frames", "10" }, "--screenshot FILE and --frames N go together")]
@@ -138,7 +154,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--version", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }

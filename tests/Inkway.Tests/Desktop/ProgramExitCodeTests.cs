@@ -21,6 +21,7 @@ public sealed class ProgramExitCodeTests : IDisposable
 
     [Theory]
     [InlineData(new[] { "--help" }, Program.ExitOk)]
+    [InlineData(new[] { "--version" }, Program.ExitOk)]
     [InlineData(new[] { "--bogus" }, Program.ExitUsage)]
     [InlineData(new[] { "--stage", "0" }, Program.ExitUsage)]
     [InlineData(new[] { "--stage", "2147483647" }, Program.ExitUsage)]

@@ -91,7 +91,7 @@ public sealed class SceneGeometryTests
         for (var i = 0; i < quad.VertexCount; i++)
         {
             var vertex = geometry.Vertices[i];
-            Assert.Equal(new[] { 255, 128, 0, 255 }, BitConverter.GetBytes(vertex.Color).Select(b => (int)b));
+            Assert.Equal([255, 128, 0, 255], BitConverter.GetBytes(vertex.Color).Select(b => (int)b));
             Assert.Equal(new Vector2(quad.TexCoords[i].X * 3f + 0.25f, quad.TexCoords[i].Y * 0.5f + 0.75f), vertex.TexCoord);
         }
     }

@@ -7,7 +7,7 @@ using Inkway.Desktop.Simulate;
 using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
-using Mono.Unix.Native;
+using Inkway.Tests.Platform.Storage;
 
 namespace Inkway.Tests.Desktop;
 
@@ -102,6 +102,7 @@ public sealed class SimulateCommandTests : IDisposable
             { """{"points": [[NaN, 0]]}""", "is not valid JSON" },
             { """{"points": [[0, "up"]]}""", "point 1: expected [x, y]" },
             { """{"point": [[0, 1]]}""", "unknown key \"point\"" },
+            { """{"points": [[0, 1]], "points": [[2, 3]]}""", "gives \"points\" more than once" },
             { """{"points": [[0, 1e39]]}""", "point 1: expected [x, y] with two numbers from -1000 to 1000" },
             { """{"points": [[0, 0], [1000.5, 0]]}""", "point 2: expected [x, y] with two numbers from -1000 to 1000" },
             { """{"points": [[0, -1e6]]}""", "point 1: expected [x, y] with two numbers from -1000 to 1000" },
@@ -137,7 +138,7 @@ public sealed class SimulateCommandTests : IDisposable
                 }
                 break;
             case "<fifo>":
-                Assert.Equal(0, Syscall.mkfifo(path, FilePermissions.S_IRUSR | FilePermissions.S_IWUSR));
+                NamedPipe.Make(path);
                 break;
             default:
                 if (content.StartsWith('/'))

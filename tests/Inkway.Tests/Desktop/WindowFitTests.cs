@@ -10,6 +10,7 @@ public class WindowFitTests
     [InlineData(1024, 518, 921)] // shrunk to 90% of the monitor's height
     [InlineData(768, 388, 691)]
     [InlineData(0, 540, 960)] // a display that tells no size
+    [InlineData(150, 112, 200)] // never lower than the lowest window allowed
     public void The_default_window_keeps_nine_by_sixteen_within_ninety_percent_of_the_monitor(int monitorHeight, int width, int height)
     {
         Assert.Equal((width, height), WindowFit.Default(monitorHeight));

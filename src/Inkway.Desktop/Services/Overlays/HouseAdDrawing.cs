@@ -14,40 +14,47 @@ namespace Inkway.Desktop.Services.Overlays;
 /// </summary>
 internal static class HouseAdDrawing
 {
-    private static readonly (string Line, Raylib_cs.Color Sky, Raylib_cs.Color Car)[] Cards =
+    /// <summary>Each card's colours; its line is the same entry of <see cref="ServiceTexts.CardLines"/>.</summary>
+    private static readonly (Raylib_cs.Color Sky, Raylib_cs.Color Car)[] Cards =
     [
-        ("Draw one line. Get every car home.", new(126, 196, 240, 255), new(230, 72, 60, 255)),
-        ("New car skins wait in the garage!", new(255, 204, 150, 255), new(70, 110, 230, 255)),
-        ("Springs, cannons and portals: can you draw it?", new(170, 220, 170, 255), new(250, 190, 40, 255)),
+        (new(126, 196, 240, 255), new(230, 72, 60, 255)),
+        (new(255, 204, 150, 255), new(70, 110, 230, 255)),
+        (new(170, 220, 170, 255), new(250, 190, 40, 255)),
     ];
 
-    public static void Draw(HouseAdNetwork network, Screen screen, OverlayPainter paint)
+    /// <summary>The full-window card of the ad on show, if one shows.</summary>
+    public static void DrawCard(HouseAdNetwork network, Screen screen, ServiceTexts words, OverlayPainter paint)
     {
-        var layout = HouseAdLayout.Of(screen);
-        if (network.VisibleBanner is { } banner)
-        {
-            DrawBanner(layout.Banner(banner.Position), paint);
-        }
         if (network.Showing is { } ad)
         {
-            DrawCard(ad, layout, paint);
+            DrawCard(ad, HouseAdLayout.Of(screen), words, paint);
         }
     }
 
-    private static void DrawCard(HouseAdShowing ad, HouseAdLayout layout, OverlayPainter paint)
+    /// <summary>The banner strip, while it shows.</summary>
+    public static void DrawBanner(HouseAdNetwork network, Screen screen, ServiceTexts words, OverlayPainter paint)
+    {
+        if (network.VisibleBanner is { } banner)
+        {
+            DrawBanner(HouseAdLayout.Of(screen).Banner(banner.Position), words, paint);
+        }
+    }
+
+    private static void DrawCard(HouseAdShowing ad, HouseAdLayout layout, ServiceTexts words, OverlayPainter paint)
     {
         var card = layout.Card;
-        var (line, sky, car) = Cards[(ad.Number - 1) % Cards.Length];
+        var (sky, car) = Cards[(ad.Number - 1) % Cards.Length];
+        var line = words.CardLines[(ad.Number - 1) % words.CardLines.Count];
         var unit = MathF.Min(card.Width, card.Height) / 10f;
         paint.Fill(card, sky);
         DrawLittleStage(card, unit, car, paint);
         paint.TextCentered("INKWAY", new ScreenRect(0f, card.Height * 0.68f, card.Width, unit * 1.6f), unit * 1.4f, OverlayPainter.Ink);
         paint.TextCentered(line, new ScreenRect(unit * 0.5f, card.Height * 0.6f, card.Width - unit, unit * 0.7f), unit * 0.5f, OverlayPainter.Ink);
         paint.Rounded(new ScreenRect(unit * 0.3f, card.Height - unit * 0.9f, unit * 1.6f, unit * 0.6f), OverlayPainter.Ink, 0.5f);
-        paint.TextCentered(ad.Format == AdFormat.Rewarded ? "VIDEO" : "AD", new ScreenRect(unit * 0.3f, card.Height - unit * 0.9f, unit * 1.6f, unit * 0.6f), unit * 0.4f, OverlayPainter.Paper);
+        paint.TextCentered(ad.Format == AdFormat.Rewarded ? words.VideoBadge : words.AdBadge, new ScreenRect(unit * 0.3f, card.Height - unit * 0.9f, unit * 1.6f, unit * 0.6f), unit * 0.4f, OverlayPainter.Paper);
         if (ad.Format == AdFormat.Rewarded)
         {
-            var text = ad.Rewarded ? "Reward earned!" : $"Reward in {ad.CountdownSeconds}";
+            var text = ad.Rewarded ? words.RewardEarned : words.RewardIn(ad.CountdownSeconds);
             var strip = new ScreenRect(card.Width * 0.2f, card.Height * 0.08f, card.Width * 0.6f, unit * 0.9f);
             paint.Rounded(strip, ad.Rewarded ? OverlayPainter.Accent : OverlayPainter.Ink, 0.5f);
             paint.TextCentered(text, strip, unit * 0.5f, OverlayPainter.Paper);
@@ -83,13 +90,13 @@ internal static class HouseAdDrawing
             carColor);
     }
 
-    private static void DrawBanner(ScreenRect strip, OverlayPainter paint)
+    private static void DrawBanner(ScreenRect strip, ServiceTexts words, OverlayPainter paint)
     {
         paint.Fill(strip, OverlayPainter.Ink);
         var badge = new ScreenRect(strip.X + strip.Height * 0.2f, strip.Y + strip.Height * 0.25f, strip.Height * 0.8f, strip.Height * 0.5f);
         paint.Rounded(badge, OverlayPainter.Accent, 0.5f);
-        paint.TextCentered("AD", badge, strip.Height * 0.3f, OverlayPainter.Ink);
+        paint.TextCentered(words.AdBadge, badge, strip.Height * 0.3f, OverlayPainter.Ink);
         var text = new ScreenRect(badge.Right + strip.Height * 0.2f, strip.Y, strip.Right - badge.Right - strip.Height * 0.4f, strip.Height);
-        paint.TextCentered("Inkway: draw the road, bring the cars home", text, strip.Height * 0.36f, OverlayPainter.Paper);
+        paint.TextCentered(words.BannerLine, text, strip.Height * 0.36f, OverlayPainter.Paper);
     }
 }

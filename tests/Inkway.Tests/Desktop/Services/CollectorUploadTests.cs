@@ -1,5 +1,6 @@
 using Inkway.Desktop.Services;
 using Inkway.Platform.Device;
+using Inkway.Tests.Platform.Storage;
 
 namespace Inkway.Tests.Desktop.Services;
 
@@ -15,7 +16,8 @@ public sealed class CollectorUploadTests : IDisposable
     private CollectorUpload Upload() =>
         CollectorUpload.For(LoopbackCollector.Address(port), folder, new Log(log), TimeSpan.FromMilliseconds(20), TimeSpan.FromMilliseconds(200))!;
 
-    private string[] QueueFile() => File.ReadAllLines(Path.Combine(folder, CollectorUpload.QueueFileName));
+    /// <summary>The lines queued on disk, oldest first.</summary>
+    private string[] QueueFiles() => Directory.GetFiles(folder, UploadQueue.FilePrefix + "*").Order(StringComparer.Ordinal).SelectMany(File.ReadAllLines).ToArray();
 
     private static async Task<bool> Eventually(Func<bool> condition)
     {
@@ -40,7 +42,7 @@ public sealed class CollectorUploadTests : IDisposable
 
         Assert.True(await Eventually(() => upload.PendingCount == 0 && collector.Accepted.Count == 3));
         Assert.Equal(["{\"n\":1}", "{\"n\":2}", "{\"n\":3}"], collector.Accepted);
-        Assert.Empty(QueueFile());
+        Assert.Empty(QueueFiles());
     }
 
     [Fact]
@@ -59,7 +61,7 @@ public sealed class CollectorUploadTests : IDisposable
             Assert.Equal(1, upload.PendingCount);
             Assert.Contains("unreachable", notes[0], StringComparison.Ordinal);
         }
-        Assert.Equal(["{\"n\":1}"], QueueFile());
+        Assert.Equal(["{\"n\":1}"], QueueFiles());
 
         using var collector = new LoopbackCollector(port);
         using var nextRun = Upload();
@@ -98,6 +100,58 @@ public sealed class CollectorUploadTests : IDisposable
         Assert.Null(CollectorUpload.For(address, folder, new Log(log)));
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Line.StartsWith("the analytics collector address is refused", StringComparison.Ordinal));
         Assert.Null(CollectorUpload.For("", folder, new Log(log)));
+    }
+
+    [Fact]
+    public async Task The_queue_file_of_an_earlier_version_is_split_once_and_sent_batch_by_batch()
+    {
+        var older = Enumerable.Range(1, 250).Select(n => $"{{\"n\":{n}}}").ToList();
+        File.WriteAllLines(Path.Combine(folder, UploadQueue.OlderFileName), older);
+        using var collector = new LoopbackCollector(port);
+        using var upload = Upload();
+
+        Assert.False(File.Exists(Path.Combine(folder, UploadQueue.OlderFileName)));
+        Assert.Equal(3, Directory.GetFiles(folder, UploadQueue.FilePrefix + "*").Length);
+        Assert.Equal(older, QueueFiles());
+        upload.Start();
+
+        Assert.True(await Eventually(() => upload.PendingCount == 0 && collector.Accepted.Count == 250));
+        Assert.Equal(older, collector.Accepted);
+        Assert.Equal(3, collector.Posts);
+        Assert.Empty(QueueFiles());
+    }
+
+    [Fact]
+    public void Past_its_limit_the_queue_drops_its_oldest_segments_with_one_note()
+    {
+        var notes = new List<string>();
+        var queue = new UploadQueue(folder, notes.Add, segmentLines: 2, maxBytes: 40);
+
+        foreach (var n in Enumerable.Range(10, 10))
+        {
+            queue.Add($"{{\"n\":{n}}}");
+        }
+
+        // ten bytes a line: the four newest fit
+        Assert.Equal(["{\"n\":16}", "{\"n\":17}", "{\"n\":18}", "{\"n\":19}"], QueueFiles());
+        Assert.Equal(4, queue.Count);
+        Assert.Single(notes);
+        Assert.StartsWith("the analytics queue reached", notes[0], StringComparison.Ordinal);
+        Assert.Equal(4, new UploadQueue(folder, notes.Add, segmentLines: 2, maxBytes: 40).Count);
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_special_or_outsized_file_in_place_of_the_older_queue_is_left_as_it_is_with_one_note(string kind)
+    {
+        SpecialFiles.Make(Path.Combine(folder, UploadQueue.OlderFileName), kind);
+        var notes = new List<string>();
+
+        var queue = new UploadQueue(folder, notes.Add);
+        queue.Add("{\"n\":1}");
+
+        Assert.Equal(1, queue.Count);
+        Assert.StartsWith("the analytics queue of an earlier version is left as it is", Assert.Single(notes), StringComparison.Ordinal);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);

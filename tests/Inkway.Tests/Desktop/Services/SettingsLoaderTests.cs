@@ -2,6 +2,7 @@ using Inkway.Desktop.Services;
 using Inkway.Platform.Content;
 using Inkway.Platform.Device;
 using Inkway.Services;
+using Inkway.Tests.Platform.Storage;
 
 namespace Inkway.Tests.Desktop.Services;
 
@@ -52,7 +53,10 @@ public sealed class SettingsLoaderTests : IDisposable
         { "bannerAdUnit", "\"ABCDEF0123456789\"", s => s.BannerAdUnit, "", "setting \"bannerAdUnit\" (\"ABCDEF0123456789\") is not 16 lower-case hexadecimal digits; that ad unit is off" },
         { "collectorUrl", "\"file://inkway.example/events\"", s => s.CollectorUrl, "", "setting \"collectorUrl\" is not an http or https address; analytics events stay on this machine" },
         { "country", "\"Germany\"", s => s.Country, "", "setting \"country\" (\"GERMANY\") is not a two-letter country code; the system's region is used" },
-        { "houseAds", "{ \"rewardSeconds\": \"soon\" }", s => s.HouseAds.RewardSeconds, 5f, "setting \"houseAds:rewardSeconds\" (\"soon\") is not a number of seconds (0 or more); the default 5 is used" },
+        { "houseAds", "{ \"rewardSeconds\": \"soon\" }", s => s.HouseAds.RewardSeconds, 5f, "setting \"houseAds:rewardSeconds\" (\"soon\") is not a number of seconds from 0 to 3600; the default 5 is used" },
+        { "houseAds", "{ \"loadSeconds\": 1e30 }", s => s.HouseAds.LoadSeconds, 0.5f, "setting \"houseAds:loadSeconds\" (\"1e30\") is not a number of seconds from 0 to 3600; the default 0.5 is used" },
+        { "houseAds", "\"x\"", s => s.HouseAds, new HouseAdSettings(), "setting \"houseAds\" (\"x\") is not an object of settings; the house ads keep their default timings" },
+        { "country", "{ \"code\": \"GB\" }", s => s.Country, "", "setting \"country\" is an object or a list, not a single value; the system's region is used" },
         { "houseAds", "{ \"failEveryNthLoad\": -1 }", s => s.HouseAds.FailEveryNthLoad, 0, "setting \"houseAds:failEveryNthLoad\" (\"-1\") is not a whole number (0 or more); the default 0 is used" },
     };
 
@@ -80,6 +84,20 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("DE", settings.Country);
         Assert.Equal(AttributionKey, settings.AttributionKey);
         Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Line.Contains("is left out: it is not a settings file", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(SpecialFiles.Kinds), MemberType = typeof(SpecialFiles))]
+    public void A_special_or_outsized_user_file_is_left_out_at_once_with_a_line_saying_what_it_is(string kind)
+    {
+        Write(Content, """{ "country": "DE" }""");
+        SpecialFiles.Make(Path.Combine(Data, SettingsLoader.FileName), kind);
+
+        var settings = Load();
+
+        Assert.Equal("DE", settings.Country);
+        var line = Assert.Single(log.Lines, l => l.Level == LogLevel.Warning).Line;
+        Assert.Contains(kind == SpecialFiles.Outsized ? "is larger than 16 MiB" : "not a regular file", line, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -38,6 +38,26 @@ public sealed class DebrisLandingTests : IDisposable
         { "Human", ShelfTop, o => o.GetComponent<Human>()!.Break() },
     };
 
+    [Fact]
+    public void Chain_links_come_to_rest_on_a_drawn_road_as_on_the_ground()
+    {
+        const float roadY = ShelfTop + 1.5f;
+        const float thickness = 0.05f;
+        for (var x = -1.5f; x < 1.5f; x += 0.2f)
+        {
+            var piece = Build("Road", new Vector3(x + 0.1f, roadY, 0f));
+            piece.Transform.LocalScale = new Vector3(0.21f, thickness, piece.Transform.LocalScale.Z);
+        }
+        var chain = Build("Chain", new Vector3(0f, roadY + 2f, 0f));
+        var links = chain.GetComponentsInChildren<Rigidbody3D>(includeInactive: true);
+        chain.GetComponent<Chain>()!.Break();
+
+        host.Step(6 * 60);
+
+        Assert.NotEmpty(links);
+        Assert.All(links, link => Assert.InRange(link.GetComponent<Collider3D>()!.WorldBounds.Min.Y, roadY + thickness / 2f - 0.05f, roadY + thickness / 2f + 0.01f));
+    }
+
     [Theory]
     [MemberData(nameof(Breakables))]
     public void Pieces_of_what_breaks_come_to_rest_on_top_of_the_ground_below(string template, float height, Action<GameObject> breakIt)

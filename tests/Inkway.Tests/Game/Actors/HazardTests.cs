@@ -5,6 +5,7 @@ using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Physics2D;
 using Inkway.Platform.Physics3D;
+using Inkway.Platform.Rendering;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Actors;
@@ -52,6 +53,7 @@ public sealed class HazardTests : IDisposable
         Assert.False(human.GameObject.ActiveSelf);
         Assert.Equal(3, cars.Count);
         Assert.All(cars, car => Assert.True(car.IsDeath));
+        Assert.All(cars, car => Assert.False(car.trail!.GetComponent<ParticleEffect>()!.IsPlaying, $"{car.carType}'s trail still runs"));
         Assert.Null(run.Engine.Objects.FindByName("Explosion")); // stopped where they were, not blown up
         Assert.True(Ragdoll(human).ActiveInHierarchy);
         Assert.Null(Ragdoll(human).Transform.Parent);

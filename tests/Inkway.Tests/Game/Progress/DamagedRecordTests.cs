@@ -40,7 +40,8 @@ public sealed class DamagedRecordTests
         { "progress", "2.5", "0", "not a stage number; using 0" },
         { "progress", "null", "0", "not a stage number; using 0" },
         { "money", "5000000000", "2147483647", "not a coin balance; using 2147483647" },
-        { "money", "-5000000000", "-2147483648", "not a coin balance; using -2147483648" },
+        { "money", "-5000000000", "0", "not a coin balance; using 0" },
+        { "money", "-12", "0", "not a coin balance; using 0" },
         { "money", "[1,2]", "0", "not a coin balance; using 0" },
         { "cleared", "0", "1", "not a count of cleared stages; using 1" },
         { "cleared", "-7", "1", "not a count of cleared stages; using 1" },
@@ -75,6 +76,7 @@ public sealed class DamagedRecordTests
         { "playerSkinNumbers.favourite", "1" },
         { "playerSkinNumbers._playerSkinNumberDictionary.Hat", "1" },
         { "wardrobe", """{ "Hat": { "lockDatas": [{ "isUnLocked": true }] } }""" },
+        { "unlockSkin.tower", new string('[', 40) + "{ \"top\": 1 }" + new string(']', 40) },
     };
 
     [Theory]

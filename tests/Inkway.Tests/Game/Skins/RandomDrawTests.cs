@@ -16,6 +16,9 @@ public sealed class RandomDrawTests
 
     private static readonly List<string> drawSlots = SkinPanelRun.DrawSlots(SkinType.Car);
 
+    /// <summary>The two draw-only cars one of which the draw gives.</summary>
+    private static readonly string[] TaxiAndPatrol = ["Taxi", "Patrol"];
+
     /// <summary>A record owning every draw-only car slot but <paramref name="left"/>.</summary>
     private static Action OwningAllDrawSlotsBut(params string[] left) =>
         () => SkinPanelRun.Own(SkinType.Car, drawSlots.Except(left).ToArray());
@@ -119,7 +122,7 @@ public sealed class RandomDrawTests
 
         Assert.All(shown.Zip(shown.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
         Assert.False(run.Panel.IsGacha);
-        var won = Assert.Single(new[] { "Taxi", "Patrol" }, name => run.Owned(SkinType.Car, name));
+        var won = Assert.Single(TaxiAndPatrol, name => run.Owned(SkinType.Car, name));
         Assert.Equal(SkinPanelRun.SlotOf(SkinType.Car, won), run.Worn(SkinType.Car));
         Assert.Equal([won], Highlighted(run));
         Assert.Equal(0, DataManager.GetMoney());

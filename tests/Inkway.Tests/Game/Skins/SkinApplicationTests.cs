@@ -34,9 +34,11 @@ public sealed class SkinApplicationTests : IDisposable
 
     private Engine Engine => host.Engine;
 
+    private static readonly string[] PlayerCarNames = ["Red1", "Red2", "Blue"];
+
     private GameObject CarNamed(string name) => Engine.Objects.FindByName(name)!;
 
-    private List<GameObject> PlayerCars => new[] { "Red1", "Red2", "Blue" }.Select(CarNamed).ToList();
+    private List<GameObject> PlayerCars => PlayerCarNames.Select(CarNamed).ToList();
 
     /// <summary>A skin program on an object of the scene, as the skin panel's pages name them.</summary>
     private T Program<T>() where T : SkinSetProgram, new() => new GameObject(Engine, "SkinPage").AddComponent<T>();

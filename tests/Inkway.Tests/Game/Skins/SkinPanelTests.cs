@@ -13,6 +13,9 @@ namespace Inkway.Tests.Game.Skins;
 /// </summary>
 public sealed class SkinPanelTests
 {
+    /// <summary>How the car slots of the named skins look, in order.</summary>
+    private static IEnumerable<string> CarLooks(SkinPanelRun run, params string[] names) => names.Select(name => run.Look(SkinType.Car, name));
+
     [Fact]
     public void The_first_panel_of_a_fresh_record_owns_and_selects_the_free_slot_of_both_kinds_dresses_the_cars_and_saves()
     {
@@ -26,6 +29,19 @@ public sealed class SkinPanelTests
             Assert.Equal(0, stored.Selected[kind]);
             Assert.Equal(0, run.Worn(kind));
         }
+    }
+
+    [Fact]
+    public void A_saved_selection_past_the_last_slot_falls_back_to_the_free_slot_with_a_log_line()
+    {
+        using var run = new SkinPanelRun(arrange: () =>
+        {
+            SkinPanelRun.Own(SkinType.Car);
+            DataManager.PlayerSkinNumbers._playerSkinNumberDictionary[SkinType.Car] = 1_000_000_000;
+        });
+
+        Assert.Equal(0, SkinPanelRun.Stored().Selected[SkinType.Car]);
+        Assert.True(run.Host.LogSink.Contains("save.json: the selected Car skin is slot 1000000000, which the skin panel does not have; using slot 0"));
     }
 
     [Fact]
@@ -60,7 +76,7 @@ public sealed class SkinPanelTests
 
         Assert.Equal(SkinPanelRun.SlotOf(SkinType.Car, "Jeep"), run.Worn(SkinType.Car));
         Assert.Equal(SkinPanelRun.SlotOf(SkinType.Trail, "Flames"), run.Worn(SkinType.Trail));
-        Assert.Equal(["select", "unlock", "lock"], new[] { "Jeep", "Classic", "Coupe" }.Select(name => run.Look(SkinType.Car, name)));
+        Assert.Equal(["select", "unlock", "lock"], CarLooks(run, "Jeep", "Classic", "Coupe"));
         Assert.False(run.Slot(SkinType.Car, "Jeep").Transform.Find("Lock")!.GameObject.ActiveSelf);
         Assert.Null(run.Slot(SkinType.Car, "Jeep").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Material);
         Assert.NotNull(run.Slot(SkinType.Car, "Coupe").Transform.Find("Icon")!.GameObject.GetComponent<Image>()!.Material);
@@ -103,7 +119,7 @@ public sealed class SkinPanelTests
 
         Assert.Equal(150, DataManager.GetMoney());
         Assert.Equal(SkinPanelRun.SlotOf(SkinType.Car, "Coupe"), run.Worn(SkinType.Car));
-        Assert.Equal(["select", "unlock"], new[] { "Coupe", "Classic" }.Select(name => run.Look(SkinType.Car, name)));
+        Assert.Equal(["select", "unlock"], CarLooks(run, "Coupe", "Classic"));
     }
 
     [Fact]

@@ -1,8 +1,10 @@
+using System.Globalization;
 using System.Numerics;
 using Inkway.Game.Actors;
 using Inkway.Game.Progress;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
+using Inkway.Platform.UI;
 using Inkway.Tests.Game.Ui;
 
 namespace Inkway.Tests.Game.Stage;
@@ -257,7 +259,22 @@ public sealed class StageDecisionTests : IDisposable
 
         run.Host.Step(); // a stage without a player car is won at once
         Assert.True(GameManager.IsGameEnd);
+        run.Host.Step(3 * StageRun.FramesPerSecond);
         Assert.Equal(asked ? 1 : 0, run.Review.Requests);
+    }
+
+    [Fact]
+    public void The_store_review_waits_until_the_win_screen_has_counted_the_reward_up_and_shows_its_continue_control()
+    {
+        run.Engine.Scenes.LoadSceneNow(1);
+        run.Host.Step();
+        Assert.True(GameManager.IsGameEnd);
+
+        var ui = run.Engine.Objects.Find<UIManager>()!;
+        Assert.True(run.Host.StepUntil(() => run.Review.Requests > 0, 4 * StageRun.FramesPerSecond));
+        Assert.True(ui.IsContinueShown, "the review was asked for before the win screen's continue control showed");
+        var offered = int.Parse(run.Part("WinPanel/MultiplyGroup/Offer/Label").GetComponent<Text>()!.Value[1..], CultureInfo.InvariantCulture);
+        Assert.Equal($"+{offered / 5}", run.Part("WinPanel/RewardGroup/Amount").GetComponent<Text>()!.Value);
     }
 
     [Fact]

@@ -35,6 +35,24 @@ public sealed class StageInterfaceTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 1, "1")]   // a fresh record on the first stage
+    [InlineData(4, 1, "5")]   // a fresh record on a stage asked for by its number
+    [InlineData(4, 12, "12")] // the random replays count on past the stage on show
+    public void The_level_label_counts_the_cleared_stages_and_never_shows_less_than_the_stage_on_show(int stageIndex, int cleared, string shown)
+    {
+        run.Engine.Scenes.LoadSceneNow(stageIndex);
+        run.ParkUndecidedPlayer();
+        for (var n = 1; n < cleared; n++)
+        {
+            DataManager.AddCleardStage();
+        }
+
+        run.Host.Step();
+
+        Assert.Equal(shown, run.Part("DefaultPanel/Level/Number").GetComponent<Inkway.Platform.UI.Text>()!.Value);
+    }
+
+    [Theory]
     [InlineData(299, false, false, false, false)]
     [InlineData(300, false, false, true, true)]
     [InlineData(300, true, false, false, true)]

@@ -5,6 +5,7 @@ using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Physics2D;
 using Inkway.Platform.Physics3D;
+using Inkway.Tests.Game.Ui;
 
 namespace Inkway.Tests.Game.Stage;
 
@@ -217,12 +218,7 @@ public sealed class StrokeCaptureTests : IDisposable
         Assert.Equal(pausedBeforeThePress ? GameState.Start : GameState.Drawing, GameManager.gameState);
 
         run.Manager.Pause(false);
-        run.Press(new Vector2(0f, -0.5f));
-        run.Drag(Vector2.Zero);
-        run.Drag(new Vector2(0.5f, 0f));
-        run.Release(new Vector2(0.5f, 0f));
-        Assert.Single(run.Pieces());
-        Assert.Equal(GameState.CarMoving, GameManager.gameState);
+        AShortStrokeBecomesTheRoad();
     }
 
     [Fact]
@@ -238,6 +234,82 @@ public sealed class StrokeCaptureTests : IDisposable
 
         run.Press(Vector2.Zero);
         Assert.Equal(GameState.Drawing, GameManager.gameState);
+    }
+
+    public enum OfflineMoment
+    {
+        /// <summary>The connection goes while the finger moves, and the release comes offline.</summary>
+        MidStroke,
+        /// <summary>The connection goes mid-stroke and is back before the release.</summary>
+        BackBeforeRelease,
+        /// <summary>The connection goes in the very frame of the release.</summary>
+        AtRelease,
+    }
+
+    [Theory]
+    [InlineData(OfflineMoment.MidStroke)]
+    [InlineData(OfflineMoment.BackBeforeRelease)]
+    [InlineData(OfflineMoment.AtRelease)]
+    public void A_stroke_interrupted_by_going_offline_is_dropped_and_becomes_no_road(OfflineMoment moment)
+    {
+        var car = run.Engine.Objects.Find<Car>()!;
+        var pieces = 0;
+        run.Manager.OnCreateMesh.Add(() => pieces++);
+        run.Press(new Vector2(0f, -0.5f));
+        run.Drag(Vector2.Zero);
+        run.Drag(new Vector2(0.5f, 0f));
+        Assert.Equal(1, pieces);
+
+        run.Host.Device.InternetReachable = false;
+        if (moment != OfflineMoment.AtRelease)
+        {
+            // the drag of the frame the connection goes lays nothing either
+            run.Drag(new Vector2(1f, 0f));
+            run.Drag(new Vector2(1.5f, 0f));
+        }
+        if (moment == OfflineMoment.BackBeforeRelease)
+        {
+            run.Host.Device.InternetReachable = true;
+            run.Drag(new Vector2(2f, 0f));
+        }
+        run.Release(new Vector2(2f, 0f));
+        run.Host.Device.InternetReachable = true;
+        run.Host.Step(10);
+
+        Assert.Equal(1, pieces);
+        Assert.Empty(run.Pieces());
+        Assert.Null(run.Engine.Objects.FindByName("DrawnRoad"));
+        Assert.Equal(GameState.Start, GameManager.gameState);
+        Assert.Equal(RigidbodyType2D.Kinematic, car.GetComponent<Rigidbody2D>()!.BodyType);
+
+        // online again, a new stroke is drawn and released as any other
+        AShortStrokeBecomesTheRoad();
+    }
+
+    [Fact]
+    public void While_offline_a_press_begins_no_stroke_and_leaves_the_buttons_in_place()
+    {
+        run.Host.Step(); // the stage builds its interface as it starts
+        var skinButton = run.Part("DefaultPanel/SkinOpenButton").Transform;
+        var before = skinButton.LocalPosition;
+        run.Host.Device.InternetReachable = false;
+        run.Press(new Vector2(0f, -0.5f));
+        run.Host.Step(StageRun.FramesPerSecond / 2);
+
+        Assert.Equal(before, skinButton.LocalPosition);
+        Assert.Equal(GameState.Start, GameManager.gameState);
+        run.Host.Device.InternetReachable = true;
+    }
+
+    /// <summary>A press, two drags and a release lay one piece, and the cars start.</summary>
+    private void AShortStrokeBecomesTheRoad()
+    {
+        run.Press(new Vector2(0f, -0.5f));
+        run.Drag(Vector2.Zero);
+        run.Drag(new Vector2(0.5f, 0f));
+        run.Release(new Vector2(0.5f, 0f));
+        Assert.Single(run.Pieces());
+        Assert.Equal(GameState.CarMoving, GameManager.gameState);
     }
 
     private static void Near(Vector2 expected, Vector2 actual, float tolerance) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Inkway.Desktop.Window;
 using Inkway.Game.Stage;
@@ -53,6 +54,6 @@ public sealed class StrokePlayerTests
     private static string Pose(Transform t)
     {
         var (p, q, s) = (t.Position, t.Rotation, t.LocalScale);
-        return string.Join(" ", new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W, s.X, s.Y, s.Z }.Select(f => BitConverter.SingleToInt32Bits(f).ToString("x8")));
+        return string.Join(" ", new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W, s.X, s.Y, s.Z }.Select(f => BitConverter.SingleToInt32Bits(f).ToString("x8", CultureInfo.InvariantCulture)));
     }
 }

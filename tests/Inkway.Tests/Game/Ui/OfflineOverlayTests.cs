@@ -1,3 +1,4 @@
+using System.Numerics;
 using Inkway.Desktop.Rendering;
 using Inkway.Game.Services;
 using Inkway.Game.Stage;
@@ -137,6 +138,26 @@ public sealed class OfflineOverlayTests : IDisposable
         run.Frame();
         run.Tap(button);
         Assert.Equal(1, taps.Count);
+    }
+
+    [Fact]
+    public void While_offline_no_button_grows_under_the_pointer_behind_the_overlay()
+    {
+        LoadStage();
+        var button = run.Engine.Objects.Find<HoverButton>()!.Transform;
+        var centre = UIRect.Of(button.GameObject).GetScreenRect().Center;
+
+        Online = false;
+        run.Frame();
+        run.Engine.Input.PointerMove(centre);
+        run.Run(0.5f);
+        Assert.Equal(1f, button.LocalScale.X, 3);
+
+        Online = true;
+        run.Frame();
+        run.Engine.Input.PointerMove(centre + new Vector2(1f, 0f));
+        run.Run(0.5f);
+        Assert.Equal(1.1f, button.LocalScale.X, 3);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Inkway.Game.Services;
 using Inkway.Platform.Core;
 using Inkway.Platform.UI;
 using Inkway.Services;
@@ -84,15 +85,21 @@ public sealed class RewardButtonTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_once_the_video_is_gone_plays_nothing()
+    public void A_tap_once_the_video_is_gone_plays_nothing_and_pays_nothing()
     {
         run.Loaded(unit);
         LoadStage();
         run.Loaded(unit, loaded: false);
 
         Tap();
-
         Assert.Equal(0, run.AdCalls($"ShowRewardedAd {unit}"));
+        Assert.Equal(0, Rewards);
+
+        // nor is the tap paid by the next video watched
+        run.Loaded(unit);
+        SDKManager.Instance!.ShowRewardedAd(null);
+        run.Report(AdEventKind.RewardedAdReceivedReward, unit);
+        Assert.Equal(0, Rewards);
     }
 
     private void LoadStage()

@@ -70,9 +70,18 @@ public sealed class SettingsPanelTests
         using var run = UndecidedStage();
         OpenSettings(run);
         var adCalls = run.Ads.Calls.Count;
+        var settingAtClick = new List<bool>();
+        run.Host.Audio.Requested += sound =>
+        {
+            if (sound.Clip.Name == "toggle")
+            {
+                settingAtClick.Add(DataManager.Vibration);
+            }
+        };
 
         run.Stage.Tap(vibeOn + "/Switch");
 
+        Assert.Equal([true], settingAtClick); // the click comes before the flip
         Assert.False(DataManager.Vibration);
         Assert.False(SavedSetting(run, "vibration"));
         Assert.Equal(1, run.Stage.PlayedCount("toggle"));
@@ -133,6 +142,18 @@ public sealed class SettingsPanelTests
 
         run.Stage.Tap("SettingPanel/Card/QuitButton");
         Assert.True(run.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void The_privacy_button_plays_the_menu_sound()
+    {
+        using var run = UndecidedStage(consent: ConsentDialogState.Applies);
+        OpenSettings(run);
+        var menuSounds = run.Stage.PlayedCount("menu");
+
+        run.Stage.Tap("SettingPanel/Card/PrivacyButton");
+
+        Assert.Equal(menuSounds + 1, run.Stage.PlayedCount("menu"));
     }
 
     [Theory]

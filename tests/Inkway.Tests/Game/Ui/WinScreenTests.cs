@@ -1,3 +1,4 @@
+using System.Globalization;
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Ui;
@@ -24,7 +25,7 @@ public sealed class WinScreenTests
     private static void OpenWinScreen(InterfaceRun run) => run.Until(() => run.Stage.Shows("WinPanel"), 2f, "the win screen");
 
     /// <summary>The reward shown when the win screen opens: the multiply offer reads five times it.</summary>
-    private static int Reward(InterfaceRun run) => int.Parse(Label(run, "WinPanel/MultiplyGroup/Offer/Label").Value[1..]) / 5;
+    private static int Reward(InterfaceRun run) => int.Parse(Label(run, "WinPanel/MultiplyGroup/Offer/Label").Value[1..], CultureInfo.InvariantCulture) / 5;
 
     /// <summary>The flying coins: copies of the reward coin made under the win screen itself.</summary>
     private static List<GameObject> CopiesInFlight(InterfaceRun run) =>
@@ -86,7 +87,7 @@ public sealed class WinScreenTests
         using var run = new InterfaceRun(variant);
         run.UntilContinueShows();
         var counter = Label(run, "WinPanel/Counter/Amount");
-        Assert.Equal("0", counter.Value);
+        Assert.Equal("000", counter.Value);
 
         InterfaceKeys.Continue(run.Engine);
         var frames = 0;
@@ -95,7 +96,7 @@ public sealed class WinScreenTests
             run.Host.Step();
         }
 
-        Assert.Equal(DataManager.GetMoney().ToString(), counter.Value);
+        Assert.Equal(DataManager.GetMoney().ToString("D3", CultureInfo.InvariantCulture), counter.Value);
         Assert.InRange(frames, 1 + 0.1f * frameRate - 1, 1 + 0.1f * frameRate + 1);
         Assert.Empty(CopiesInFlight(run));
     }
@@ -135,7 +136,7 @@ public sealed class WinScreenTests
             {
                 countdown.Add(rewardLabel.Value);
             }
-            rising.Add(int.Parse(counter.Value));
+            rising.Add(int.Parse(counter.Value, CultureInfo.InvariantCulture));
             fadeAt = run.Stage.Shows("FadePanel") ? frame : null;
         }
 
@@ -147,5 +148,61 @@ public sealed class WinScreenTests
         Assert.Contains("+0", countdown);
         Assert.True(rewardLabel.IsDestroyed, "the reward label stays after the flight");
         Assert.InRange(fadeAt!.Value - launchFrames[^1], 1 + 0.9f * frameRate - 1, 1 + 0.9f * frameRate + 1);
+    }
+
+    [Fact]
+    public void The_multiplied_reward_is_paid_out_where_the_player_sees_it_once_the_video_has_closed()
+    {
+        using var run = new InterfaceRun(ABTestTypes1.LongRewardEndAnimation);
+        run.UntilContinueShows();
+        var reward = Reward(run);
+        var counter = Label(run, "WinPanel/Counter/Amount");
+        run.Stage.Tap("WinPanel/MultiplyGroup/Offer");
+        run.Ads.Report(AdEventKind.RewardedAdDisplayed, InterfaceRun.RewardedUnit);
+        run.PayVideo();
+
+        // the video is still up: the coins are credited, but nothing flies and the stage stays
+        run.Host.Step(3 * frameRate);
+        Assert.Equal(5 * reward, DataManager.GetMoney());
+        Assert.Empty(CopiesInFlight(run));
+        Assert.Equal("000", counter.Value);
+        Assert.Equal($"+{5 * reward}", Label(run, "WinPanel/RewardGroup/Amount").Value);
+        Assert.False(run.Stage.Shows("FadePanel"));
+
+        run.Ads.Report(AdEventKind.RewardedAdHidden, InterfaceRun.RewardedUnit);
+        run.Until(() => CopiesInFlight(run).Count > 0, 0.2f, "the coin flight");
+        run.Until(() => run.Stage.Shows("FadePanel"), 3f, "the fade after the flight");
+        Assert.Equal((5 * reward).ToString("D3", CultureInfo.InvariantCulture), counter.Value);
+    }
+
+    public static TheoryData<bool, bool, string, bool> SecondOfferTests => new()
+    {
+        // ready at the offer, gone at the control: the offer stays and the plain continue prompt shows
+        { true, false, "TapContinue", true },
+        // not ready at the offer, ready at the control: the decline control shows without an offer
+        { false, true, "NoThanks", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(SecondOfferTests))]
+    public void The_continue_control_asks_for_a_video_again_on_its_own(bool readyAtOffer, bool readyAtControl, string control, bool offerShown)
+    {
+        using var run = new InterfaceRun(ABTestTypes1.LongRewardEndAnimation, readyAtOffer);
+        OpenWinScreen(run);
+        // the offer is decided at 0.3 s, the control at 0.8 s (no offer) or 1.3 s (an offer)
+        run.Host.Step((int)(0.5f * frameRate));
+        if (readyAtControl)
+        {
+            run.Ads.ReadyUnits.Add(InterfaceRun.RewardedUnit);
+        }
+        else
+        {
+            run.Ads.ReadyUnits.Remove(InterfaceRun.RewardedUnit);
+        }
+        run.Host.Step(frameRate);
+
+        Assert.True(run.Stage.Shows("WinPanel/" + control));
+        Assert.False(run.Stage.Shows("WinPanel/" + (control == "NoThanks" ? "TapContinue" : "NoThanks")));
+        Assert.Equal(offerShown, run.Stage.Shows("WinPanel/MultiplyGroup"));
     }
 }

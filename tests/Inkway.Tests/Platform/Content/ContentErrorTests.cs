@@ -45,6 +45,7 @@ public class ContentErrorTests
         { One("""{ "type": "ProbeController", "Cars": [ "@obj:A#2" ] }"""), null, Stage, "A", "ProbeController.Cars[0]", "no ProbeCar component number 2" },
         { One("""{ "type": "ProbeController", "Goal": "@obj:A#2" }"""), null, Stage, "A", "ProbeController.Goal", "\"#2\" picks a component" },
         { """{ "objects": [ { "name": "A", "postion": [0, 0, 0] } ] }""", null, Stage, "A", "postion", "unknown key" },
+        { """{ "objects": [ { "name": "A", "position": [1e308, 0, 0] } ] }""", null, Stage, "A", "position", "[1e308, 0, 0] holds a number too large for a Single" },
         { """{ "objects": [ { "template": "Broken", "name": "B" } ] }""", """{ "name": "Broken", "children": [ { "name": "Part", "components": [ { "type": "ProbeCar", "Nope": 1 } ] } ] }""",
             "templates/Broken.json", "Broken/Part", "ProbeCar.Nope", "no field \"Nope\"" },
         { """{ "objects": [ { "template": "Broken" } ] }""", """{ "name": "Broken", "children": [ { "template": "Broken" } ] }""",

@@ -56,7 +56,7 @@ public class EngineExtensionTests
         var engine = new Engine(new EngineOptions { Extensions = [given] });
 
         Assert.Same(given, engine.Extensions.Find<Marker>());
-        Assert.Same(given, engine.Extensions.Find(typeof(Marker)));
+        Assert.Same(given, engine.Extensions.Find(given.GetType()));
         Assert.Null(engine.Extensions.Find<Probe>());
         var twice = Assert.Throws<InvalidOperationException>(() => engine.Extensions.Add(new Marker("again")));
         Assert.Contains("Marker", twice.Message);

@@ -6,8 +6,9 @@ public class DeviceServicesTests
 {
     private readonly FixedDeviceBackend backend = new();
     private readonly MemoryLogSink log = new();
+    private readonly PlayerNotices notices = new();
 
-    private DeviceServices Create() => new(new Log(log), backend);
+    private DeviceServices Create() => new(new Log(log), backend, notices);
 
     [Theory]
     [InlineData("https://example.org/privacy")]
@@ -19,6 +20,23 @@ public class DeviceServicesTests
 
         Assert.Equal([url], backend.OpenedUrls);
         Assert.Empty(log.Lines);
+        Assert.Empty(notices.Posted);
+    }
+
+    [Theory]
+    [InlineData("English", DeviceServices.NoBrowserNotice)]
+    [InlineData("ChineseSimplified", DeviceServices.NoBrowserNoticeChinese)]
+    public void Without_a_browser_opener_the_address_is_shown_to_the_player_at_every_attempt(string language, string notice)
+    {
+        backend.HasOpener = false;
+        backend.SystemLanguage = language;
+        var device = Create();
+
+        Assert.False(device.OpenUrl("https://example.org/privacy"));
+        Assert.False(device.OpenUrl("https://example.org/privacy"));
+
+        Assert.Equal(2, notices.Posted.Count);
+        Assert.All(notices.Posted, posted => Assert.Equal(notice + "https://example.org/privacy", posted));
     }
 
     [Theory]
@@ -33,6 +51,7 @@ public class DeviceServicesTests
         Assert.False(Create().OpenUrl(url));
 
         Assert.Empty(backend.OpenedUrls);
+        Assert.Empty(notices.Posted);
         var line = Assert.Single(log.Lines).Line;
         Assert.Contains(scheme, line);
         Assert.Contains(host, line);

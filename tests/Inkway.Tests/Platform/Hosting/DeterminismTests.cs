@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Core;
@@ -86,7 +87,7 @@ public sealed class DeterminismTests
             {
                 var p = t.Position;
                 var q = t.Rotation;
-                return string.Join(" ", new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W }.Select(f => BitConverter.SingleToInt32Bits(f).ToString("x8")));
+                return string.Join(" ", new[] { p.X, p.Y, p.Z, q.X, q.Y, q.Z, q.W }.Select(f => BitConverter.SingleToInt32Bits(f).ToString("x8", CultureInfo.InvariantCulture)));
             }));
 
     private sealed class Blaster : Component

@@ -177,7 +177,7 @@ public sealed class InputSystemTests
         var owner = new GameObject(engine, "owner", parent.Transform);
         var off = new GestureRecorder(owner);
         var log = new List<string>();
-        new GestureRecorder(new GameObject(engine, "live"), log);
+        _ = new GestureRecorder(new GameObject(engine, "live"), log);
         switch (how)
         {
             case "disabled gesture":

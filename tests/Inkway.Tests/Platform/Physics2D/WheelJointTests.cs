@@ -122,7 +122,7 @@ public class WheelJointTests
     {
         var log = new MemoryLogSink();
         var engine = TestEngine.Create(log: log);
-        new Car(engine, RigidbodyType2D.Dynamic);
+        _ = new Car(engine, RigidbodyType2D.Dynamic);
         var lonely = Object(engine, "lonely", new Vector2(5, 5));
         lonely.AddComponent<Rigidbody2D>();
         lonely.AddComponent<WheelJoint2D>();

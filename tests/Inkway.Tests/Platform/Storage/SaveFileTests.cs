@@ -79,7 +79,6 @@ public sealed class SaveFileTests : IDisposable
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
-    [InlineData("{ \"money\": 7, \"data\": { \"money\": 1, \"money\": 2 } }")]
     public void A_damaged_file_is_moved_aside_with_one_log_line_and_the_store_starts_empty(string damaged)
     {
         WriteFile(damaged);

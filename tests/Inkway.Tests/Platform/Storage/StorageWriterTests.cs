@@ -104,7 +104,8 @@ public sealed class StorageWriterTests
         save.Save("n", 1);
         store.Writer.Flush();
 
-        Assert.Contains(store.Log.Lines, l => l.Level == LogLevel.Error && l.Line.StartsWith($"could not write {store.SavePath}", StringComparison.Ordinal) && l.Line.EndsWith("the previous file is kept", StringComparison.Ordinal));
+        Assert.Contains(store.Log.Lines, l => l.Level == LogLevel.Error && l.Line.StartsWith($"could not write {store.SavePath}", StringComparison.Ordinal) && l.Line.EndsWith("the previous file is kept, and the next save tries again", StringComparison.Ordinal));
+        Assert.Equal([SaveFile.UnwritableNotice], store.Notices.Posted);
         Directory.Delete(store.SavePath + ".tmp");
         save.Save("n", 2);
         Assert.Equal(2, (int)store.Stored(store.SavePath)["n"]!);

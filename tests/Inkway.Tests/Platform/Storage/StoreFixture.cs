@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Inkway.Platform.Device;
 using Inkway.Platform.Storage;
@@ -13,7 +14,7 @@ internal sealed class StoreFixture : IDisposable
 {
     public StoreFixture(Action<string, WriteStep>? stepReached = null)
     {
-        Writer = new StorageWriter(new Log(Log), stepReached);
+        Writer = new StorageWriter(new Log(Log), Notices, stepReached);
     }
 
     public string Folder { get; } = Directory.CreateTempSubdirectory("inkway-store-").FullName;
@@ -32,7 +33,7 @@ internal sealed class StoreFixture : IDisposable
     public JsonObject Stored(string path)
     {
         Writer.Flush();
-        return JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        return JsonNode.Parse(File.ReadAllText(path), documentOptions: new JsonDocumentOptions { MaxDepth = int.MaxValue })!.AsObject();
     }
 
     public string[] Aside(string kind) => Directory.GetFiles(Folder, $"*.{kind}-*");

@@ -60,6 +60,19 @@ public class UiDrawListTests
         Assert.Equal(["under everything", "panel", "first", "second", "sibling", "over everything"], names);
     }
 
+    [Fact]
+    public void AnOrderRangeCollectsOnlyItsCanvasesSoSomethingCanBeDrawnBetweenThem()
+    {
+        var ui = new UiFixture();
+        var overlay = ui.AddCanvas("overlay", Canvas.OverBannerOrder);
+        ui.Stretched("offline panel", overlay.Transform).GameObject.AddComponent<Image>();
+        ui.Stretched("play screen").GameObject.AddComponent<Image>();
+        var list = new UiDrawList();
+
+        Assert.Equal(["play screen"], list.Collect(ui.Engine, belowOrder: Canvas.OverBannerOrder).Select(i => i.Source.Name));
+        Assert.Equal(["offline panel"], list.Collect(ui.Engine, fromOrder: Canvas.OverBannerOrder).Select(i => i.Source.Name));
+    }
+
     public static TheoryData<string, Action<Image>> HiddenImages => new()
     {
         { "object inactive", i => i.GameObject.SetActive(false) },
