@@ -196,6 +196,8 @@ public sealed partial class GameManager
         // road lying on the ground made one step take half a second when the slab landed on it
         rigidbody.CollisionDetection = CollisionDetectionMode2D.Discrete;
         rigidbody.Mass = roadMass;
+        // the cars wait for the road to come to rest before they drive onto it
+        body.AddComponent<RoadLanding>();
         foreach (var piece in lineObjects)
         {
             piece.AddComponent<BoxCollider2D>().SharedMaterial = roadMaterial;

@@ -1,0 +1,60 @@
+using Inkway.Platform.Core;
+using Inkway.Platform.Physics2D;
+
+namespace Inkway.Game.Stage;
+
+/// <summary>
+/// Sits on the road body the stroke became and tells when the dropped road has landed: the step
+/// it first touches a solid collider. A road that never lands (drawn over nothing, it falls out of
+/// the world) counts as landed once <see cref="LongestWait"/> seconds have passed, so the cars
+/// waiting for it never wait for ever. Once landed it takes itself off the road.
+/// </summary>
+public sealed class RoadLanding : Component
+{
+    /// <summary>The longest the cars wait for a road after the release; a road drawn half a car high lands in about two thirds of that.</summary>
+    public const float LongestWait = 0.5f;
+
+    private readonly List<Action> waiting = [];
+    private float waited;
+
+    /// <summary>The road has touched something, or the cars have waited for it long enough.</summary>
+    public bool HasLanded { get; private set; }
+
+    /// <summary>The road of the stage that has not landed yet, if there is one.</summary>
+    public static RoadLanding? Falling(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        return engine.Objects.FindAll<RoadLanding>().FirstOrDefault(r => !r.HasLanded);
+    }
+
+    /// <summary>Runs <paramref name="action"/> in the step the road lands.</summary>
+    public void WhenLanded(Action action) => waiting.Add(action);
+
+    protected override void FixedUpdate()
+    {
+        waited += Engine.Time.FixedDeltaTime;
+        if (waited >= LongestWait)
+        {
+            Land();
+        }
+    }
+
+    protected override void OnCollisionEnter2D(Collision2D collision) => Land();
+
+    private void Land()
+    {
+        if (HasLanded)
+        {
+            return;
+        }
+        HasLanded = true;
+        foreach (var action in waiting)
+        {
+            action();
+        }
+        waiting.Clear();
+        // a road of hundreds of pieces under rolling wheels begins and ends contacts every step:
+        // with no one listening any more, none of them costs a report
+        Engine.Destroy(this);
+    }
+}
