@@ -1,5 +1,5 @@
-using Inkway.Game.Actors;
 using System.Numerics;
+using Inkway.Game.Actors;
 using Inkway.Platform.Core;
 using Inkway.Platform.Physics2D;
 

@@ -1,7 +1,7 @@
+using System.Collections.Concurrent;
 using Inkway.Game.Actors;
 using Inkway.Game.Stage;
 using Inkway.Game.Stage.Proof;
-using System.Collections.Concurrent;
 using Inkway.Platform.Content;
 using Inkway.Platform.Hosting;
 using Xunit.Abstractions;
