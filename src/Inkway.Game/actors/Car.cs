@@ -76,14 +76,14 @@ public sealed class Car : Component, IBrokenObject
     }
 
     /// <summary>
-    /// Launches the car once the dropped road has come to rest (<see cref="RoadLanding"/>), at once
-    /// when there is no road still falling. A car that dashed off at the release met a road drawn a
-    /// little high while it was still dropping and shoved it into the gap; waiting, it drives onto a
-    /// road lying where it landed, the same wherever the hand drew it.
+    /// Launches the car once the dropped road has touched down (<see cref="RoadLanding"/>), at once
+    /// when no road is still falling. A car that dashed off at the release met a road drawn a little
+    /// high while it was still dropping and shoved it into the gap; waiting, it drives onto a road
+    /// lying where it landed, much the same wherever the hand drew it.
     /// </summary>
     public void DashStart()
     {
-        if (RoadLanding.Falling(Engine) is { } road)
+        if (Engine.Objects.Find<GameManager>()?.FallingRoad is { } road)
         {
             road.WhenLanded(LaunchUnlessDecided);
             return;

@@ -31,6 +31,10 @@ public sealed partial class GameManager
     private const float castSkin = 1e-4f;
 
     private bool roadSourceLooked;
+    private RoadLanding? droppedRoad;
+
+    /// <summary>The road built at the release while it has not touched down yet; null before the release and once it has.</summary>
+    public RoadLanding? FallingRoad => droppedRoad is { HasLanded: false } ? droppedRoad : null;
 
     /// <summary>The stroke so far: its first point, then the end of every piece laid.</summary>
     internal IReadOnlyList<Vector2> StrokePoints => points;
@@ -196,8 +200,8 @@ public sealed partial class GameManager
         // road lying on the ground made one step take half a second when the slab landed on it
         rigidbody.CollisionDetection = CollisionDetectionMode2D.Discrete;
         rigidbody.Mass = roadMass;
-        // the cars wait for the road to come to rest before they drive onto it
-        body.AddComponent<RoadLanding>();
+        // the cars wait for the road to touch down before they drive onto it
+        droppedRoad = body.AddComponent<RoadLanding>();
         foreach (var piece in lineObjects)
         {
             piece.AddComponent<BoxCollider2D>().SharedMaterial = roadMaterial;

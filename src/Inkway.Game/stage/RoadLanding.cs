@@ -20,13 +20,6 @@ public sealed class RoadLanding : Component
     /// <summary>The road has touched something, or the cars have waited for it long enough.</summary>
     public bool HasLanded { get; private set; }
 
-    /// <summary>The road of the stage that has not landed yet, if there is one.</summary>
-    public static RoadLanding? Falling(Engine engine)
-    {
-        ArgumentNullException.ThrowIfNull(engine);
-        return engine.Objects.FindAll<RoadLanding>().FirstOrDefault(r => !r.HasLanded);
-    }
-
     /// <summary>Runs <paramref name="action"/> in the step the road lands.</summary>
     public void WhenLanded(Action action) => waiting.Add(action);
 

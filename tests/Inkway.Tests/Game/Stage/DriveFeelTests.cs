@@ -12,9 +12,10 @@ namespace Inkway.Tests.Game.Stage;
 public sealed class DriveFeelTests
 {
     /// <summary>
-    /// Since the cars wait for the dropped road to touch down, the car meets the crest of the steep
-    /// downhill ramp on a road lying still, and its body lags the 20 degree slope by up to 10.4
-    /// degrees there for a step; everywhere else it stays within 10.
+    /// The cars wait for the dropped road to touch down, so every car climbs the road's edge (its
+    /// nose rises some 8 degrees); on the steep downhill ramp the edge lies only 0.3 before the
+    /// crest, the car leaves the crest nose up and its body lags the 20 degree slope by up to 10.4
+    /// degrees until its wheels are back on the road. Everywhere else it stays within 10.
     /// </summary>
     private const float tolerance = 10.5f;
     private const float wheelRadius = 0.225f;
