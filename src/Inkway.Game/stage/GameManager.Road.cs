@@ -3,6 +3,7 @@ using Inkway.Game.Actors;
 using Inkway.Game.Progress;
 using Inkway.Game.Ui;
 using Inkway.Platform.Audio;
+using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Physics2D;
 
@@ -29,6 +30,9 @@ public sealed partial class GameManager
     /// touching the wall before it moved, so the stroke could neither slide along the wall nor leave it.
     /// </summary>
     private const float castSkin = 1e-4f;
+
+    [ContentField]
+    private StrokeHint? strokeHint = null;
 
     private bool roadSourceLooked;
     private RoadLanding? droppedRoad;
@@ -85,6 +89,7 @@ public sealed partial class GameManager
         }
         if (gameState == GameState.Drawing && points.Count >= 2)
         {
+            strokeHint?.Hide();
             CreateObject();
             OnCarStart.Invoke();
             gameState = GameState.CarMoving;
@@ -108,6 +113,11 @@ public sealed partial class GameManager
                 if (Engine.Physics2D.OverlapCircle(point, radius) is null)
                 {
                     points.Add(point);
+                    strokeHint?.Hide();
+                }
+                else
+                {
+                    strokeHint?.Refused(point);
                 }
                 return;
             }
@@ -125,6 +135,7 @@ public sealed partial class GameManager
             point = surface.Point.Xy();
         }
         CheckCreateMesh(point);
+        strokeHint?.Follow(points[^1], point, isDrawWall);
     }
 
     /// <summary>Lays a piece towards <paramref name="target"/>, stopping in front of an obstacle or sliding along it.</summary>
