@@ -11,8 +11,11 @@ public enum ProofExpectation
     /// <summary>Lose: a car is destroyed.</summary>
     Lose,
 
-    /// <summary>Anything but a win.</summary>
+    /// <summary>Anything but a win (a stroke that cannot be drawn there lays no road and passes).</summary>
     NotWin,
+
+    /// <summary>Anything but a win, from a stroke that did lay a road (else it proves nothing).</summary>
+    NotWinOnARoad,
 
     /// <summary>Played and reported, asked for nothing (the first lessons' generic strokes).</summary>
     Report,

@@ -38,7 +38,7 @@ public sealed class StageProof(Func<HeadlessHost> newHost)
         {
             cases.Add(new ProofCase(name, points, ProofGroup.Generic, generic));
         }
-        cases.Add(new ProofCase("short stroke in the sky", ProofRules.SkyStroke, ProofGroup.Generic, ProofExpectation.NotWin));
+        cases.Add(new ProofCase("short stroke in the sky", ProofRules.SkyStroke, ProofGroup.Generic, ProofExpectation.NotWinOnARoad));
         return cases;
     }
 
@@ -106,9 +106,9 @@ public sealed class StageProof(Func<HeadlessHost> newHost)
                 return ArrivalFault(outcome);
             case ProofExpectation.Lose when result != ReplayResult.Lose:
                 return $"{Name(result)} (must lose)";
-            case ProofExpectation.NotWin when result == ReplayResult.Win:
+            case ProofExpectation.NotWin or ProofExpectation.NotWinOnARoad when result == ReplayResult.Win:
                 return "win (must not win)";
-            case ProofExpectation.NotWin when outcome.RoadPieces == 0:
+            case ProofExpectation.NotWinOnARoad when outcome.RoadPieces == 0:
                 return "laid no road, so it proves nothing";
             default:
                 return null;

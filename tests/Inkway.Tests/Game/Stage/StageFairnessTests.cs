@@ -23,7 +23,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<(int Stage, ProofGroup Group)> StillToRedesign =
     [
-        (2, ProofGroup.Solution),
         (9, ProofGroup.Generic),
         (10, ProofGroup.Solution), (10, ProofGroup.Bridge), (10, ProofGroup.Generic),
         (11, ProofGroup.Bridge), (11, ProofGroup.Generic),
@@ -33,7 +32,7 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
         (17, ProofGroup.Generic),
         (18, ProofGroup.Bridge),
         (19, ProofGroup.Generic),
-        (22, ProofGroup.Solution), (22, ProofGroup.Bridge), (22, ProofGroup.Generic),
+        (22, ProofGroup.Generic),
         (24, ProofGroup.Generic),
         (26, ProofGroup.Generic),
         (27, ProofGroup.Generic),
