@@ -11,8 +11,12 @@ namespace Inkway.Game.Stage;
 /// </summary>
 public sealed class RoadLanding : Component
 {
-    /// <summary>The longest the cars wait for a road after the release; a road drawn half a car high lands in about two thirds of that.</summary>
-    public const float LongestWait = 0.5f;
+    /// <summary>
+    /// The longest the cars wait for a road after the release: what a road drawn 0.6 above its
+    /// ground (half a car high) takes to land. A road drawn far higher is still falling when the
+    /// cars start, as it was before they waited.
+    /// </summary>
+    public const float LongestWait = 0.35f;
 
     private readonly List<Action> waiting = [];
     private float waited;
