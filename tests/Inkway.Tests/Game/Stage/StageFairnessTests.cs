@@ -25,7 +25,7 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
     [
         (9, ProofGroup.Generic),
         (10, ProofGroup.Solution), (10, ProofGroup.Bridge), (10, ProofGroup.Generic),
-        (11, ProofGroup.Bridge), (11, ProofGroup.Generic),
+        (11, ProofGroup.Generic),
         (13, ProofGroup.Generic),
         (14, ProofGroup.Solution), (14, ProofGroup.Bridge), (14, ProofGroup.Generic),
         (15, ProofGroup.Generic),
