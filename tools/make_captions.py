@@ -76,6 +76,16 @@ CAPTIONS = {
 # ---- the lessons of stages 15 to 22, each shown in its stage by a StageCaption ----
 
 LESSON = Style(96, *WHITE, "#2B2342", 0.12)
+
+# ---- the first lessons' new ideas, stages 5 and 6, each shown in its stage by a StageCaption
+# (stage 9's button shows "lesson-button") ----
+
+LESSONS_5_TO_9 = {
+    "lesson-walker": ("Don't touch the walker!", "别碰到行人！", LESSON),
+    "lesson-cannon": ("The cannon clears the way!", "大炮会开路！", LESSON),
+}
+CAPTIONS.update(LESSONS_5_TO_9)
+
 LESSONS_15_TO_22 = {
     "lesson-twocars": ("Two cars, one road!", "两辆车，一条路！", LESSON),
     "lesson-twofloors": ("One stroke, two roads!", "一笔画出两条路！", LESSON),
@@ -84,6 +94,7 @@ LESSONS_15_TO_22 = {
     "lesson-portal": ("Portals carry cars!", "传送门会传送车辆！", LESSON),
     "lesson-button": ("Press it with the road!", "用道路按下按钮！", LESSON),
     "lesson-shield": ("Shield the car!", "保护好你的车！", LESSON),
+    "lesson-springs": ("Springs throw cars!", "弹簧会把车弹飞！", LESSON),
 }
 CAPTIONS.update(LESSONS_15_TO_22)
 
@@ -95,6 +106,10 @@ LESSONS_23_TO_30 = {
     "lesson-springtrap": ("Mind the spring!", "小心弹簧！", LESSON),
     "lesson-goaround": ("Go around!", "绕过去！", LESSON),
     "lesson-nosag": ("Don't let it sag!", "别让路下垂！", LESSON),
+    "lesson-stopshort": ("Stop before the pad!", "在弹簧前停下！", LESSON),
+    "lesson-twolifts": ("One road for both lifts!", "两个升降台，一条路！", LESSON),
+    "lesson-springportal": ("Spring into the portal!", "弹进传送门！", LESSON),
+    "lesson-finale": ("Press it, then pass over!", "先按按钮，再越过去！", LESSON),
 }
 CAPTIONS.update(LESSONS_23_TO_30)
 

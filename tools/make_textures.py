@@ -278,6 +278,38 @@ def heart():
     return pixel
 
 
+def stop():
+    """A white ring with a bar across it, its edges soft: the mark where a stroke is held back."""
+    centre = (SIZE - 1) / 2
+    outer, inner = SIZE * 0.42, SIZE * 0.3
+    half_bar, bar_length = SIZE * 0.06, SIZE * 0.3
+    fade = SIZE * 0.025
+
+    def pixel(x, y):
+        dx, dy = x - centre, centre - y
+        r = math.hypot(dx, dy)
+        ring = max(inner - r, r - outer)
+        bar = max(abs(dy) - half_bar, abs(dx) - bar_length)
+        d = min(ring, bar)
+        return 255, 255, 255, 255 * smooth(max(0.0, min(1.0, 0.5 - d / fade)))
+
+    return pixel
+
+
+def dash():
+    """A white bar across the middle, a third of the picture high, its long edges soft: stretched,
+    it draws a thin line."""
+    centre = (SIZE - 1) / 2
+    half = SIZE / 6
+    fade = SIZE * 0.08
+
+    def pixel(x, y):
+        d = abs(y - centre) - half
+        return 255, 255, 255, 255 * smooth(max(0.0, min(1.0, 0.5 - d / fade)))
+
+    return pixel
+
+
 TEXTURES = {
     "ground": ground,
     "wall": wall,
@@ -290,6 +322,8 @@ TEXTURES = {
 
 PARTICLES = {
     "heart": heart,
+    "stop": stop,
+    "dash": dash,
 }
 
 

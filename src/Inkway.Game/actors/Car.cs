@@ -81,8 +81,33 @@ public sealed class Car : Component, IBrokenObject
         }
     }
 
-    /// <summary>Launches the car: the idle animation ends, its bodies become dynamic, it gets a push forwards and its motors turn.</summary>
+    /// <summary>
+    /// Launches the car once the dropped road has touched down (<see cref="RoadLanding"/>), at once
+    /// when no road is still falling. A car that dashed off at the release met a road drawn a little
+    /// high while it was still dropping and shoved it into the gap; waiting, it drives onto a road
+    /// lying where it landed, much the same wherever the hand drew it.
+    /// </summary>
     public void DashStart()
+    {
+        if (Engine.Objects.Find<GameManager>()?.FallingRoad is { } road)
+        {
+            road.WhenLanded(LaunchUnlessDecided);
+            return;
+        }
+        Launch();
+    }
+
+    /// <summary>A car still waiting when its stage was decided stays where it is.</summary>
+    private void LaunchUnlessDecided()
+    {
+        if (!GameManager.IsGameEnd && !isDied && !IsDestroyed)
+        {
+            Launch();
+        }
+    }
+
+    /// <summary>The idle animation ends, the car's bodies become dynamic, it gets a push forwards and its motors turn.</summary>
+    private void Launch()
     {
         GetComponentInChildren<TweenAnimation>()?.Kill(false);
         foreach (var body in GetComponentsInChildren<Rigidbody2D>())

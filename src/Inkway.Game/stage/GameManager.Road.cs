@@ -3,6 +3,7 @@ using Inkway.Game.Actors;
 using Inkway.Game.Progress;
 using Inkway.Game.Ui;
 using Inkway.Platform.Audio;
+using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Physics2D;
 
@@ -30,7 +31,14 @@ public sealed partial class GameManager
     /// </summary>
     private const float castSkin = 1e-4f;
 
+    [ContentField]
+    private StrokeHint? strokeHint = null;
+
     private bool roadSourceLooked;
+    private RoadLanding? droppedRoad;
+
+    /// <summary>The road built at the release while it has not touched down yet; null before the release and once it has.</summary>
+    public RoadLanding? FallingRoad => droppedRoad is { HasLanded: false } ? droppedRoad : null;
 
     /// <summary>The stroke so far: its first point, then the end of every piece laid.</summary>
     internal IReadOnlyList<Vector2> StrokePoints => points;
@@ -81,6 +89,7 @@ public sealed partial class GameManager
         }
         if (Session.State == GameState.Drawing && points.Count >= 2)
         {
+            strokeHint?.Hide();
             CreateObject();
             OnCarStart.Invoke();
             Session.State = GameState.CarMoving;
@@ -104,6 +113,11 @@ public sealed partial class GameManager
                 if (Engine.Physics2D.OverlapCircle(point, Session.RoadRadius) is null)
                 {
                     points.Add(point);
+                    strokeHint?.Hide();
+                }
+                else
+                {
+                    strokeHint?.Refused(point);
                 }
                 return;
             }
@@ -121,6 +135,7 @@ public sealed partial class GameManager
             point = surface.Point.Xy();
         }
         CheckCreateMesh(point);
+        strokeHint?.Follow(points[^1], point, isDrawWall);
     }
 
     /// <summary>Lays a piece towards <paramref name="target"/>, stopping in front of an obstacle or sliding along it.</summary>
@@ -196,6 +211,8 @@ public sealed partial class GameManager
         // road lying on the ground made one step take half a second when the slab landed on it
         rigidbody.CollisionDetection = CollisionDetectionMode2D.Discrete;
         rigidbody.Mass = roadMass;
+        // the cars wait for the road to touch down before they drive onto it
+        droppedRoad = body.AddComponent<RoadLanding>();
         foreach (var piece in lineObjects)
         {
             piece.AddComponent<BoxCollider2D>().SharedMaterial = roadMaterial;

@@ -35,9 +35,5 @@ internal sealed class ReplayStepWatch : Component
         }
     }
 
-    private static CarPose Pose(Car car)
-    {
-        var turn = MathUtil.Wrap360(car.Transform.EulerAngles.Z);
-        return new CarPose(car.carType, car.Transform.Position.Xy(), turn > 180f ? turn - 360f : turn);
-    }
+    private static CarPose Pose(Car car) => new(car.carType, car.Transform.Position.Xy(), CarPose.TurnOf(car));
 }

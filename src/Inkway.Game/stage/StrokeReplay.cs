@@ -13,8 +13,14 @@ public enum ReplayResult
     Undecided,
 }
 
-/// <summary>One replay: the stage number, how it ended, the game seconds it ran and the road pieces laid.</summary>
-public sealed record ReplayOutcome(int Stage, ReplayResult Result, float GameTime, int RoadPieces);
+/// <summary>
+/// One replay: the stage number, how it ended, the game seconds it ran and the road pieces laid;
+/// for a win, how every player car stood at the moment of the win.
+/// </summary>
+public sealed record ReplayOutcome(int Stage, ReplayResult Result, float GameTime, int RoadPieces)
+{
+    public IReadOnlyList<CarArrival> Arrivals { get; init; } = [];
+}
 
 /// <summary>
 /// Plays a stroke on one stage in the headless host the way a finger draws it (see
@@ -46,11 +52,12 @@ public static class StrokeReplay
                 ReplayStepWatch.Attach(engine, onStep);
             }
         });
-        var pieces = CountRoadPieces(engine, stage);
+        var pieces = CountRoadPieces(engine);
+        var arrivals = WatchTheWin(engine);
         var camera = engine.MainCamera ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no main camera");
         host.PlayStroke(StrokeFinger.Path(camera, stroke));
         host.StepUntil(() => GameManager.IsGameEnd, (int)MathF.Round(TimeLimit / host.FrameTime));
-        return new ReplayOutcome(stage, Verdict(engine), engine.Time.Time - loadedAt, pieces());
+        return new ReplayOutcome(stage, Verdict(engine), engine.Time.Time - loadedAt, pieces()) { Arrivals = arrivals() };
     }
 
     /// <summary>
@@ -71,15 +78,25 @@ public static class StrokeReplay
         return host.StepUntil(() => !LoadUI.IsAnyLoading(engine), (int)MathF.Round(TimeLimit / host.FrameTime));
     }
 
-    /// <summary>Counts every road piece laid from now on, by listening to the stage controller.</summary>
-    private static Func<int> CountRoadPieces(Engine engine, int stage)
+    /// <summary>Measures the player cars in the step the stage is won.</summary>
+    private static Func<List<CarArrival>> WatchTheWin(Engine engine)
     {
-        var manager = engine.Objects.FindAll<GameManager>().FirstOrDefault()
-            ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no GameManager");
+        List<CarArrival> arrivals = [];
+        Manager(engine).OnWin.Add(() => arrivals = CarArrival.Measure(engine));
+        return () => arrivals;
+    }
+
+    /// <summary>Counts every road piece laid from now on, by listening to the stage controller.</summary>
+    private static Func<int> CountRoadPieces(Engine engine)
+    {
         var count = 0;
-        manager.OnCreateMesh.Add(() => count++);
+        Manager(engine).OnCreateMesh.Add(() => count++);
         return () => count;
     }
+
+    private static GameManager Manager(Engine engine) =>
+        engine.Objects.FindAll<GameManager>().FirstOrDefault()
+        ?? throw new InvalidOperationException($"stage \"{engine.Scenes.ActiveSceneName}\" has no GameManager");
 
     /// <summary>Decided from the player cars: one dead loses, all at their flags wins.</summary>
     private static ReplayResult Verdict(Engine engine)

@@ -1,108 +1,105 @@
-using System.Numerics;
+using System.Collections.Concurrent;
+using Inkway.Game.Actors;
 using Inkway.Game.Stage;
+using Inkway.Game.Stage.Proof;
+using Inkway.Platform.Content;
+using Inkway.Platform.Hosting;
+using Xunit.Abstractions;
 
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>
-/// Every shipped stage is a fair puzzle: its solution wins, also drawn a little to either side or
-/// a little high; its losing stroke, where it ships one, loses; and a short stroke high in the
-/// sky, far from everything the stage is about, does not win (the cars need the road).
+/// Every shipped stage passes its proof (<see cref="StageProof"/>), one group of strokes at a time:
+/// its solution wins, also drawn a little off or high, with the cars arriving on their wheels; its
+/// losing stroke loses; a flat bridge drawn up to about half a car's height carries the car where
+/// the answer is a bridge; and from the first real puzzles on no careless stroke wins.
 /// </summary>
-public sealed class StageFairnessTests
+public sealed class StageFairnessTests(ITestOutputHelper output)
 {
-    /// <summary>How far a player's stroke may be off the solution to either side and still win.</summary>
-    private const float drawnOff = 0.1f;
-
     /// <summary>
-    /// How high above the solution a player's stroke may be drawn and still win: 0.2 is 16 pixels
-    /// of a portrait window, a common slip of a finger. Drawn lower, the stroke runs inside the
-    /// ground it starts on and lays no road there, which the player sees at once, so a low stroke
-    /// may lose.
+    /// The stages that do not pass a group of their proof yet, each waiting for its redesign: the
+    /// test holds them to failing, so that a stage that comes to pass leaves this list.
     /// </summary>
-    private static readonly float[] DrawnHigh = [0.1f, 0.2f];
+    private static readonly HashSet<(int Stage, ProofGroup Group)> StillToRedesign =
+    [
+        (9, ProofGroup.Generic),
+        (10, ProofGroup.Solution), (10, ProofGroup.Bridge), (10, ProofGroup.Generic),
+        (11, ProofGroup.Generic),
+        (13, ProofGroup.Generic),
+        (14, ProofGroup.Solution), (14, ProofGroup.Bridge), (14, ProofGroup.Generic),
+        (15, ProofGroup.Generic),
+        (17, ProofGroup.Generic),
+        (18, ProofGroup.Bridge),
+        (19, ProofGroup.Generic),
+        (22, ProofGroup.Generic),
+        (24, ProofGroup.Generic),
+        (26, ProofGroup.Generic),
+        (27, ProofGroup.Generic),
+        (29, ProofGroup.Solution), (29, ProofGroup.Generic),
+    ];
 
-    /// <summary>A short stroke across the middle of the view, near its top.</summary>
-    private static readonly Vector2[] SkyStroke = [new(-0.5f, 5.3f), new(-0.25f, 5.3f), new(0f, 5.3f), new(0.25f, 5.3f), new(0.5f, 5.3f)];
-
-    public static TheoryData<int, string> Stages()
+    public static TheoryData<int, string, ProofGroup> StageGroups()
     {
-        var data = new TheoryData<int, string>();
+        var data = new TheoryData<int, string, ProofGroup>();
         var names = ShippedReplay.NewLoader().SceneNames;
         for (var i = 0; i < names.Count; i++)
         {
-            data.Add(i + 1, names[i]);
-        }
-        return data;
-    }
-
-    public static TheoryData<int, string, float> SolutionsDrawnOff()
-    {
-        var data = new TheoryData<int, string, float>();
-        foreach (var row in Stages())
-        {
-            var (stage, name) = ((int)row[0], (string)row[1]);
-            foreach (var dx in (float[])[0f, -drawnOff, drawnOff])
+            foreach (var group in Enum.GetValues<ProofGroup>())
             {
-                data.Add(stage, name, dx);
-            }
-        }
-        return data;
-    }
-
-    public static TheoryData<int, string, float> SolutionsDrawnHigh()
-    {
-        var data = new TheoryData<int, string, float>();
-        foreach (var row in Stages())
-        {
-            var (stage, name) = ((int)row[0], (string)row[1]);
-            foreach (var dy in DrawnHigh)
-            {
-                data.Add(stage, name, dy);
-            }
-        }
-        return data;
-    }
-
-    public static TheoryData<int, string> StagesWithALosingStroke()
-    {
-        var data = new TheoryData<int, string>();
-        foreach (var row in Stages())
-        {
-            if (File.Exists(ShippedReplay.StrokePath((string)row[1] + ".lose")))
-            {
-                data.Add((int)row[0], (string)row[1]);
+                data.Add(i + 1, names[i], group);
             }
         }
         return data;
     }
 
     [Theory]
-    [MemberData(nameof(SolutionsDrawnOff))]
-    public void The_solution_wins_also_drawn_a_little_to_either_side(int stage, string name, float dx) => AssertWinsShifted(stage, name, new Vector2(dx, 0f));
-
-    [Theory]
-    [MemberData(nameof(SolutionsDrawnHigh))]
-    public void The_solution_wins_also_drawn_a_little_high(int stage, string name, float dy) => AssertWinsShifted(stage, name, new Vector2(0f, dy));
-
-    [Theory]
-    [MemberData(nameof(StagesWithALosingStroke))]
-    public void The_losing_stroke_loses(int stage, string name) =>
-        Assert.Equal(ReplayResult.Lose, ShippedReplay.Play(stage, StrokeFile.Read(ShippedReplay.StrokePath(name + ".lose"))).Result);
-
-    [Theory]
-    [MemberData(nameof(Stages))]
-    public void A_short_stroke_high_in_the_sky_does_not_win(int stage, string name)
+    [MemberData(nameof(StageGroups))]
+    public void Every_stage_passes_its_proof(int stage, string name, ProofGroup group)
     {
-        var outcome = ShippedReplay.Play(stage, SkyStroke);
+        var findings = Cases(stage, name).Where(c => c.Group == group).Select(c => Proof.Check(stage, c)).ToList();
+        foreach (var finding in findings)
+        {
+            output.WriteLine($"{name} {group}: {finding}");
+        }
 
-        Assert.True(outcome.Result != ReplayResult.Win, $"{name} is won without a road under the cars");
-        Assert.True(outcome.RoadPieces > 0, $"the sky stroke laid no road on {name}");
+        var faults = findings.Where(f => !f.Passed).Select(f => f.ToString()).ToList();
+        if (StillToRedesign.Contains((stage, group)))
+        {
+            Assert.True(faults.Count > 0, $"{name} passes its {group} proof now: take it off the list of stages still to redesign");
+            return;
+        }
+        Assert.True(faults.Count == 0, $"{name} fails its proof:\n  {string.Join("\n  ", faults)}");
     }
 
-    private static void AssertWinsShifted(int stage, string name, Vector2 offset)
+    [Fact]
+    public void A_bridge_is_a_straight_line_that_does_not_climb_from_just_above_a_cars_ground()
     {
-        var shifted = StrokeFile.Read(ShippedReplay.StrokePath(name)).Select(p => p + offset).ToList();
-
-        Assert.Equal(ReplayResult.Win, ShippedReplay.Play(stage, shifted).Result);
+        var onTheGround = Layout(carGround: -1f, solutionGround: -1f);
+        Assert.True(StageProof.IsBridge([new(-1f, -0.9f), new(0f, -0.9f), new(1f, -0.9f)], onTheGround));
+        Assert.True(StageProof.IsBridge([new(-1f, -0.9f), new(0f, -1.1f), new(1f, -1.3f)], onTheGround), "a road falling to lower ground is a bridge too");
+        Assert.False(StageProof.IsBridge([new(-1f, -0.9f), new(0f, -0.6f), new(1f, -0.9f)], onTheGround), "a road over a wall is no bridge");
+        Assert.False(StageProof.IsBridge([new(-1f, -0.9f), new(1f, -0.5f)], onTheGround), "a ramp up is no bridge");
+        Assert.False(StageProof.IsBridge([new(-1f, -0.5f), new(1f, -0.5f)], onTheGround), "a road high above the ground is no bridge");
+        Assert.False(StageProof.IsBridge([new(-1f, 0.1f), new(1f, 0.1f)], Layout(carGround: -2f, solutionGround: 0f)), "a roof over the car is no bridge");
+        Assert.False(StageProof.IsBridge([new(-1f, -0.9f), new(1f, -0.9f)], Layout(carGround: -1f, solutionGround: null)), "nothing under its start");
     }
+
+    private static StageLayout Layout(float carGround, float? solutionGround) =>
+        new([new PlayerRoute(CarType.Player1, new(-2.5f, carGround + 0.375f), 1f, carGround, new(2.5f, carGround + 0.1f), carGround)], solutionGround);
+
+    /// <summary>Every host plays over the one loaded content, as --simulate --all does.</summary>
+    private static readonly ContentSceneSource Scenes = new(ShippedReplay.NewLoader());
+
+    /// <summary>Each stage's cases, built once for all its groups.</summary>
+    private static readonly ConcurrentDictionary<int, List<ProofCase>> CasesOf = new();
+
+    private static readonly StageProof Proof = new(NewHost);
+
+    private static HeadlessHost NewHost() => new(new HeadlessHostOptions { RethrowComponentFaults = true, SceneSource = _ => Scenes });
+
+    private static List<ProofCase> Cases(int stage, string name) => CasesOf.GetOrAdd(stage, _ =>
+    {
+        var losing = ShippedReplay.StrokePath(name + ShippedStroke.LosingSuffix);
+        return Proof.Cases(stage, StrokeFile.Read(ShippedReplay.StrokePath(name)), File.Exists(losing) ? StrokeFile.Read(losing) : null);
+    });
 }
