@@ -10,7 +10,7 @@ namespace Inkway.Bench;
 internal static class ShippedContent
 {
     public static readonly ContentSceneSource Scenes =
-        new(new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
+        new(new ContentLoader(InkwayContent.Locate(), GameComponents.Assemblies));
 
     /// <summary>A host on the shipped scene list with its own temporary data folder; every frame carries one physics step.</summary>
     public static HeadlessHost NewHost() => new(new HeadlessHostOptions

@@ -56,7 +56,7 @@ public static class Program
         IReadOnlyDictionary<int, string> damaged;
         try
         {
-            scenes = new ContentSceneSource(new ContentLoader(ContentRoot, [typeof(Engine).Assembly, typeof(CameraManager).Assembly]));
+            scenes = new ContentSceneSource(new ContentLoader(ContentRoot, GameComponents.Assemblies));
             damaged = scenes.DamagedScenes;
         }
         catch (Exception e) when (e is ContentException or IOException)
@@ -129,9 +129,6 @@ public static class Program
             using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke, closeSignals);
             host.Engine.Scenes.Source = scenes;
             GameStartup.Connect(host.Engine);
-            host.Keys.RetryRequested += () => InterfaceKeys.Retry(host.Engine);
-            host.Keys.ContinueRequested += () => InterfaceKeys.Continue(host.Engine);
-            host.Keys.BackRequested += () => InterfaceKeys.Back(host.Engine);
             GameManager.Initialize(host.Engine, options.Stage);
             var exitCode = host.Run();
             // however the game ends (the Quit button, the window closed, a signal), the record is written
@@ -149,7 +146,7 @@ public static class Program
 
     /// <summary>The code that runs the game: the window's, the game's and the engine's, and the physics library's step.</summary>
     internal static IEnumerable<Type> GameCode =>
-        new[] { typeof(Program).Assembly, typeof(GameManager).Assembly, typeof(Engine).Assembly }.SelectMany(CodeWarmUp.LoadableTypes).Concat(Physics2DWorld.StepCode);
+        GameComponents.Assemblies.Append(typeof(Program).Assembly).SelectMany(CodeWarmUp.LoadableTypes).Concat(Physics2DWorld.StepCode);
 
     /// <summary>The content folder shipped next to the program (or named by INKWAY_CONTENT).</summary>
     private static string ContentRoot => InkwayContent.Locate();

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Desktop.Services;
 

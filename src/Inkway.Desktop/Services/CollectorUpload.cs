@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Text;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Desktop.Services;
 

@@ -1,8 +1,8 @@
 using Inkway.Desktop.Rendering;
 using Inkway.Platform.Audio;
-using Inkway.Platform.Services;
-using Inkway.Platform.Services.HouseAds;
-using Inkway.Platform.Services.Review;
+using Inkway.Services;
+using Inkway.Services.HouseAds;
+using Inkway.Services.Review;
 
 namespace Inkway.Desktop.Services;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
 using Inkway.Platform.Storage;
+using Inkway.Services;
 using Microsoft.Extensions.Configuration;
 
 namespace Inkway.Desktop.Services;

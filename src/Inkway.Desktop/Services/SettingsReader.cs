@@ -1,6 +1,6 @@
 using System.Globalization;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Microsoft.Extensions.Configuration;
 
 namespace Inkway.Desktop.Services;

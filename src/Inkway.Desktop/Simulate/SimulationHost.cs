@@ -4,7 +4,7 @@ using Inkway.Platform.Content;
 using Inkway.Platform.Device;
 using Inkway.Platform.Hosting;
 using Inkway.Platform.Scenes;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Desktop.Simulate;
 
@@ -24,7 +24,7 @@ internal static class SimulationHost
     public static HeadlessHost Create(LaunchOptions options, ISceneSource scenes, GameSettings settings) => new(new HeadlessHostOptions
     {
         SceneSource = _ => scenes,
-        Services = new ServiceBackends { Settings = settings },
+        Extensions = [new ServiceBackends { Settings = settings }],
         DataDirectory = DataDirectory(options),
         ScreenWidth = options.Width,
         ScreenHeight = options.Height,

@@ -16,7 +16,7 @@ namespace Inkway.Desktop.Window;
 
 /// <summary>
 /// The desktop program's window around the engine: it opens the window and the audio device,
-/// feeds the mouse to the engine, runs a frame, draws the scene, the interface and the haptic
+/// feeds the mouse, the keys and the gamepad to the engine, runs a frame, draws the scene, the interface and the haptic
 /// flash, and in screenshot mode renders a fixed number of frames and saves the last one.
 /// </summary>
 public sealed class DesktopHost : IDisposable
@@ -50,6 +50,7 @@ public sealed class DesktopHost : IDisposable
     private readonly FrameTimeRecorder? frameTimes = FrameTimeRecorder.FromEnvironment();
     private readonly CloseSignals? closeSignals;
     private bool minimized;
+    private bool fullScreen;
     private int loadsSeen;
     private int prefetchFramesLeft;
 
@@ -90,7 +91,7 @@ public sealed class DesktopHost : IDisposable
             HapticsBackend = haptics,
             DeviceBackend = new DesktopDevice(log, options.Offline),
             DataDirectory = dataDirectory,
-            Services = services.Backends,
+            Extensions = [services.Backends],
         });
         textures = new TextureCache(contentRoot, Engine.Log);
         font = new UiFont(contentRoot);
@@ -103,9 +104,6 @@ public sealed class DesktopHost : IDisposable
     }
 
     public Engine Engine { get; }
-
-    /// <summary>The keys of the window; the game hooks its interface keys on them.</summary>
-    public KeyCommands Keys { get; } = new();
 
     /// <summary>Runs frames until the window closes (or the screenshot is taken); returns the exit code.</summary>
     public int Run()
@@ -144,10 +142,7 @@ public sealed class DesktopHost : IDisposable
             {
                 mouse.Feed(Engine.Input, Raylib.GetScreenHeight());
             }
-            if (!overlays.ReadKeys())
-            {
-                Keys.Read();
-            }
+            KeyFeed.Feed(Engine.Input);
             RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime), null);
         }
         return 0;
@@ -171,6 +166,7 @@ public sealed class DesktopHost : IDisposable
         FollowWindowSize();
         var loadsBefore = Engine.Scenes.LoadCount;
         Engine.Frame(deltaTime);
+        FollowFullScreen();
         audio?.Update();
         haptics.Update(deltaTime);
         LoadTexturesAhead();
@@ -240,6 +236,16 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.SetWindowSize(width, height);
         Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+    }
+
+    /// <summary>F11 flips the engine's full-screen wish in the frame; the window follows it here.</summary>
+    private void FollowFullScreen()
+    {
+        if (Engine.Screen.FullScreen != fullScreen)
+        {
+            fullScreen = Engine.Screen.FullScreen;
+            Raylib.ToggleBorderlessWindowed();
+        }
     }
 
     private void FollowWindowSize()

@@ -51,6 +51,12 @@ public sealed class Car : Component, IBrokenObject
     /// <summary>The car has reached its flag; never cleared.</summary>
     public bool Goal => isGoal;
 
+    /// <summary>The game this car drives in; an engine that began none gets one.</summary>
+    private GameSession Session => session ??= GameSession.Of(Engine);
+
+    [FromEngine]
+    private GameSession? session;
+
     /// <summary>The car exploded or was stopped by a human accident; never cleared.</summary>
     public bool IsDeath => isDied;
 
@@ -186,7 +192,7 @@ public sealed class Car : Component, IBrokenObject
 
     protected override void Update()
     {
-        if (GameManager.IsGameEnd || isGoal || isDied)
+        if (Session.IsStageOver || isGoal || isDied)
         {
             return;
         }
@@ -208,7 +214,7 @@ public sealed class Car : Component, IBrokenObject
     /// <summary>A car that touches anything while tilted 90 degrees or more either way explodes.</summary>
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
-        if (GameManager.IsGameEnd || isGoal)
+        if (Session.IsStageOver || isGoal)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkway.Game.Progress;
+using Inkway.Game.Stage;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Haptics;
@@ -16,7 +17,7 @@ public sealed class Coin : Component
     private const float pitchStep = 0.2f;
 
     /// <summary>The pitch of the next pickup sound, shared by every coin.</summary>
-    public static float pitch = 1f;
+    public static float pitch { get => GameSession.Current.CoinPitch; set => GameSession.Current.CoinPitch = value; }
 
     public SoundClip? clip;
 

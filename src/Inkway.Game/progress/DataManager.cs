@@ -6,9 +6,10 @@ namespace Inkway.Game.Progress;
 
 /// <summary>
 /// The saved record in memory and the only reader and writer of the save file. Mutators change
-/// the record only; callers decide when to <see cref="Save"/>. The start-up routine attaches the
-/// save file and loads the record before anything else asks for it. The record is read value by
-/// value: a value that cannot be used costs only itself, and what a newer version wrote is kept.
+/// the record only; callers decide when to <see cref="Save"/>. The record lives in the game
+/// session; the start-up routine begins one and loads the record before anything else asks for
+/// it. The record is read value by value: a value that cannot be used costs only itself, and what
+/// a newer version wrote is kept.
 /// </summary>
 public static class DataManager
 {
@@ -19,12 +20,6 @@ public static class DataManager
     private const string vibrationKey = "vibration";
     private const string soundKey = "sound";
     private const string datakey = "data";
-
-    private static SaveFile? file;
-    private static SaveData? data;
-
-    /// <summary>The parts of the stored record this version does not know, written back by every save.</summary>
-    private static JsonObject kept = [];
 
     public static bool Vibration => Data.vibration;
 
@@ -42,18 +37,13 @@ public static class DataManager
         set => Data.skinPanelWatch = value;
     }
 
-    private static SaveFile Store => file ?? throw new InvalidOperationException("DataManager has no save file: the start-up routine attaches one before loading");
+    private static GameSession Session => GameSession.Current;
 
-    private static SaveData Data => data ?? throw new InvalidOperationException("DataManager has no record: the start-up routine calls Load before anything reads it");
+    private static SaveFile Store => Session.RecordFile;
 
-    /// <summary>Uses <paramref name="saveFile"/> from now on; the record is read by the next <see cref="Load"/>.</summary>
-    public static void Attach(SaveFile saveFile)
-    {
-        file = saveFile;
-        data = null;
-    }
+    private static SaveData Data => Session.Record ?? throw new InvalidOperationException("DataManager has no record: the start-up routine calls Load before anything reads it");
 
-    public static void Save() => Store.Save(datakey, Data, kept);
+    public static void Save() => Store.Save(datakey, Data, Session.KeptRecordParts);
 
     /// <summary>
     /// Reads the record under "data"; a file of the older separate keys is migrated (and written
@@ -62,19 +52,10 @@ public static class DataManager
     public static void Load()
     {
         var stored = Store.Read();
-        kept = [];
-        if (stored.Has(datakey))
-        {
-            data = LoadRecord(stored);
-        }
-        else if (stored.Has(progressKey))
-        {
-            data = LoadOlderKeys(stored);
-        }
-        else
-        {
-            data = new SaveData();
-        }
+        Session.KeptRecordParts = [];
+        Session.Record = stored.Has(datakey) ? LoadRecord(stored)
+            : stored.Has(progressKey) ? LoadOlderKeys(stored)
+            : new SaveData();
     }
 
     /// <summary>Deletes every key of both formats, then loads the fresh record that remains.</summary>
@@ -134,7 +115,7 @@ public static class DataManager
             return new SaveData();
         }
         var read = SavedRecordReader.Record(record);
-        kept = record.Kept();
+        Session.KeptRecordParts = record.Kept();
         return read;
     }
 

@@ -49,7 +49,8 @@ public sealed class SkinPage : Component
         {
             _buttons[n].Initialize(OnPressButton, _unlockGroup, n);
         }
-        _buttons[SavedSelection()].ChangeSkin();
+        // the saved choice is shown and worn again; the record already holds it, so nothing is saved
+        ShowSelection(SavedSelection());
     }
 
     /// <summary>Shows this page's view exactly when <paramref name="skinType"/> is its kind.</summary>
@@ -61,13 +62,19 @@ public sealed class SkinPage : Component
     /// <summary>Selects slot <paramref name="num"/>: the slots show it, the record holds it, the scene wears it, and the record is saved.</summary>
     public void ChangeSkin(int num)
     {
+        ShowSelection(num);
+        DataManager.Save();
+    }
+
+    /// <summary>The slots show slot <paramref name="num"/> selected, the record holds it and the scene wears it.</summary>
+    private void ShowSelection(int num)
+    {
         for (var i = 0; i < _buttons.Count; i++)
         {
             _buttons[i].ChangeBackGround(i == num ? SkinButtonState.Select : OwnershipLook(i));
         }
         _playerSkinNumbers._playerSkinNumberDictionary[_skinType] = num;
         _skinSetProgram.Set(num, _skinSetters);
-        DataManager.Save();
     }
 
     /// <summary>The look of a running draw: every slot owned or locked, none selected.</summary>

@@ -1,3 +1,4 @@
+using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 
@@ -33,7 +34,7 @@ public sealed partial class SkinPanelManager : Component
     private UnlockSkin _unlockSkin = null!;
 
     /// <summary>The panel of the current scene, from the end of its <see cref="Initialize"/>.</summary>
-    public static SkinPanelManager? Instance { get; private set; }
+    public static SkinPanelManager? Instance { get => GameSession.Running?.SkinPanel; private set => GameSession.Current.SkinPanel = value; }
 
     /// <summary>True while a random draw runs: slot taps, tabs and page changes are ignored, and the panel refuses to close.</summary>
     public bool IsGacha { get; private set; }
@@ -84,6 +85,9 @@ public sealed partial class SkinPanelManager : Component
             }
             page.Initialize(_unlockSkin, _playerSkinNumbers, ofKind, kind);
         }
+        // a fresh or older record gains its skin groups and free slots here; one save keeps them
+        // (and writes nothing when the record already held them)
+        DataManager.Save();
     }
 
     private void MovePage(SkinType skinType)

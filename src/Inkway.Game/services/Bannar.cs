@@ -1,7 +1,7 @@
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Rendering;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Game.Services;
 
@@ -12,7 +12,7 @@ namespace Inkway.Game.Services;
 public sealed class Bannar : Component
 {
     /// <summary>The picture chosen last, kept across scenes.</summary>
-    public static TextureRef? currentDefaultTexture;
+    public static TextureRef? currentDefaultTexture { get => GameSession.Current.BillboardTexture; set => GameSession.Current.BillboardTexture = value; }
 
     /// <summary>The pictures to choose from.</summary>
     public List<TextureRef> defaultTextures = [];

@@ -1,5 +1,7 @@
 using Inkway.Game.Progress;
+using Inkway.Game.Stage;
 using Inkway.Platform.Core;
+using Inkway.Services;
 
 namespace Inkway.Game.Services;
 
@@ -13,7 +15,7 @@ public sealed class DebugOptions
     private const string resetQuestion = "Erase the saved game and every preference?";
 
     /// <summary>The options in force; the defaults until the start-up makes the engine's own.</summary>
-    public static DebugOptions current { get; private set; } = new();
+    public static DebugOptions current { get => GameSession.Running?.DebugOptions ?? new(); private set => GameSession.Current.DebugOptions = value; }
 
     /// <summary>When false no interstitial shows; rewarded videos are unaffected.</summary>
     public bool IsAdEnable { get; set; } = true;

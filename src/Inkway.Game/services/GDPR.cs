@@ -19,7 +19,7 @@ public sealed class GDPR : Component, IConsentDialog
     public static readonly string gdpr_Key = "gdpr_accept";
 
     /// <summary>The decision runs only while this is false.</summary>
-    public static bool isInitialized;
+    public static bool isInitialized { get => GameSession.Current.ConsentInitialized; set => GameSession.Current.ConsentInitialized = value; }
 
     private const int notGiven = 0;
     private const int given = 1;

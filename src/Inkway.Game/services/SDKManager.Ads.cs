@@ -1,7 +1,7 @@
 using System.Collections;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
 using Inkway.Platform.Time;
+using Inkway.Services;
 
 namespace Inkway.Game.Services;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
 using Inkway.Platform.Time;
+using Inkway.Services;
 
 namespace Inkway.Game.Services;
 

@@ -1,8 +1,9 @@
 using System.Collections;
 using Inkway.Game.Progress;
+using Inkway.Game.Stage;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
 using Inkway.Platform.Time;
+using Inkway.Services;
 
 namespace Inkway.Game.Services;
 
@@ -33,10 +34,10 @@ public sealed partial class SDKManager : Component
     private Routine? initializeGate;
 
     /// <summary>The one services object; null until <see cref="Create"/> has run, and again once its object is destroyed.</summary>
-    public static SDKManager? Instance { get; private set; }
+    public static SDKManager? Instance { get => GameSession.Running?.Services; private set => GameSession.Current.Services = value; }
 
     /// <summary>How far the start-up has come, 0 to 1; the loading panel shows it.</summary>
-    public static float loadProgress { get; private set; }
+    public static float loadProgress { get => GameSession.Running?.ServicesLoadProgress ?? 0f; private set => GameSession.Current.ServicesLoadProgress = value; }
 
     /// <summary>
     /// The scene build index from which interstitials may show, and the stage number whose clear

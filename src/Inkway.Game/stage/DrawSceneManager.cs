@@ -13,12 +13,8 @@ public static class DrawSceneManager
     /// <summary>The random replay draws from this build index up to the end of the list.</summary>
     private const int firstReplayIndex = 10;
 
-    private static Engine? engine;
-
-    private static Engine Engine => engine ?? throw new InvalidOperationException("DrawSceneManager has no engine: the start-up routine attaches one first");
-
-    /// <summary>Uses <paramref name="running"/>'s scene list and random source from now on.</summary>
-    public static void Attach(Engine running) => engine = running;
+    /// <summary>The engine of the current game: its scene list and random source.</summary>
+    private static Engine Engine => GameSession.Current.Engine;
 
     public static void StartGame() => ChangeScene();
 
@@ -34,10 +30,16 @@ public static class DrawSceneManager
     /// <summary>Picks and saves the next replay stage (never the one just played), then opens the next stage.</summary>
     public static void LoadStage(int currentStageNumber)
     {
-        var playedIndex = currentStageNumber - 1;
-        DataManager.SetRandom(DrawReplayOtherThan(playedIndex) ?? playedIndex);
+        PickNextReplay(currentStageNumber);
         DataManager.Save();
         ChangeScene();
+    }
+
+    /// <summary>Picks the next replay stage, never the one just played, into the record; the caller saves it.</summary>
+    public static void PickNextReplay(int currentStageNumber)
+    {
+        var playedIndex = currentStageNumber - 1;
+        DataManager.SetRandom(DrawReplayOtherThan(playedIndex) ?? playedIndex);
     }
 
     /// <summary>Opens the stage being played again, found from the active scene's name.</summary>

@@ -52,11 +52,11 @@ public sealed partial class GameManager
 
     private bool IsInputBlocked => ConnectionChecker.IsOffline || isPause || cam is null;
 
-    private float CastRadius => MathF.Max(radius - castSkin, 0f);
+    private float CastRadius => MathF.Max(Session.RoadRadius - castSkin, 0f);
 
     private void Pressed()
     {
-        if (IsInputBlocked || isStartTouching || gameState != GameState.Start)
+        if (IsInputBlocked || isStartTouching || Session.State != GameState.Start)
         {
             return;
         }
@@ -65,12 +65,12 @@ public sealed partial class GameManager
             return;
         }
         uiManager.DrawStart();
-        gameState = GameState.Drawing;
+        Session.State = GameState.Drawing;
     }
 
     private void ScreenTransformed()
     {
-        if (!ConnectionChecker.IsOffline && !isPause && cam is not null && gameState == GameState.Drawing)
+        if (!ConnectionChecker.IsOffline && !isPause && cam is not null && Session.State == GameState.Drawing)
         {
             Draw();
         }
@@ -87,12 +87,12 @@ public sealed partial class GameManager
             isStartTouching = false;
             return;
         }
-        if (gameState == GameState.Drawing && points.Count >= 2)
+        if (Session.State == GameState.Drawing && points.Count >= 2)
         {
             strokeHint?.Hide();
             CreateObject();
             OnCarStart.Invoke();
-            gameState = GameState.CarMoving;
+            Session.State = GameState.CarMoving;
         }
     }
 
@@ -110,7 +110,7 @@ public sealed partial class GameManager
             if (points.Count == 0)
             {
                 // a stroke may not begin inside or touching an obstacle
-                if (Engine.Physics2D.OverlapCircle(point, radius) is null)
+                if (Engine.Physics2D.OverlapCircle(point, Session.RoadRadius) is null)
                 {
                     points.Add(point);
                     strokeHint?.Hide();
@@ -151,7 +151,7 @@ public sealed partial class GameManager
         else if (!isDrawWall)
         {
             isDrawWall = true;
-            CreateMesh(hit.Point + hit.Normal * radius);
+            CreateMesh(hit.Point + hit.Normal * Session.RoadRadius);
         }
         else
         {
@@ -163,14 +163,14 @@ public sealed partial class GameManager
     private void CreateMeshInWall(Vector2 target, RaycastHit2D hit)
     {
         var n = hit.Normal;
-        var a = hit.Point + n * radius;
+        var a = hit.Point + n * Session.RoadRadius;
         var d = target - a;
         var tangent = n.X * d.Y - n.Y * d.X < 0f ? new Vector2(n.Y, -n.X) : new Vector2(-n.Y, n.X);
         var theta = MathF.Atan2(a.Y - target.Y - tangent.Y, a.X - target.X - tangent.X);
         var slid = new Vector2(
             a.X + tangent.X * MathF.Abs(d.X * MathF.Cos(theta)),
             a.Y + tangent.Y * MathF.Abs(d.Y * MathF.Sin(theta)));
-        CreateMesh(CastFrom(a, slid - a) is { } block ? block.Point + block.Normal * radius : slid);
+        CreateMesh(CastFrom(a, slid - a) is { } block ? block.Point + block.Normal * Session.RoadRadius : slid);
     }
 
     /// <summary>Sweeps the stroke's circle from <paramref name="origin"/> over the whole of <paramref name="move"/>; a zero move only tests the start.</summary>
@@ -190,7 +190,7 @@ public sealed partial class GameManager
         var middle = new Vector3((last.X + end.X) * 0.5f, (last.Y + end.Y) * 0.5f, 0f);
         var piece = Engine.Instantiate(road, middle, MathUtil.RotationZ(PrototypeMath.GetAngle(end, last)));
         var thicknessZ = piece.Transform.LocalScale.Z;
-        piece.Transform.LocalScale = new Vector3(Vector2.Distance(end, last) + pieceOverlap, radius, thicknessZ);
+        piece.Transform.LocalScale = new Vector3(Vector2.Distance(end, last) + pieceOverlap, Session.RoadRadius, thicknessZ);
         lineObjects.Add(piece);
         points.Add(end);
     }

@@ -10,9 +10,9 @@ using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Input;
 using Inkway.Platform.Physics2D;
-using Inkway.Platform.Services;
 using Inkway.Platform.Time;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Game.Stage;
 
@@ -32,13 +32,13 @@ public sealed partial class GameManager : Component
     private const string uiCameraTag = "UICamera";
 
     /// <summary>The state of the one stage being played; set to Start when a stage controller starts.</summary>
-    public static GameState gameState;
+    public static GameState gameState { get => GameSession.Current.State; set => GameSession.Current.State = value; }
 
-    /// <summary>Failures since the last win; lives as long as the process, never saved.</summary>
-    public static int failCnt;
+    /// <summary>Failures since the last win; lives as long as the game session, never saved.</summary>
+    public static int failCnt { get => GameSession.Current.FailCount; set => GameSession.Current.FailCount = value; }
 
     /// <summary>The road's clearance and half-thickness.</summary>
-    public static float radius = 0.05f;
+    public static float radius { get => GameSession.Current.RoadRadius; set => GameSession.Current.RoadRadius = value; }
 
     [ContentField]
     private SoundClip? createRoad = null;
@@ -103,7 +103,13 @@ public sealed partial class GameManager : Component
     public CallbackList OnWin = new();
 
     /// <summary>The stage is decided (won, lost, skipped or ended by the interface).</summary>
-    public static bool IsGameEnd => gameState == GameState.End;
+    public static bool IsGameEnd => GameSession.Current.IsStageOver;
+
+    /// <summary>The game this stage belongs to; an engine that began none gets one.</summary>
+    private GameSession Session => session ??= GameSession.Of(Engine);
+
+    [FromEngine]
+    private GameSession? session;
 
     private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the services object is made at start-up, before the first stage");
 
@@ -135,7 +141,7 @@ public sealed partial class GameManager : Component
     {
         uiManager.FadeOut(() =>
         {
-            failCnt += 1;
+            Session.FailCount += 1;
             Services.ShowInterstitial(false, DataManager.GetProgress(), DrawSceneManager.RetryStage);
         });
     }
@@ -145,10 +151,10 @@ public sealed partial class GameManager : Component
     {
         Services.TrackingProgress(stageNumber, ProgressionStatus.Complete);
         SaveClear();
-        failCnt = 0;
+        Session.FailCount = 0;
         clear = true;
         PlaySound(clacker, 0.5f);
-        gameState = GameState.End;
+        Session.State = GameState.End;
         PlaySound(goal, 1f);
         uiManager.ActivateWinPanel();
     }
@@ -158,7 +164,7 @@ public sealed partial class GameManager : Component
     protected override void Start()
     {
         stageNumber = ParseStageNumber(Engine.Scenes.ActiveSceneName);
-        gameState = GameState.Start;
+        Session.State = GameState.Start;
         SubscribeGestures();
         cam = Engine.MainCamera;
         uiCam = Engine.Objects.FindWithTag(uiCameraTag)?.GetComponent<Camera>();
@@ -180,7 +186,7 @@ public sealed partial class GameManager : Component
     /// <summary>The win and loss test; both halves run in the same step.</summary>
     protected override void FixedUpdate()
     {
-        if (gameState == GameState.End)
+        if (Session.State == GameState.End)
         {
             return;
         }
@@ -232,9 +238,9 @@ public sealed partial class GameManager : Component
             StartRoutine(ReviewOverWinScreen());
         }
         SaveClear();
-        failCnt = 0;
+        Session.FailCount = 0;
         clear = true;
-        gameState = GameState.End;
+        Session.State = GameState.End;
         AfterDecisionDelay(() =>
         {
             PlaySound(goal, 1f);
@@ -261,8 +267,8 @@ public sealed partial class GameManager : Component
         {
             Services.TrackingProgress(stageNumber, ProgressionStatus.Fail);
         }
-        gameState = GameState.End;
-        failCnt += 1;
+        Session.State = GameState.End;
+        Session.FailCount += 1;
         AfterDecisionDelay(RetryScene);
     }
 
@@ -273,18 +279,20 @@ public sealed partial class GameManager : Component
     /// </summary>
     private void AfterDecisionDelay(Action then) => Engine.Tweens.DelayedCall(decisionDelay, then).SetLink(GameObject);
 
+    /// <summary>The win's one save: the progress, the count of cleared stages and the replay stage that follows this one.</summary>
     private void SaveClear()
     {
         DataManager.SetProgress(stageNumber);
         DataManager.AddCleardStage();
+        DrawSceneManager.PickNextReplay(stageNumber);
         DataManager.Save();
     }
 
-    /// <summary>The interface's next callback, after the win screen's exit: an interstitial, then the next stage.</summary>
-    private void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), () => DrawSceneManager.LoadStage(stageNumber));
+    /// <summary>The interface's next callback, after the win screen's exit: an interstitial, then the next stage (its replay stage was saved with the win).</summary>
+    private void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), DrawSceneManager.ChangeScene);
 
     /// <summary>The interface's end callback.</summary>
-    private void End() => gameState = GameState.End;
+    private void End() => Session.State = GameState.End;
 
     /// <summary>The number after the scene name's three-character prefix; 0, with a log line, when there is none.</summary>
     private int ParseStageNumber(string sceneName)

@@ -1,9 +1,10 @@
 using System.Collections;
+using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
-using Inkway.Platform.Device;
 using Inkway.Platform.Time;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Game.Ui;
 
@@ -18,7 +19,6 @@ public sealed class ConnectionChecker : Component
 {
     private const string reconnectEvent = "Recconect";
 
-    private static DeviceServices? device;
 
     [ContentField]
     private GameObject? panel = null;
@@ -31,12 +31,9 @@ public sealed class ConnectionChecker : Component
 
     /// <summary>
     /// True while the device reports the internet as unreachable, read afresh at each call; it needs
-    /// no overlay. Until the start-up routine attaches the device the game counts as online.
+    /// no overlay. Until a game has started the game counts as online.
     /// </summary>
-    public static bool IsOffline => device is { InternetReachable: false };
-
-    /// <summary>Answers <see cref="IsOffline"/> from this device from now on (the start-up routine's step).</summary>
-    public static void Attach(DeviceServices running) => device = running;
+    public static bool IsOffline => GameSession.Running?.IsOffline ?? false;
 
     public void SetText()
     {

@@ -1,14 +1,40 @@
 using Inkway.Platform.Core;
+using Inkway.Platform.Input;
 
 namespace Inkway.Game.Ui;
 
 /// <summary>
-/// The keyboard's way into the interface: each key presses the control a player would tap, through
-/// the same handler, and only while that control is on the screen. Nothing happens without an
-/// interface.
+/// The keyboard's and the gamepad's way into the interface: each key presses the control a player
+/// would tap, through the same handler, and only while that control is on the screen: R retries
+/// in play, Enter or Space continue on the win screen, Escape closes the open panel or in play
+/// opens the settings. Nothing happens without an interface. It sits under every overlay of the
+/// services, which take the keys while they cover the game.
 /// </summary>
-public static class InterfaceKeys
+public sealed class InterfaceKeys(Engine engine) : IKeyInterceptor
 {
+    public int Order => 0;
+
+    public bool KeyDown(Key key)
+    {
+        if (key.IsRetry())
+        {
+            Retry(engine);
+        }
+        else if (key.IsContinue())
+        {
+            Continue(engine);
+        }
+        else if (key.IsBack())
+        {
+            Back(engine);
+        }
+        else
+        {
+            return false;
+        }
+        return true;
+    }
+
     /// <summary>The retry button, while the play screen is in front.</summary>
     public static void Retry(Engine engine)
     {

@@ -1,4 +1,5 @@
 using Inkway.Platform.Core;
+using Inkway.Services;
 
 namespace Inkway.Game.Ui;
 

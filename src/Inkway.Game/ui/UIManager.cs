@@ -11,6 +11,7 @@ using Inkway.Platform.Core;
 using Inkway.Platform.Time;
 using Inkway.Platform.Tweening;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Game.Ui;
 

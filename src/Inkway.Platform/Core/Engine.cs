@@ -7,7 +7,6 @@ using Inkway.Platform.Input;
 using Inkway.Platform.Physics2D;
 using Inkway.Platform.Physics3D;
 using Inkway.Platform.Scenes;
-using Inkway.Platform.Services;
 using Inkway.Platform.Storage;
 using Inkway.Platform.Time;
 using Inkway.Platform.Tweening;
@@ -29,8 +28,8 @@ public sealed class EngineOptions
     /// <summary>Tests want a fault in a component to fail the test instead of being logged.</summary>
     public bool RethrowComponentFaults { get; init; }
 
-    /// <summary>The service backends and their settings; a backend left out gets the windowless default.</summary>
-    public ServiceBackends Services { get; init; } = new();
+    /// <summary>Objects the layers above keep once per engine (the service backends, ...); see <see cref="Engine.Extensions"/>.</summary>
+    public IReadOnlyList<object> Extensions { get; init; } = [];
 }
 
 /// <summary>
@@ -41,6 +40,9 @@ public sealed class EngineOptions
 /// </summary>
 public sealed class Engine
 {
+    [ThreadStatic]
+    private static Engine? onThisThread;
+
     public Engine(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
@@ -63,7 +65,16 @@ public sealed class Engine
         var stores = new StoreFolder(options.DataDirectory, Log, Notices, Storage);
         SaveFile = new SaveFile(stores);
         Preferences = new Preferences(stores);
+        Extensions = new EngineExtensions(options.Extensions);
     }
+
+    /// <summary>
+    /// The engine whose components this thread last ran (a frame, a wake, a scene load) or that was
+    /// last entered by hand: the one whose code runs now. Static names that stand for one engine's
+    /// state (the game's forwarders to its session) find their engine here. An engine that only
+    /// builds objects and wakes none (a scratch check of the content) never becomes it.
+    /// </summary>
+    public static Engine? OnThisThread => onThisThread;
 
     public EngineOptions Options { get; }
     public bool RethrowComponentFaults { get; }
@@ -91,10 +102,10 @@ public sealed class Engine
     public SaveFile SaveFile { get; }
     public Preferences Preferences { get; }
 
-    /// <summary>The services the game calls (ads, analytics, ...), made from the backends on first use.</summary>
-    public GameServices Services => services ??= new GameServices(this, Options.Services);
+    /// <summary>What the layers above keep once per engine: one object of each type.</summary>
+    public EngineExtensions Extensions { get; }
 
-    private GameServices? services;
+    private readonly List<Action<float>> serviceSteps = [];
 
     /// <summary>The first live camera tagged "MainCamera", in creation order.</summary>
     public Camera? MainCamera
@@ -121,6 +132,7 @@ public sealed class Engine
     /// <summary>Builds a template into the scene at a world pose; its components wake once it is complete.</summary>
     public GameObject Instantiate(ITemplate template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        Enter();
         GameObject obj;
         using (Lifecycle.Batch())
         {
@@ -133,6 +145,7 @@ public sealed class Engine
 
     public GameObject Instantiate(ITemplate template, Transform? parent = null)
     {
+        Enter();
         using (Lifecycle.Batch())
         {
             return template.Build(this, parent);
@@ -146,12 +159,13 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
     public void Frame(float deltaTime)
     {
+        Enter();
         Time.BeginFrame(deltaTime);
         Tweens.BeginFrame();
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
         Input.Dispatch();
-        Services.Frame(Time.UnscaledDeltaTime);
+        RunServiceSteps();
         Lifecycle.Update();
         Routines.ResumeAfterUpdate();
         Tweens.Update(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
@@ -160,6 +174,16 @@ public sealed class Engine
         Objects.FlushDestroyed();
         Scenes.FlushPendingLoad();
         Time.EndFrame();
+    }
+
+    /// <summary>
+    /// The frame hook of the product services: the step runs once a frame, right after the input
+    /// and before Update, with the frame's real seconds, in the order the steps were added.
+    /// </summary>
+    public void AddServiceStep(Action<float> step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        serviceSteps.Add(step);
     }
 
     /// <summary>Asks the host to close the game after this frame.</summary>
@@ -178,10 +202,22 @@ public sealed class Engine
         }
     }
 
+    /// <summary>Makes this the engine of the thread (<see cref="OnThisThread"/>).</summary>
+    public void Enter() => onThisThread = this;
+
     internal void OnSceneUnloaded()
     {
         Tweens.OnSceneUnloaded();
         SceneUnloaded?.Invoke();
+    }
+
+    private void RunServiceSteps()
+    {
+        // a step may add another (services made by a callback); it runs from the next frame on
+        for (int i = 0, count = serviceSteps.Count; i < count; i++)
+        {
+            serviceSteps[i](Time.UnscaledDeltaTime);
+        }
     }
 
     private void RunFixedSteps()

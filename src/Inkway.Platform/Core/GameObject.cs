@@ -64,6 +64,7 @@ public sealed class GameObject
             throw new InvalidOperationException($"component {component.GetType().Name} already belongs to \"{component.GameObject.Name}\"");
         }
         component.Attach(this);
+        FromEngineAttribute.Fill(component, Engine.Extensions);
         components.Add(component);
         Engine.Lifecycle.OnComponentAdded(component);
         return component;

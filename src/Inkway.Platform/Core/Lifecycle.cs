@@ -190,6 +190,7 @@ public sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
+            c.Engine.Enter();
             Guard(c, "Awake", c.Awake);
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy)
             {
@@ -267,6 +268,7 @@ public sealed class Lifecycle
             if (!c.Awoken && c.GameObject.ActiveInHierarchy && !c.IsDestroyed)
             {
                 c.Awoken = true;
+                c.Engine.Enter();
                 Guard(c, "Awake", c.Awake);
             }
         }

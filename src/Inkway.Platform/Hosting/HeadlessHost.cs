@@ -10,7 +10,7 @@ namespace Inkway.Platform.Hosting;
 
 /// <summary>
 /// Runs the engine with no window: fixed frame time, a seeded random source, scripted pointer
-/// input and recording backends. The same script always gives the same run, bit for bit.
+/// input and keys, and recording backends. The same script always gives the same run, bit for bit.
 /// Pointer calls queue an event that the next frame dispatches; the stroke player steps itself.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
@@ -36,7 +36,7 @@ public sealed class HeadlessHost : IDisposable
             DeviceBackend = Device,
             DataDirectory = options.DataDirectory,
             RethrowComponentFaults = options.RethrowComponentFaults,
-            Services = options.Services,
+            Extensions = options.Extensions,
         });
         Engine.Screen.Width = options.ScreenWidth;
         Engine.Screen.Height = options.ScreenHeight;
@@ -81,6 +81,9 @@ public sealed class HeadlessHost : IDisposable
     public void Drag(Vector2 screen) => Engine.Input.PointerMove(screen);
 
     public void Release(Vector2 screen) => Engine.Input.PointerUp(screen);
+
+    /// <summary>A key or gamepad button pressed (and let go) before the next frame.</summary>
+    public void PressKey(Key key) => Engine.Input.KeyDown(key);
 
     public void PressAt(Vector3 world) => Press(WorldToScreen(world));
 

@@ -1,6 +1,5 @@
 using Inkway.Platform.Core;
 using Inkway.Platform.Scenes;
-using Inkway.Platform.Services;
 namespace Inkway.Platform.Hosting;
 
 /// <summary>How a headless run is set up; every value has a default that suits the tests.</summary>
@@ -21,8 +20,8 @@ public sealed class HeadlessHostOptions
     /// <summary>Tests want a fault in a component to fail them; a simulation run logs it and goes on.</summary>
     public bool RethrowComponentFaults { get; init; }
 
-    /// <summary>The service backends (tests put their scripted ones here); left out, the windowless defaults.</summary>
-    public ServiceBackends Services { get; init; } = new();
+    /// <summary>Objects kept once per engine, such as the service backends (tests put their scripted ones here; left out, the windowless defaults).</summary>
+    public IReadOnlyList<object> Extensions { get; init; } = [];
 
     /// <summary>Builds the scene list for the new engine (the content loader, with the component types it knows).</summary>
     public Func<Engine, ISceneSource>? SceneSource { get; init; }

@@ -4,10 +4,12 @@ using Inkway.Platform.Core;
 namespace Inkway.Platform.Input;
 
 /// <summary>
-/// Pointer input for one pointer (the mouse or a finger). The host queues raw events at any time;
-/// once a frame they are dispatched in order: the interface's interceptors see each event first,
-/// and a press one of them takes is captured (its moves and release go to that interceptor
-/// alone). Every other press, movement and release reaches the live gesture components.
+/// Pointer input for one pointer (the mouse or a finger), and the presses of keys and gamepad
+/// buttons. The host queues raw events at any time; once a frame they are dispatched in order: the
+/// interface's interceptors see each pointer event first, and a press one of them takes is
+/// captured (its moves and release go to that interceptor alone). Every other press, movement and
+/// release reaches the live gesture components. Then each key press goes to the key
+/// interceptors, highest order first, until one takes it.
 /// </summary>
 public sealed class InputSystem
 {
@@ -17,6 +19,9 @@ public sealed class InputSystem
     private readonly Engine engine;
     private readonly Queue<PointerEvent> queued = new();
     private readonly List<IPointerInterceptor> interceptors = [];
+    private readonly Queue<Key> queuedKeys = new();
+    private readonly List<IKeyInterceptor> keyInterceptors = [];
+    private readonly List<IKeyInterceptor> keysByOrder = [];
 
     /// <summary>The interceptors of the event being handled, highest order first, kept from event to event.</summary>
     private readonly List<IPointerInterceptor> byOrder = [];
@@ -40,6 +45,21 @@ public sealed class InputSystem
     public void PointerMove(Vector2 screenPoint) => queued.Enqueue(new PointerEvent(PointerEventKind.Move, screenPoint));
 
     public void PointerUp(Vector2 screenPoint) => queued.Enqueue(new PointerEvent(PointerEventKind.Up, screenPoint));
+
+    /// <summary>A key or gamepad button went down; each press is reported once, however short it was.</summary>
+    public void KeyDown(Key key) => queuedKeys.Enqueue(key);
+
+    /// <summary>Lets something answer to keys; adding one twice does nothing.</summary>
+    public void AddKeyInterceptor(IKeyInterceptor interceptor)
+    {
+        ArgumentNullException.ThrowIfNull(interceptor);
+        if (!keyInterceptors.Contains(interceptor))
+        {
+            keyInterceptors.Add(interceptor);
+        }
+    }
+
+    public void RemoveKeyInterceptor(IKeyInterceptor interceptor) => keyInterceptors.Remove(interceptor);
 
     /// <summary>Lets an interface layer see pointer events before the gestures; adding one twice does nothing.</summary>
     public void AddInterceptor(IPointerInterceptor interceptor)
@@ -81,6 +101,33 @@ public sealed class InputSystem
                 case PointerEventKind.Up:
                     HandleUp(e.ScreenPoint);
                     break;
+            }
+        }
+        for (var count = queuedKeys.Count; count > 0; count--)
+        {
+            HandleKey(queuedKeys.Dequeue());
+        }
+    }
+
+    private void HandleKey(Key key)
+    {
+        if (key == Key.F11)
+        {
+            engine.Screen.FullScreen = !engine.Screen.FullScreen;
+            return;
+        }
+        foreach (var interceptor in ByOrder(keyInterceptors, keysByOrder, static i => i.Order))
+        {
+            try
+            {
+                if (interceptor.KeyDown(key))
+                {
+                    return;
+                }
+            }
+            catch (Exception e) when (!engine.RethrowComponentFaults)
+            {
+                LogFault($"{interceptor.GetType().Name}.KeyDown", e);
             }
         }
     }
@@ -173,19 +220,22 @@ public sealed class InputSystem
     /// A snapshot, highest order first and in registration order among equals; orders may change
     /// between events, so it is sorted afresh (a stable insertion sort of a short list).
     /// </summary>
-    private List<IPointerInterceptor> InterceptorsByOrder()
+    private List<IPointerInterceptor> InterceptorsByOrder() => ByOrder(interceptors, byOrder, static i => i.Order);
+
+    /// <summary>Fills <paramref name="sorted"/> with <paramref name="all"/>, highest order first and in registration order among equals.</summary>
+    private static List<T> ByOrder<T>(List<T> all, List<T> sorted, Func<T, int> orderOf)
     {
-        byOrder.Clear();
-        foreach (var interceptor in interceptors)
+        sorted.Clear();
+        foreach (var item in all)
         {
-            var at = byOrder.Count;
-            while (at > 0 && byOrder[at - 1].Order < interceptor.Order)
+            var at = sorted.Count;
+            while (at > 0 && orderOf(sorted[at - 1]) < orderOf(item))
             {
                 at--;
             }
-            byOrder.Insert(at, interceptor);
+            sorted.Insert(at, item);
         }
-        return byOrder;
+        return sorted;
     }
 
     private void Fire<T, TArg>(TArg arg, Action<T, TArg> fire, string eventName) where T : Gesture

@@ -65,6 +65,7 @@ public sealed class SceneManager
     /// <summary>Loads at once, outside the frame loop (start-up and tests).</summary>
     public void LoadSceneNow(int buildIndex)
     {
+        engine.Enter();
         LoadScene(buildIndex);
         FlushPendingLoad();
     }

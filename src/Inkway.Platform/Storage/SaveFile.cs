@@ -35,10 +35,13 @@ public sealed class SaveFile
 
     private JsonObject Values => values ??= store.Read();
 
+    /// <summary>How many times the file was handed to the writer since the engine started.</summary>
+    public int WriteCount { get; private set; }
+
     /// <summary>
     /// Stores <paramref name="value"/> under <paramref name="key"/>; <paramref name="kept"/>, the parts
     /// of the earlier stored value that its reader did not use (<see cref="StoredObject.Kept"/>), are
-    /// written back into it at their places.
+    /// written back into it at their places. A value equal to the one stored writes nothing.
     /// </summary>
     public void Save<T>(string key, T value, JsonObject? kept = null)
     {
@@ -48,8 +51,12 @@ public sealed class SaveFile
         {
             KeptParts.WriteBack(written, kept);
         }
+        if (Values.TryGetPropertyValue(key, out var stored) && JsonNode.DeepEquals(stored, node))
+        {
+            return;
+        }
         Values[key] = node;
-        store.Write(Values);
+        Write();
     }
 
     /// <summary>
@@ -62,8 +69,14 @@ public sealed class SaveFile
     {
         if (Values.Remove(key))
         {
-            store.Write(Values);
+            Write();
         }
+    }
+
+    private void Write()
+    {
+        WriteCount++;
+        store.Write(Values);
     }
 
     /// <summary>A stored value the reader could not use as it stands: logged, and a copy of the file is kept before the next save.</summary>

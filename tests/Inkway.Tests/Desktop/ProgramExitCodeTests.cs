@@ -8,7 +8,7 @@ namespace Inkway.Tests.Desktop;
 /// the program at a content folder of their own through its environment variable and read the
 /// error stream, both process-wide, so the class runs alone.
 /// </summary>
-[Collection("GameStatics")]
+[Collection(AloneCollection.Name)]
 public sealed class ProgramExitCodeTests : IDisposable
 {
     private const string TwoStages = """{ "scenes": ["stg1", "stg2"] }""";

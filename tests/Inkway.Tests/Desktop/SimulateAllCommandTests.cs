@@ -13,7 +13,6 @@ namespace Inkway.Tests.Desktop;
 /// the stroke and the result it should give, then a summary; the exit code says whether every
 /// stroke ended as it should.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class SimulateAllCommandTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "simulate-all-" + Guid.NewGuid().ToString("N"));
@@ -24,7 +23,7 @@ public sealed class SimulateAllCommandTests : IDisposable
 
     private static (int Code, List<JsonElement> Lines, string Errors) SimulateAll(string contentRoot)
     {
-        var scenes = new ContentSceneSource(new ContentLoader(contentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
+        var scenes = new ContentSceneSource(new ContentLoader(contentRoot, GameComponents.Assemblies));
         var output = new StringWriter();
         var errors = new StringWriter();
         var code = SimulateAllCommand.Run(new LaunchOptions { SimulateAll = true }, scenes, output, errors);
@@ -38,7 +37,7 @@ public sealed class SimulateAllCommandTests : IDisposable
     public void Every_shipped_stroke_ends_as_it_should_in_one_process()
     {
         var root = InkwayContent.Locate();
-        var shipped = ShippedStroke.Of(new ContentLoader(root, [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
+        var shipped = ShippedStroke.Of(new ContentLoader(root, GameComponents.Assemblies));
 
         var (code, lines, errors) = SimulateAll(root);
 

@@ -13,9 +13,10 @@ namespace Inkway.Tests.Desktop;
 
 /// <summary>
 /// --simulate on the shipped first stage: one JSON line per run, whatever the stroke does; and the
-/// stroke files that neither --simulate nor the window's --stroke will use.
+/// stroke files that neither --simulate nor the window's --stroke will use. The program writes to
+/// the process's output and error streams, so the class runs alone.
 /// </summary>
-[Collection("GameStatics")]
+[Collection(AloneCollection.Name)]
 public sealed class SimulateCommandTests : IDisposable
 {
     /// <summary>Long enough for a stroke file that hangs the reader to fail the test rather than hold up the run.</summary>
@@ -36,7 +37,7 @@ public sealed class SimulateCommandTests : IDisposable
 
     private (int Code, string Output, string Errors) Simulate(string strokeFile)
     {
-        var scenes = new ContentSceneSource(new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
+        var scenes = new ContentSceneSource(new ContentLoader(InkwayContent.Locate(), GameComponents.Assemblies));
         var options = new LaunchOptions { Stage = 1, DataDirectory = Path.Combine(folder, "data"), Simulation = new Simulation(strokeFile) };
         var output = new StringWriter();
         var errors = new StringWriter();

@@ -13,7 +13,6 @@ namespace Inkway.Tests.Desktop;
 /// --simulate --trace on the fixture stage of three cars held still: one standing level, one
 /// tipped back onto its rear and one forward onto its nose.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class SimulationTraceTests : IDisposable
 {
     /// <summary>The fixture's stage of the three cars.</summary>
@@ -32,7 +31,7 @@ public sealed class SimulationTraceTests : IDisposable
     {
         var strokeFile = Path.Combine(folder, "press.json");
         File.WriteAllText(strokeFile, """{"points": [[0, 4]]}""");
-        var scenes = new ContentSceneSource(new ContentLoader(ContentFixture.StageSource, [typeof(Engine).Assembly, typeof(GameManager).Assembly]));
+        var scenes = new ContentSceneSource(new ContentLoader(ContentFixture.StageSource, GameComponents.Assemblies));
         var options = new LaunchOptions { Stage = TippedCarsStage, Simulation = new Simulation(strokeFile, Trace: true) };
         var output = new StringWriter();
 

@@ -1,7 +1,7 @@
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Doubles;
 
@@ -20,7 +20,7 @@ public sealed class ServiceRun
             DeviceBackend = Device,
             AudioBackend = Audio,
             DataDirectory = Path.Combine(Path.GetTempPath(), "inkway-tests", Guid.NewGuid().ToString("N")),
-            Services = backends ?? new ServiceBackends(),
+            Extensions = [backends ?? new ServiceBackends()],
         });
         Engine.Screen.Width = 540;
         Engine.Screen.Height = 960;

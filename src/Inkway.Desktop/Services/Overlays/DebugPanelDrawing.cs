@@ -1,6 +1,6 @@
 using Inkway.Platform.Core;
-using Inkway.Platform.Services.Debug;
 using Inkway.Platform.UI;
+using Inkway.Services.Debug;
 
 namespace Inkway.Desktop.Services.Overlays;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
-using Inkway.Platform.Services.HouseAds;
 using Inkway.Platform.UI;
+using Inkway.Services;
+using Inkway.Services.HouseAds;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Services.Overlays;

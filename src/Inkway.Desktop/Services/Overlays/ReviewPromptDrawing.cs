@@ -1,7 +1,7 @@
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
-using Inkway.Platform.Services.Review;
 using Inkway.Platform.UI;
+using Inkway.Services;
+using Inkway.Services.Review;
 
 namespace Inkway.Desktop.Services.Overlays;
 

@@ -1,58 +1,17 @@
 using Inkway.Desktop.Rendering;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Services.Overlays;
 
 /// <summary>
 /// The services' part of the window: it draws the debug panel, the review prompt and the house
-/// ads over everything else (the ads on top; their banner beneath the offline overlay), and reads the keys they answer to: Escape closes the
-/// ad once its close button shows, the review prompt (as Not now) or the debug panel; F12 opens and
-/// closes the debug panel.
+/// ads over everything else (the ads on top; their banner beneath the offline overlay). The keys
+/// they answer to reach them through the engine's input.
 /// </summary>
 public sealed class ServiceOverlays(DesktopServiceBackends backends, Engine engine, UiFont font)
 {
-    /// <summary>
-    /// Reads the overlays' keys. True while an overlay covers the game: then the game's own keys
-    /// are not read, so Escape does not quit and R does not retry under an ad.
-    /// </summary>
-    public bool ReadKeys()
-    {
-        var panel = engine.Services.DebugPanel;
-        var escape = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        if (backends.HouseAds?.Showing is not null)
-        {
-            if (escape)
-            {
-                backends.HouseAds.Close();
-            }
-            return true;
-        }
-        if (backends.Review is { IsOpen: true } prompt)
-        {
-            if (escape)
-            {
-                prompt.NotNow();
-            }
-            return true;
-        }
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-        {
-            panel.Toggle();
-            return true;
-        }
-        if (panel.IsOpen)
-        {
-            if (escape)
-            {
-                panel.Close();
-            }
-            return true;
-        }
-        return false;
-    }
-
     /// <summary>Our own words on these screens, in the system's language.</summary>
     private ServiceTexts Words => ServiceTexts.For(engine.Device.SystemLanguage);
 

@@ -1,7 +1,7 @@
 using System.Text.Json.Nodes;
 using Inkway.Desktop.Services;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Desktop.Services;
 

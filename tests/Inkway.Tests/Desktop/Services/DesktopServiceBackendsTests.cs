@@ -1,6 +1,6 @@
 using Inkway.Desktop.Services;
 using Inkway.Platform.Content;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Inkway.Tests.Doubles;
 using Inkway.Tests.Game.Progress;
 

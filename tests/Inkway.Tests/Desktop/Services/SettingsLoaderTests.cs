@@ -1,7 +1,7 @@
 using Inkway.Desktop.Services;
 using Inkway.Platform.Content;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Inkway.Tests.Platform.Storage;
 
 namespace Inkway.Tests.Desktop.Services;

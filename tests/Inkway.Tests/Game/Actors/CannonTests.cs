@@ -7,7 +7,6 @@ using Inkway.Tests.Game.Stage;
 namespace Inkway.Tests.Game.Actors;
 
 /// <summary>The cannon's shot and the ball's flight: it bounces off plain things and breaks the first breakable one.</summary>
-[Collection("GameStatics")]
 public sealed class CannonTests : IDisposable
 {
     private readonly StageRun run = StageRun.UndecidedLab();

@@ -12,12 +12,11 @@ namespace Inkway.Tests.Game.Actors;
 /// The shipped templates on the first stage: a broad ground block, its top at y = 2.5, above the
 /// stage's own gap, with something that breaks above it or standing on it.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class DebrisLandingTests : IDisposable
 {
     private const float ShelfTop = 2.5f;
 
-    private readonly ContentLoader loader = new(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+    private readonly ContentLoader loader = new(InkwayContent.Locate(), GameComponents.Assemblies);
     private readonly HeadlessHost host;
 
     public DebrisLandingTests()

@@ -7,7 +7,6 @@ using Inkway.Tests.Game.Stage;
 namespace Inkway.Tests.Game.Actors;
 
 /// <summary>Needles drop the moment the cars start; weights only when their callback says so.</summary>
-[Collection("GameStatics")]
 public sealed class FallingBlockTests : IDisposable
 {
     private readonly StageRun run = StageRun.UndecidedLab();

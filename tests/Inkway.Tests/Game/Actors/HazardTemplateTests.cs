@@ -10,10 +10,9 @@ using Inkway.Platform.Physics3D;
 namespace Inkway.Tests.Game.Actors;
 
 /// <summary>The shipped hazard templates build, and are authored so that they hold still until their moment comes.</summary>
-[Collection("GameStatics")]
 public sealed class HazardTemplateTests : IDisposable
 {
-    private readonly ContentLoader loader = new(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+    private readonly ContentLoader loader = new(InkwayContent.Locate(), GameComponents.Assemblies);
     private readonly HeadlessHost host;
 
     public HazardTemplateTests()

@@ -11,7 +11,6 @@ using Inkway.Tests.Game.Stage;
 namespace Inkway.Tests.Game.Actors;
 
 /// <summary>Pedestrians, lethal surfaces, breakable blocks and chains, played in the empty fixture stage.</summary>
-[Collection("GameStatics")]
 public sealed class HazardTests : IDisposable
 {
     private readonly StageRun run = StageRun.UndecidedLab();

@@ -7,7 +7,6 @@ using Inkway.Tests.Game.Stage;
 namespace Inkway.Tests.Game.Actors;
 
 /// <summary>A lost stage logs one line naming each dead player car and what killed it.</summary>
-[Collection("GameStatics")]
 public sealed class LossReasonTests : IDisposable
 {
     // the first fixture stage, "stg1": empty, so the tests place every car and hazard

@@ -8,7 +8,6 @@ using Inkway.Tests.Game.Stage;
 namespace Inkway.Tests.Game.Actors;
 
 /// <summary>Push buttons, springs, fallen roads and draw stoppers in the headless stage.</summary>
-[Collection("GameStatics")]
 public sealed class MechanismTests : IDisposable
 {
     private readonly StageRun run = StageRun.UndecidedLab();

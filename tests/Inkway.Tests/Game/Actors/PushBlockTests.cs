@@ -14,7 +14,6 @@ namespace Inkway.Tests.Game.Actors;
 /// 0.1 s; 3D gravity is off unless a test needs the fall, so a shoved object stays where the
 /// shove left it.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class PushBlockTests : IDisposable
 {
     private static readonly Vector3 shove = new(0f, 0f, 2f);

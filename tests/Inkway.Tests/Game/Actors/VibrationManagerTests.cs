@@ -13,7 +13,6 @@ namespace Inkway.Tests.Game.Actors;
 /// The haptic pulses of shipped stages played to the end through the finger path a player's
 /// mouse takes, as the headless host's recording backend receives them.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class VibrationManagerTests : IDisposable
 {
     private static readonly string ContentRoot = InkwayContent.Locate();
@@ -21,7 +20,7 @@ public sealed class VibrationManagerTests : IDisposable
 
     public VibrationManagerTests()
     {
-        var loader = new ContentLoader(ContentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var loader = new ContentLoader(ContentRoot, GameComponents.Assemblies);
         host = new HeadlessHost(new HeadlessHostOptions { RethrowComponentFaults = true, SceneSource = _ => new ContentSceneSource(loader) });
     }
 

@@ -11,7 +11,6 @@ using Inkway.Tests.Platform.Content;
 namespace Inkway.Tests.Game.Flow;
 
 /// <summary>The scene flow over a list with damaged stage files: it walks past them, in list order and in the replay.</summary>
-[Collection("GameStatics")]
 public sealed class DamagedStageFlowTests
 {
     private static readonly int[] FirstTen = [0, 1, 2, 3, 4, 5, 6, 7, 8, 9];
@@ -114,7 +113,7 @@ public sealed class DamagedStageFlowTests
     {
         using var content = new ContentFixture(ContentFixture.StageSource);
         content.Write("stages/stg2.json", "{ \"objects\": [ { \"template\": \"Stage\",, } ] }");
-        var loader = new ContentLoader(content.Root, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var loader = new ContentLoader(content.Root, GameComponents.Assemblies);
         using var host = new HeadlessHost(new HeadlessHostOptions { SceneSource = _ => new ContentSceneSource(loader) });
         GameStartup.Connect(host.Engine);
         DataManager.Load();

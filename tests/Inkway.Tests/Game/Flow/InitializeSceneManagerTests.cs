@@ -1,11 +1,10 @@
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Inkway.Tests.Game.Progress;
 
 namespace Inkway.Tests.Game.Flow;
 
-[Collection("GameStatics")]
 public sealed class InitializeSceneManagerTests
 {
     private sealed class CountingSocialPlatform : ISocialPlatform
@@ -21,7 +20,7 @@ public sealed class InitializeSceneManagerTests
     public void The_social_platform_starts_once_when_the_object_is_created()
     {
         var social = new CountingSocialPlatform();
-        var engine = new Engine(new EngineOptions { RethrowComponentFaults = true, Services = new ServiceBackends { Social = _ => social } });
+        var engine = new Engine(new EngineOptions { RethrowComponentFaults = true, Extensions = [new ServiceBackends { Social = _ => social }] });
 
         new GameObject(engine, "Initializer").AddComponent<InitializeSceneManager>();
         engine.Frame(1f / 60f);

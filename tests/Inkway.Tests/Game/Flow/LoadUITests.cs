@@ -6,7 +6,6 @@ using Inkway.Tests.Game.Services;
 
 namespace Inkway.Tests.Game.Flow;
 
-[Collection("GameStatics")]
 public sealed class LoadUITests : IDisposable
 {
     private readonly ServicesRun run = new();

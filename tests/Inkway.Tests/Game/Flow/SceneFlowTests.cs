@@ -4,7 +4,6 @@ using Inkway.Tests.Game.Progress;
 
 namespace Inkway.Tests.Game.Flow;
 
-[Collection("GameStatics")]
 public sealed class SceneFlowTests
 {
     private static GameRun Loaded(int sceneCount)

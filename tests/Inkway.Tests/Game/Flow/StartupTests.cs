@@ -8,7 +8,6 @@ using Inkway.Tests.Game.Stage;
 namespace Inkway.Tests.Game.Flow;
 
 /// <summary>The start-up routine over a device's save file, as the program runs it.</summary>
-[Collection("GameStatics")]
 public sealed class StartupTests
 {
     /// <summary>Starts the game on <paramref name="run"/> and gives the build index of the first scene opened.</summary>

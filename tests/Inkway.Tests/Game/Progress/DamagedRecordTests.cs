@@ -7,7 +7,6 @@ using Inkway.Platform.Storage;
 namespace Inkway.Tests.Game.Progress;
 
 /// <summary>A save file with values this version cannot use, or parts it does not know, loses nothing else.</summary>
-[Collection("GameStatics")]
 public sealed class DamagedRecordTests
 {
     /// <summary>A record of a player well into the game, with skins bought and selected.</summary>

@@ -4,7 +4,6 @@ using Inkway.Game.Progress;
 namespace Inkway.Tests.Game.Progress;
 
 /// <summary>Coins and the cleared count at the ends of the integer range, and kept text that could not be written back.</summary>
-[Collection("GameStatics")]
 public sealed class RecordRangeTests
 {
     private readonly GameRun run = new();

@@ -3,7 +3,6 @@ using Inkway.Game.Progress;
 
 namespace Inkway.Tests.Game.Progress;
 
-[Collection("GameStatics")]
 public sealed class SavedRecordTests
 {
     private static readonly string[] SevenKeys = ["progress", "money", "cleared", "current", "vibration", "sound", "data"];
@@ -261,6 +260,7 @@ public sealed class SavedRecordTests
         DataManager.Load();
 
         Assert.Equal(6, DataManager.GetProgress());
+        DataManager.SetProgress(7); // a save that changes nothing writes nothing
         DataManager.Save();
         next.Engine.Storage.Flush();
         Assert.False(File.Exists(run.SavePath + ".tmp"));

@@ -2,7 +2,6 @@ using Inkway.Game.Progress;
 
 namespace Inkway.Tests.Game.Progress;
 
-[Collection("GameStatics")]
 public sealed class SkinOwnershipTests
 {
     private static UnlockGroup GroupOf(int slots, params int[] owned)

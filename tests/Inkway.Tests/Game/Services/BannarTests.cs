@@ -1,18 +1,18 @@
 using Inkway.Game.Services;
+using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Rendering;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>The billboard's default picture, chosen afresh for every billboard built.</summary>
-[Collection("GameStatics")]
 public sealed class BannarTests : IDisposable
 {
     private readonly ServicesContent content = new();
     private readonly Engine engine = TestEngine.Create();
 
-    public BannarTests() => Bannar.currentDefaultTexture = null;
+    public BannarTests() => GameSession.Begin(engine);
 
     public void Dispose() => content.Dispose();
 

@@ -3,7 +3,7 @@ using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Hosting;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
 
@@ -11,7 +11,6 @@ namespace Inkway.Tests.Game.Services;
 /// The shipped game started as every host starts it, in the headless host on the windowless service
 /// backends, for a player in a given country: the first stage asks for consent exactly where it applies.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class ConsentAtStartTests
 {
     [Theory]
@@ -22,12 +21,12 @@ public sealed class ConsentAtStartTests
     [InlineData("", false)]
     public void The_first_stage_asks_for_consent_only_in_the_countries_where_it_applies(string country, bool asked)
     {
-        var loader = new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var loader = new ContentLoader(InkwayContent.Locate(), GameComponents.Assemblies);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             RethrowComponentFaults = true,
             SceneSource = _ => new ContentSceneSource(loader),
-            Services = new ServiceBackends { Settings = new GameSettings { Country = country } },
+            Extensions = [new ServiceBackends { Settings = new GameSettings { Country = country } }],
         });
         var engine = host.Engine;
         try

@@ -1,14 +1,13 @@
 using Inkway.Game.Services;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
 using Inkway.Platform.Storage;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>The shipped consent dialog in a scene of its own: when it shows, what it stores, and what its buttons do.</summary>
-[Collection("GameStatics")]
 public sealed class ConsentDialogTests : IDisposable
 {
     private readonly ServicesContent content = new();

@@ -1,12 +1,11 @@
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
-using Inkway.Platform.Services;
-using Inkway.Platform.Services.Debug;
+using Inkway.Services;
+using Inkway.Services.Debug;
 
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>The game's options on the debug options panel, used as the panel's controls use them.</summary>
-[Collection("GameStatics")]
 public sealed class DebugOptionsTests : IDisposable
 {
     private readonly ServicesRun run = new(sceneCount: 14);

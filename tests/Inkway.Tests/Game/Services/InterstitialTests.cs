@@ -1,11 +1,10 @@
 using Inkway.Game.Services;
-using Inkway.Platform.Services;
-using Inkway.Platform.Services.Debug;
+using Inkway.Services;
+using Inkway.Services.Debug;
 
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>The interstitial between stages: when pacing lets it show, and what runs when it closes.</summary>
-[Collection("GameStatics")]
 public sealed class InterstitialTests : IDisposable
 {
     private const string unit = ServicesRun.InterstitialUnit;

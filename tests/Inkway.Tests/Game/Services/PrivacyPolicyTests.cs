@@ -4,7 +4,6 @@ using Inkway.Platform.UI;
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>The consent dialog's privacy-policy link.</summary>
-[Collection("GameStatics")]
 public sealed class PrivacyPolicyTests
 {
     [Theory]

@@ -1,10 +1,9 @@
 using Inkway.Game.Services;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>The rewarded video: who is paid, and when.</summary>
-[Collection("GameStatics")]
 public sealed class RewardedVideoTests : IDisposable
 {
     private const string unit = ServicesRun.RewardedUnit;

@@ -1,4 +1,5 @@
 using Inkway.Game.Services;
+using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Scenes;
@@ -34,7 +35,7 @@ internal sealed class ServicesContent : IDisposable
               "children": [{ "name": "Board", "components": [{ "type": "MeshRenderer", "Mesh": "Quad" }, { "type": "BillboardAd" }] }]
             }
             """);
-        Loader = new ContentLoader(root.FullName, [typeof(Engine).Assembly, typeof(GDPR).Assembly]);
+        Loader = new ContentLoader(root.FullName, GameComponents.Assemblies);
     }
 
     public ContentLoader Loader { get; }

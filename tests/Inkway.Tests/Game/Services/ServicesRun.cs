@@ -5,8 +5,8 @@ using Inkway.Platform.Core;
 using Inkway.Platform.Device;
 using Inkway.Platform.Hosting;
 using Inkway.Platform.Scenes;
-using Inkway.Platform.Services;
 using Inkway.Platform.Storage;
+using Inkway.Services;
 using Inkway.Tests.Doubles;
 using Inkway.Tests.Game.Progress;
 
@@ -37,7 +37,7 @@ internal sealed class ServicesRun : IDisposable
             Seed = seed,
             RethrowComponentFaults = true,
             SceneSource = _ => scenes ?? new StageList(sceneCount),
-            Services = new ServiceBackends
+            Extensions = [new ServiceBackends
             {
                 Settings = new GameSettings
                 {
@@ -53,10 +53,9 @@ internal sealed class ServicesRun : IDisposable
                 Attribution = _ => Attribution,
                 AppPlatform = _ => AppPlatform,
                 Review = _ => Review,
-            },
+            }],
         });
-        DrawSceneManager.Attach(Engine);
-        DataManager.Attach(Engine.SaveFile);
+        GameSession.Begin(Engine);
         DataManager.Load();
     }
 

@@ -1,12 +1,11 @@
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
 
 /// <summary>The services object's start-up: its frames, the first launch's variant, the ad network's set-up and the other services.</summary>
-[Collection("GameStatics")]
 public sealed class ServicesStartUpTests
 {
     private const string pacingKey = "ProgressionInterstitialTiming2";

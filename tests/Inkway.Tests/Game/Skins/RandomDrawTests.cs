@@ -9,7 +9,6 @@ namespace Inkway.Tests.Game.Skins;
 /// of the price, when a draw starts, how its highlights run and what it leaves in the record, and
 /// the coins a watched video pays. The car page holds three draw-only slots.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class RandomDrawTests
 {
     private const int steps = 10;

@@ -13,10 +13,9 @@ namespace Inkway.Tests.Game.Skins;
 /// The skin programs applied, as the skin panel applies them, to a scene of shipped cars waiting
 /// for their road: two red player cars, a blue one and a background car.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class SkinApplicationTests : IDisposable
 {
-    private readonly ContentLoader loader = new(ShippedSkins.ContentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+    private readonly ContentLoader loader = new(ShippedSkins.ContentRoot, GameComponents.Assemblies);
     private readonly HeadlessHost host = new(new HeadlessHostOptions { RethrowComponentFaults = true });
 
     public SkinApplicationTests()

@@ -20,7 +20,7 @@ public sealed class SkinContentTests : IDisposable
     /// <summary>The trail slot for players who want no trail at all.</summary>
     private const string NoTrail = "None";
 
-    private readonly ContentLoader loader = new(ShippedSkins.ContentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+    private readonly ContentLoader loader = new(ShippedSkins.ContentRoot, GameComponents.Assemblies);
     private readonly HeadlessHost host = new(new HeadlessHostOptions { RethrowComponentFaults = true });
 
     public void Dispose() => host.Dispose();

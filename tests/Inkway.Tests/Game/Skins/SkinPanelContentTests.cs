@@ -4,7 +4,6 @@ using Inkway.Platform.UI;
 namespace Inkway.Tests.Game.Skins;
 
 /// <summary>The shipped skin panel holds the slots of skins.json, page by page and in their order, each obtained its own way and showing its own icon.</summary>
-[Collection("GameStatics")]
 public sealed class SkinPanelContentTests
 {
     private static readonly Dictionary<string, Type> buttonOfKind = new()

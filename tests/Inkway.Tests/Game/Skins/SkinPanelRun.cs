@@ -25,7 +25,7 @@ internal sealed class SkinPanelRun : IDisposable
     {
         run = new InterfaceRun(videoReady: videoReady);
         run.Stage.ParkUndecidedPlayer();
-        var shipped = new ContentLoader(ShippedSkins.ContentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var shipped = new ContentLoader(ShippedSkins.ContentRoot, GameComponents.Assemblies);
         Wearer = Engine.Instantiate(shipped.GetTemplate("Car"), new Vector3(3f, 4.5f, 0f), Quaternion.Identity);
         Wearer.GetComponent<Car>()!.carType = CarType.NPC;
         DataManager.AddMoney(coins);

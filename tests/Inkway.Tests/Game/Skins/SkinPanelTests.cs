@@ -1,8 +1,8 @@
 using Inkway.Game.Actors;
 using Inkway.Game.Progress;
 using Inkway.Platform.Rendering;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Skins;
 
@@ -11,7 +11,6 @@ namespace Inkway.Tests.Game.Skins;
 /// purchase with coins, a skin paid with a video, the taps that obtain nothing, the tabs, and the
 /// slots frozen while a random draw runs. Every selection is worn by the scene's cars and saved.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class SkinPanelTests
 {
     /// <summary>How the car slots of the named skins look, in order.</summary>

@@ -6,7 +6,6 @@ using Inkway.Platform.Hosting;
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>What the shipped first stage does as its road is released: the engines rev and the drawing lesson goes.</summary>
-[Collection("GameStatics")]
 public sealed class CarStartFeelTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Inkway.Platform.Rendering;
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>How a car launches, when it is at its goal, and what makes it explode.</summary>
-[Collection("GameStatics")]
 public sealed class CarTests : IDisposable
 {
     private readonly StageRun run = new();

@@ -8,7 +8,6 @@ namespace Inkway.Tests.Game.Stage;
 /// (it neither flips nor stalls), stays within about 10 degrees of level on flat roads and of
 /// the slope on straight ramps, also where it climbs onto the road's edge.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class DriveFeelTests
 {
     /// <summary>

@@ -7,7 +7,6 @@ using Inkway.Platform.Rendering;
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>Flags celebrate their own car's arrival; coins are collected by car bodies with a rising pitch.</summary>
-[Collection("GameStatics")]
 public sealed class FlagAndCoinTests : IDisposable
 {
     private readonly StageRun run = new();

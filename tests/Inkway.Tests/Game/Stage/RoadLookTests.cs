@@ -9,14 +9,13 @@ using Inkway.Platform.Rendering;
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>The shipped road, laid by the first stage's solution: what it looks like is what the cars drive on.</summary>
-[Collection("GameStatics")]
 public sealed class RoadLookTests
 {
     [Fact]
     public void Every_piece_is_drawn_as_thick_as_its_collider_which_is_the_road_radius_thick()
     {
         var root = InkwayContent.Locate();
-        var loader = new ContentLoader(root, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var loader = new ContentLoader(root, GameComponents.Assemblies);
         using var host = new HeadlessHost(new HeadlessHostOptions
         {
             RethrowComponentFaults = true,

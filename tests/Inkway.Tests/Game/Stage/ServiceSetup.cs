@@ -1,5 +1,5 @@
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Stage;
 

@@ -15,7 +15,7 @@ internal static class ShippedReplay
 {
     public static readonly string ContentRoot = InkwayContent.Locate();
 
-    public static ContentLoader NewLoader() => new(ContentRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+    public static ContentLoader NewLoader() => new(ContentRoot, GameComponents.Assemblies);
 
     public static string StrokePath(string name) => Path.Combine(ContentRoot, "strokes", name + ".json");
 

@@ -10,7 +10,6 @@ using Inkway.Tests.Game.Ui;
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>The win and loss test of every physics step, and what a win, a loss and a retry lead to.</summary>
-[Collection("GameStatics")]
 public sealed class StageDecisionTests : IDisposable
 {
 

@@ -14,7 +14,6 @@ namespace Inkway.Tests.Game.Stage;
 /// losing stroke loses; a flat bridge drawn up to about half a car's height carries the car where
 /// the answer is a bridge; and from the first real puzzles on no careless stroke wins.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class StageFairnessTests(ITestOutputHelper output)
 {
     /// <summary>

@@ -10,7 +10,6 @@ namespace Inkway.Tests.Game.Stage;
 /// skin-panel hint, and the dialog's pausing and loading-panel wiring. The stage's consent dialog
 /// is a scripted double; a parked player car keeps the stage undecided.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class StageInterfaceTests : IDisposable
 {
     private readonly StageRun run = new(StageRun.ScriptedStage);

@@ -17,7 +17,6 @@ namespace Inkway.Tests.Game.Stage;
 /// buttons in the bottom corners, and every flag stands whole inside the window, so that its car
 /// finishes in full view.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class StageLayoutTests
 {
     /// <summary>The play screen's pieces the stage must keep clear of, under the interface's root.</summary>

@@ -7,7 +7,7 @@ using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Hosting;
 using Inkway.Platform.Physics2D;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Game.Stage;
@@ -18,7 +18,7 @@ namespace Inkway.Tests.Game.Stage;
 /// host's storage (a fresh one, unless the run is on a device folder that holds a save) and opens
 /// the stage. The stage scenes hold only the camera, the drawing surface and the stage controller;
 /// tests arrange the record through <see cref="DataManager"/> and add cars, flags and walls before
-/// the stage's first frame. The game's statics are reset first.
+/// the stage's first frame. Each run is a game of its own, from nothing.
 /// </summary>
 internal sealed class StageRun : IDisposable
 {
@@ -45,24 +45,20 @@ internal sealed class StageRun : IDisposable
 
     private StageRun(int? chosenStage, string? dataDirectory, ServiceSetup? setup = null)
     {
-        GameManager.gameState = GameState.Start;
-        GameManager.failCnt = 0;
-        GameManager.radius = 0.05f;
-        Coin.pitch = 1f;
-        Loader = new ContentLoader(FixtureRoot, [typeof(Engine).Assembly, typeof(GameManager).Assembly, typeof(StageRun).Assembly]);
+        Loader = new ContentLoader(FixtureRoot, [.. GameComponents.Assemblies, typeof(StageRun).Assembly]);
         Host = new HeadlessHost(new HeadlessHostOptions
         {
             FrameTime = 0.02f,
             RethrowComponentFaults = true,
             SceneSource = _ => new ContentSceneSource(Loader),
             DataDirectory = dataDirectory,
-            Services = new ServiceBackends
+            Extensions = [new ServiceBackends
             {
                 Settings = setup?.Settings ?? new GameSettings(),
                 Ads = _ => setup?.FrontAds?.Invoke(Ads) ?? Ads,
                 Analytics = _ => Analytics,
                 Review = _ => Review,
-            },
+            }],
         });
         GameStartup.Connect(Engine);
         setup?.BeforeStart?.Invoke(Engine);

@@ -11,7 +11,7 @@ namespace Inkway.Tests.Game.Stage;
 /// piece to piece (contacts beginning and ending every few steps), its trail emitting, the win
 /// test and the goal test running every step.
 /// </summary>
-[Collection("GameStatics")]
+[Collection(AloneCollection.Name)]
 public sealed class SteadyFrameAllocationTests
 {
     private const int RoadPoints = 301;

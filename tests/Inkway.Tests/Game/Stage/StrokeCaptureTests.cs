@@ -9,7 +9,6 @@ using Inkway.Tests.Game.Ui;
 
 namespace Inkway.Tests.Game.Stage;
 
-[Collection("GameStatics")]
 public sealed class StrokeCaptureTests : IDisposable
 {
     private readonly StageRun run = new();

@@ -11,7 +11,6 @@ namespace Inkway.Tests.Game.Stage;
 /// nothing is in the way, nothing shows; a press on an obstacle shows the mark for a moment; and the
 /// marks never change where the road goes.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class StrokeHintTests
 {
     private const int wallStage = 2;

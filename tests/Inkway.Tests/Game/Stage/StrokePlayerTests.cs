@@ -10,7 +10,6 @@ namespace Inkway.Tests.Game.Stage;
 /// The window's --stroke and the headless host (and so --simulate) draw a stroke through the same
 /// player: on the same stage they lay the same road, piece for piece.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class StrokePlayerTests
 {
     // into a slanted wall, held against it (the pieces slide along it), then away from it

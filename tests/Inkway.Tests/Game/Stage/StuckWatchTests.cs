@@ -7,7 +7,6 @@ using Inkway.Platform.Physics2D;
 namespace Inkway.Tests.Game.Stage;
 
 /// <summary>A stage whose cars stand still after the release points the player at the retry button, once.</summary>
-[Collection("GameStatics")]
 public sealed class StuckWatchTests : IDisposable
 {
     private readonly StageRun run = StageRun.UndecidedLab();

@@ -6,7 +6,6 @@ using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Game.Ui;
 
-[Collection("GameStatics")]
 public sealed class CoinCounterTests : IDisposable
 {
     private readonly UiStage stage = new(UiStage.Canvas("""{ "template": "CoinCounter", "name": "Coins" }"""));
@@ -44,8 +43,7 @@ public sealed class CoinCounterTests : IDisposable
     /// <summary>A fresh record of no coins in the host's save file.</summary>
     private static void AttachRecord(HeadlessHost host)
     {
-        DrawSceneManager.Attach(host.Engine);
-        DataManager.Attach(host.Engine.SaveFile);
+        GameSession.Begin(host.Engine);
         DataManager.Load();
     }
 

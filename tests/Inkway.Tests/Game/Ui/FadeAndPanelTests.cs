@@ -12,7 +12,6 @@ namespace Inkway.Tests.Game.Ui;
 /// ends where it should, the loading panel covers a paused stage while its bar follows the
 /// services' progress, and the win screen hides what was tagged "InGameUI" at that moment.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class FadeAndPanelTests : IDisposable
 {
     private readonly InterfaceRun run = new(ABTestTypes1.ShortEndAnimation);

@@ -2,8 +2,8 @@ using Inkway.Game.Services;
 using Inkway.Game.Ui;
 using Inkway.Platform.Core;
 using Inkway.Platform.Hosting;
-using Inkway.Platform.Services;
 using Inkway.Platform.Storage;
+using Inkway.Services;
 using Inkway.Tests.Doubles;
 using Inkway.Tests.Game.Stage;
 

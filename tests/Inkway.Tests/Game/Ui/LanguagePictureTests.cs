@@ -11,7 +11,6 @@ namespace Inkway.Tests.Game.Ui;
 /// template wires it) and the first stage's tutorial caption show the Chinese pictures for Chinese
 /// and Chinese (Simplified), the English ones for every other system language.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class LanguagePictureTests
 {
     private const string OwnPicture = "textures/ui/own.png";

@@ -2,8 +2,8 @@ using System.Globalization;
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Ui;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 using Inkway.Tests.Game.Skins;
 using Inkway.Tests.Game.Stage;
 
@@ -14,7 +14,6 @@ namespace Inkway.Tests.Game.Ui;
 /// stage later, when the panel that asked for it is gone: what it pays must reach the record and
 /// the screen the player looks at, never only the destroyed panel.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class LateRewardTests
 {
     private const string unit = InterfaceRun.RewardedUnit;

@@ -1,4 +1,4 @@
-using Inkway.Platform.Services;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Ui;
 

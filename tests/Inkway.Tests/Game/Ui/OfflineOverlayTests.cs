@@ -6,8 +6,8 @@ using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 using Inkway.Tests.Doubles;
 
 namespace Inkway.Tests.Game.Ui;
@@ -16,7 +16,6 @@ namespace Inkway.Tests.Game.Ui;
 /// The shipped offline overlay over a stage with one interface button, on an engine whose device
 /// the test takes offline and back, with analytics that record what they are sent.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class OfflineOverlayTests : IDisposable
 {
     private const string Reconnect = "design Recconect";

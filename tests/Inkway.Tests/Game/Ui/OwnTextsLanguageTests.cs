@@ -4,8 +4,8 @@ using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Device;
 using Inkway.Platform.Hosting;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 
 namespace Inkway.Tests.Game.Ui;
 
@@ -15,7 +15,6 @@ namespace Inkway.Tests.Game.Ui;
 /// Chinese for Chinese and Chinese (Simplified) and English for every other system language, and
 /// the interface font holds every character of both.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class OwnTextsLanguageTests
 {
     private static readonly HashSet<int> Font =

@@ -11,7 +11,6 @@ namespace Inkway.Tests.Game.Ui;
 /// way a player clicks, and their keys: each acts once, and the coins of a win are credited once,
 /// 10 to 14 of them, or five times that with the video multiplier.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class RetryAndContinueTests
 {
     /// <summary>Wins, continues, and waits for the next stage; gives the coins the win credited.</summary>

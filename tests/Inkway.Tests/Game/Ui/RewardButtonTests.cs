@@ -1,13 +1,12 @@
 using Inkway.Game.Services;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 using Inkway.Tests.Game.Services;
 
 namespace Inkway.Tests.Game.Ui;
 
 /// <summary>The shipped rewarded-video button, wired as the interface template wires it, over the services object and a scripted ad network.</summary>
-[Collection("GameStatics")]
 public sealed class RewardButtonTests : IDisposable
 {
     private const string unit = ServicesRun.RewardedUnit;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Inkway.Game.Progress;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
-using Inkway.Platform.Services;
+using Inkway.Services;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Ui;
@@ -12,7 +12,6 @@ namespace Inkway.Tests.Game.Ui;
 /// toggles flip and save the settings and swap their faces, the sound toggle mutes the ads, and its
 /// buttons open the policy page, the consent dialog (for players it applies to) and quit.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class SettingsPanelTests
 {
     private const string soundOn = "SettingPanel/Card/SoundRow/SoundOn";

@@ -12,7 +12,6 @@ namespace Inkway.Tests.Game.Ui;
 /// the skin panel over a paused stage, and its close button glides it back; both poses are taken
 /// at the first opening and reused. The panel does not close while a random draw runs.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class ShowroomTests : IDisposable
 {
     private readonly InterfaceRun run = new();

@@ -11,7 +11,6 @@ namespace Inkway.Tests.Game.Ui;
 /// The skip button: offered after repeated losses while a video is ready, it counts the stage as
 /// won once the video pays, and only then; it gives way to the stroke when drawing begins.
 /// </summary>
-[Collection("GameStatics")]
 public sealed class SkipButtonTests
 {
     private const string skipButton = "DefaultPanel/SkipButton";

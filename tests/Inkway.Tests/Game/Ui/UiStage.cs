@@ -34,7 +34,7 @@ internal sealed class UiStage : IDisposable
     public string Root { get; }
 
     public ContentSceneSource Scenes() =>
-        new(new ContentLoader(Root, [typeof(Engine).Assembly, typeof(GameManager).Assembly, typeof(UiStage).Assembly]));
+        new(new ContentLoader(Root, [.. GameComponents.Assemblies, typeof(UiStage).Assembly]));
 
     /// <summary>
     /// A headless host over this stage: <paramref name="arrange"/> sets up the device and the game
@@ -52,7 +52,7 @@ internal sealed class UiStage : IDisposable
     /// <summary>The shipped game started in a headless host on its first stage, every object of it started.</summary>
     public static HeadlessHost ShippedFirstStage(Action<HeadlessHost>? arrange = null)
     {
-        var loader = new ContentLoader(InkwayContent.Locate(), [typeof(Engine).Assembly, typeof(GameManager).Assembly]);
+        var loader = new ContentLoader(InkwayContent.Locate(), GameComponents.Assemblies);
         var host = new HeadlessHost(new HeadlessHostOptions { RethrowComponentFaults = true, SceneSource = _ => new ContentSceneSource(loader) });
         arrange?.Invoke(host);
         GameStartup.Connect(host.Engine);

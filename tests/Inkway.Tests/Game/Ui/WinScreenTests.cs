@@ -3,8 +3,8 @@ using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Ui;
 using Inkway.Platform.Core;
-using Inkway.Platform.Services;
 using Inkway.Platform.UI;
+using Inkway.Services;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Ui;
@@ -15,7 +15,6 @@ namespace Inkway.Tests.Game.Ui;
 /// only with a video ready, the continue control at 0.8 s or 1.3 s) and the exit's (the counter's
 /// bump, or one coin a frame flying into the counter while the reward counts down).
 /// </summary>
-[Collection("GameStatics")]
 public sealed class WinScreenTests
 {
     private const int frameRate = StageRun.FramesPerSecond;

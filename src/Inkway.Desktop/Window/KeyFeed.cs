@@ -1,0 +1,57 @@
+using Inkway.Platform.Input;
+using Raylib_cs;
+
+namespace Inkway.Desktop.Window;
+
+/// <summary>
+/// The keys and the first gamepad's buttons, handed to the engine's input once a frame. Keys come
+/// from the window library's queue of presses, which keeps a key pressed and released between two
+/// frames (a quick tap), where asking whether a key went down this frame would miss it. A key held
+/// down is one press.
+/// </summary>
+public sealed class KeyFeed
+{
+    private const int Gamepad = 0;
+
+    private static readonly (GamepadButton Button, Key Key)[] Buttons =
+    [
+        (GamepadButton.RightFaceDown, Key.PadDown),
+        (GamepadButton.RightFaceRight, Key.PadRight),
+        (GamepadButton.RightFaceUp, Key.PadUp),
+        (GamepadButton.MiddleRight, Key.PadStart),
+    ];
+
+    public static void Feed(InputSystem input)
+    {
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (Of((KeyboardKey)pressed) is { } key)
+            {
+                input.KeyDown(key);
+            }
+        }
+        if (!Raylib.IsGamepadAvailable(Gamepad))
+        {
+            return;
+        }
+        foreach (var (button, key) in Buttons)
+        {
+            if (Raylib.IsGamepadButtonPressed(Gamepad, button))
+            {
+                input.KeyDown(key);
+            }
+        }
+    }
+
+    /// <summary>The engine's key for a keyboard key, or null for a key the game does not answer to.</summary>
+    public static Key? Of(KeyboardKey key) => key switch
+    {
+        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
+        KeyboardKey.Space => Key.Space,
+        KeyboardKey.Escape => Key.Escape,
+        KeyboardKey.R => Key.R,
+        KeyboardKey.F11 => Key.F11,
+        KeyboardKey.F12 => Key.F12,
+        _ => null,
+    };
+}

@@ -1,0 +1,14 @@
+namespace Inkway.Platform.Input;
+
+/// <summary>What a key means wherever the game asks: the keyboard and the gamepad say the same three things.</summary>
+public static class KeyRoles
+{
+    /// <summary>Escape, the gamepad's right face button or its start button: close what is open, or go back.</summary>
+    public static bool IsBack(this Key key) => key is Key.Escape or Key.PadRight or Key.PadStart;
+
+    /// <summary>Enter, Space or the gamepad's lower face button: go on.</summary>
+    public static bool IsContinue(this Key key) => key is Key.Enter or Key.Space or Key.PadDown;
+
+    /// <summary>R or the gamepad's upper face button: play the stage again.</summary>
+    public static bool IsRetry(this Key key) => key is Key.R or Key.PadUp;
+}

@@ -1,9 +1,0 @@
-namespace Inkway.Platform.Services;
-
-/// <summary>The kinds of ad an ad unit serves.</summary>
-public enum AdFormat
-{
-    Interstitial,
-    Rewarded,
-    Banner,
-}

@@ -1,8 +1,0 @@
-namespace Inkway.Platform.Services;
-
-/// <summary>Where on the window a banner sits.</summary>
-public enum BannerPosition
-{
-    BottomCenter,
-    TopCenter,
-}

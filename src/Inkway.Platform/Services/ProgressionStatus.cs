@@ -1,9 +1,0 @@
-namespace Inkway.Platform.Services;
-
-/// <summary>The status of a progression event, with the numbers the analytics records carry.</summary>
-public enum ProgressionStatus
-{
-    Start = 1,
-    Complete = 2,
-    Fail = 3,
-}

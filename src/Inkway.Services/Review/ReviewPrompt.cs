@@ -1,0 +1,110 @@
+using System.Numerics;
+using Inkway.Platform.Core;
+using Inkway.Platform.Input;
+
+namespace Inkway.Services.Review;
+
+/// <summary>
+/// The store review of the window: launching the flow opens a prompt in the game's window,
+/// "Enjoying Inkway?" with Rate and Not now (in Chinese on a Chinese system, <see cref="ServiceTexts"/>). Rate opens the store page in the browser through the
+/// device; Not now (or Escape) just closes it; either way the flow ends. A request fails when no
+/// http or https store page is set, so the prompt never shows without a page to rate on. While the
+/// prompt is open the pointer never reaches the stage. The desktop draws it from
+/// <see cref="IsOpen"/> and <see cref="ReviewPromptLayout"/>.
+/// </summary>
+public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor, IKeyInterceptor
+{
+    private readonly Engine engine;
+    private readonly string storePageUrl;
+    private TaskCompletionSource? answer;
+    private ReviewInfo? shown;
+
+    public ReviewPrompt(Engine engine, string storePageUrl)
+    {
+        this.engine = engine;
+        this.storePageUrl = storePageUrl ?? "";
+        engine.Input.AddInterceptor(this);
+        engine.Input.AddKeyInterceptor(this);
+    }
+
+    public bool IsOpen => answer is not null;
+
+    /// <summary>Just below the ads, above every canvas.</summary>
+    public int Order => int.MaxValue - 1;
+
+    public Task<ReviewInfo> RequestReviewFlowAsync() => StoreReviewRequest.For(storePageUrl);
+
+    /// <summary>Opens the prompt; launching again while it is open waits for the same answer.</summary>
+    public Task LaunchReviewFlowAsync(ReviewInfo info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        if (answer is null)
+        {
+            shown = info;
+            answer = new TaskCompletionSource();
+        }
+        return answer.Task;
+    }
+
+    public void Rate()
+    {
+        if (shown is { } info && IsOpen)
+        {
+            engine.Device.OpenUrl(info.StorePageUrl);
+            End();
+        }
+    }
+
+    public void NotNow()
+    {
+        if (IsOpen)
+        {
+            End();
+        }
+    }
+
+    public bool PointerDown(Vector2 screenPoint) => IsOpen;
+
+    /// <summary>While open it takes every key; a back key answers Not now.</summary>
+    public bool KeyDown(Key key)
+    {
+        if (!IsOpen)
+        {
+            return false;
+        }
+        if (key.IsBack())
+        {
+            NotNow();
+        }
+        return true;
+    }
+
+    public void PointerMove(Vector2 screenPoint, bool captured)
+    {
+    }
+
+    public void PointerUp(Vector2 screenPoint, bool captured)
+    {
+        if (!captured || !IsOpen)
+        {
+            return;
+        }
+        var layout = ReviewPromptLayout.Of(engine.Screen);
+        if (layout.RateButton.Contains(screenPoint))
+        {
+            Rate();
+        }
+        else if (layout.NotNowButton.Contains(screenPoint))
+        {
+            NotNow();
+        }
+    }
+
+    private void End()
+    {
+        var ending = answer;
+        answer = null;
+        shown = null;
+        ending?.TrySetResult();
+    }
+}
