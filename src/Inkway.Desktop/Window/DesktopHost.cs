@@ -9,6 +9,7 @@ using Inkway.Desktop.Services.Overlays;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
+using Inkway.Platform.Rendering;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Window;
@@ -41,6 +42,8 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer uiRenderer;
     private readonly NoticeBanner noticeBanner;
     private readonly FramePacing pacing = new();
+    private readonly PictureWatch picture = new();
+    private readonly PictureSchedule schedule = new();
     private readonly QuickClickListener? quickClicks = QuickClickListener.Open();
     private readonly MouseFeed mouse;
     private readonly StrokePlayback? playback;
@@ -105,11 +108,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Runs frames until the window closes (or the screenshot is taken); returns the exit code.</summary>
     public int Run()
     {
+        Raylib.SetTargetFPS(0);
         if (options.Screenshot is { } shot)
         {
-            Raylib.SetTargetFPS(0);
             for (var frame = 1; frame <= shot.Frames; frame++)
             {
+                pacing.BeginFrame(Engine.Time);
                 frameTimes?.BeginFrame();
                 playback?.Feed(Engine);
                 RunFrame(ScreenshotFrameTime, frame == shot.Frames ? shot.File : null);
@@ -119,13 +123,10 @@ public sealed class DesktopHost : IDisposable
             Engine.Log.Info($"screenshot of frame {shot.Frames} saved to {Path.GetFullPath(shot.File)}");
             return 0;
         }
-        if (frameTimes is not null)
-        {
-            Engine.Log.Warning($"{FrameTimeRecorder.Variable} is read only by screenshot runs (--screenshot with --frames); no frame times are written");
-        }
         while (!Raylib.WindowShouldClose() && !Engine.QuitRequested)
         {
-            pacing.Apply(Engine.Time);
+            var deltaTime = pacing.BeginFrame(Engine.Time);
+            frameTimes?.BeginFrame();
             FollowMinimized();
             if (playback is { IsDrawing: true })
             {
@@ -139,11 +140,19 @@ public sealed class DesktopHost : IDisposable
             {
                 Keys.Read();
             }
-            RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime), null);
+            RunFrame(Math.Clamp(deltaTime, 0f, MaxFrameTime), null);
+            frameTimes?.EndFrame();
+            pacing.WaitOut(Engine.Time);
         }
+        frameTimes?.Save(Engine.Log);
         return 0;
     }
 
+    /// <summary>
+    /// One frame: the engine's frame, then a new picture when something shown changed (always in
+    /// a screenshot run, whose every frame is measured); otherwise the last picture stays up and
+    /// only the window's events are read.
+    /// </summary>
     private void RunFrame(float deltaTime, string? screenshotFile)
     {
         FollowWindowSize();
@@ -151,9 +160,20 @@ public sealed class DesktopHost : IDisposable
         audio?.Update();
         haptics.Update(deltaTime);
         LoadTexturesAhead();
+        var need = picture.Look(Engine);
+        if (haptics.Flash.Brightness > 0f || noticeBanner.IsShowing(Engine.Notices) || overlays.IsShowing)
+        {
+            // the window's own layers fade and count down on their own
+            need = PictureNeed.Now;
+        }
+        if (options.Screenshot is null && !schedule.ShouldDraw(need, pacing.Now))
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
         Raylib.BeginDrawing();
         sceneView.Draw(sceneRenderer, Engine);
-        uiRenderer.Draw(Engine);
+        uiRenderer.Draw(picture.Interface, Engine.Screen.Height);
         haptics.Flash.Draw(Engine.Screen.Width, Engine.Screen.Height);
         noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);
         overlays.Draw();
@@ -162,6 +182,7 @@ public sealed class DesktopHost : IDisposable
             ScreenCapture.SavePng(screenshotFile);
         }
         Raylib.EndDrawing();
+        picture.Presented();
     }
 
     /// <summary>

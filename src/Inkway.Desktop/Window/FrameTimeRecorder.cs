@@ -5,10 +5,12 @@ using Inkway.Platform.Device;
 namespace Inkway.Desktop.Window;
 
 /// <summary>
-/// For measuring the renderer: the work time of every frame a screenshot run renders, from the
-/// frame's input to the end of its buffer swap, written in milliseconds, one line per frame, to
-/// the file named by the environment variable INKWAY_FRAME_TIMES. Screenshot runs render uncapped
-/// with fixed steps, so each figure is the frame's own work and never a wait for the frame cap.
+/// For measuring the window: the work time of every frame, from the frame's input to the end of
+/// its buffer swap (or of its engine frame, in a frame that drew no new picture), written in
+/// milliseconds, one line per frame, to the file named by the environment variable
+/// INKWAY_FRAME_TIMES when the window closes. The wait for the frame-rate cap comes after a frame's
+/// work and is never counted; screenshot runs render uncapped with fixed steps, the same frames
+/// every run.
 /// </summary>
 public sealed class FrameTimeRecorder(string file)
 {

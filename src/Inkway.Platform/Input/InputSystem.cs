@@ -26,6 +26,9 @@ public sealed class InputSystem
         this.engine = engine;
     }
 
+    /// <summary>Every pointer event dispatched so far: a window redraws when it moves on.</summary>
+    public long Dispatched { get; private set; }
+
     /// <summary>How many pointers are down after the last dispatch (0 or 1).</summary>
     public int TouchCount => down ? 1 : 0;
 
@@ -67,6 +70,7 @@ public sealed class InputSystem
         for (var count = queued.Count; count > 0; count--)
         {
             var e = queued.Dequeue();
+            Dispatched++;
             switch (e.Kind)
             {
                 case PointerEventKind.Down:

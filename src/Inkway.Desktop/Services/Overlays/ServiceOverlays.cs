@@ -52,6 +52,9 @@ public sealed class ServiceOverlays(DesktopServiceBackends backends, Engine engi
         return false;
     }
 
+    /// <summary>True while an ad, the review prompt or the debug panel is up: they count down and answer the pointer on their own.</summary>
+    public bool IsShowing => backends.HouseAds?.Showing is not null || backends.Review is { IsOpen: true } || engine.Services.DebugPanel.IsOpen;
+
     public void Draw()
     {
         var paint = new OverlayPainter(font, engine.Screen.Height);
