@@ -10,8 +10,8 @@ namespace Inkway.Desktop.Window;
 /// </summary>
 public sealed class PictureSchedule
 {
-    /// <summary>Pictures a second while only endless loops move.</summary>
-    public const double AmbientFramesPerSecond = 10;
+    /// <summary>Pictures a second while only endless loops move: a whole picture costs the software renderer about 2.5% of a core a second each.</summary>
+    public const double AmbientFramesPerSecond = 4;
 
     /// <summary>The longest a still picture stands before it is drawn again.</summary>
     public const double RefreshSeconds = 1;
