@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkway.Game.Actors;
 using Inkway.Platform.Core;
 using Inkway.Platform.Hosting;
+using Inkway.Platform.Input;
 
 namespace Inkway.Game.Stage;
 
@@ -46,9 +47,11 @@ public static class StrokeReplay
                 ReplayStepWatch.Attach(engine, onStep);
             }
         });
-        var pieces = CountRoadPieces(engine, stage);
+        var manager = engine.Objects.FindAll<GameManager>().FirstOrDefault()
+            ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no GameManager");
+        var pieces = CountRoadPieces(manager);
         var camera = engine.MainCamera ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no main camera");
-        host.PlayStroke(StrokeFinger.Path(camera, stroke));
+        Draw(host, manager, StrokeFinger.Path(camera, stroke));
         host.StepUntil(() => GameManager.IsGameEnd, (int)MathF.Round(TimeLimit / host.FrameTime));
         return new ReplayOutcome(stage, Verdict(engine), engine.Time.Time - loadedAt, pieces());
     }
@@ -71,11 +74,28 @@ public static class StrokeReplay
         return host.StepUntil(() => !LoadUI.IsAnyLoading(engine), (int)MathF.Round(TimeLimit / host.FrameTime));
     }
 
-    /// <summary>Counts every road piece laid from now on, by listening to the stage controller.</summary>
-    private static Func<int> CountRoadPieces(Engine engine, int stage)
+    /// <summary>
+    /// Draws the finger's path one event a frame; once the stroke is full the movements left would
+    /// lay nothing, so the finger lifts at once (a stroke file of a million points is judged as quickly
+    /// as one of a few thousand).
+    /// </summary>
+    private static void Draw(HeadlessHost host, GameManager manager, List<Vector2> path)
     {
-        var manager = engine.Objects.FindAll<GameManager>().FirstOrDefault()
-            ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no GameManager");
+        var player = new StrokePlayer(path);
+        while (!player.IsDone)
+        {
+            if (manager.IsStrokeFull)
+            {
+                player.SkipToLift();
+            }
+            player.Feed(host.Engine.Input);
+            host.Step();
+        }
+    }
+
+    /// <summary>Counts every road piece laid from now on, by listening to the stage controller.</summary>
+    private static Func<int> CountRoadPieces(GameManager manager)
+    {
         var count = 0;
         manager.OnCreateMesh.Add(() => count++);
         return () => count;
