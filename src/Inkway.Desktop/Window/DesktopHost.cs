@@ -49,7 +49,7 @@ public sealed class DesktopHost : IDisposable
     private readonly StrokePlayback? playback;
     private readonly DesktopServiceBackends services;
     private readonly ServiceOverlays overlays;
-    private readonly FrameTimeRecorder? frameTimes = FrameTimeRecorder.FromEnvironment();
+    private readonly FrameTimeRecorder? frameTimes;
     private bool minimized;
     private int loadsSeen;
     private int prefetchFramesLeft;
@@ -61,6 +61,7 @@ public sealed class DesktopHost : IDisposable
         playback = shownStroke is null ? null : new StrokePlayback(shownStroke);
         mouse = new MouseFeed(quickClicks);
         var log = new Log(logSink);
+        frameTimes = FrameTimeRecorder.FromEnvironment(log);
         haptics = new DesktopHaptics(new RaylibGamepadRumble(log));
         if (DisplayCheck.ProblemHere() is { } problem)
         {
@@ -119,7 +120,7 @@ public sealed class DesktopHost : IDisposable
                 RunFrame(ScreenshotFrameTime, frame == shot.Frames ? shot.File : null);
                 frameTimes?.EndFrame();
             }
-            frameTimes?.Save(Engine.Log);
+            frameTimes?.Dispose();
             Engine.Log.Info($"screenshot of frame {shot.Frames} saved to {Path.GetFullPath(shot.File)}");
             return 0;
         }
@@ -144,7 +145,7 @@ public sealed class DesktopHost : IDisposable
             frameTimes?.EndFrame();
             pacing.WaitOut(Engine.Time);
         }
-        frameTimes?.Save(Engine.Log);
+        frameTimes?.Dispose();
         return 0;
     }
 
@@ -238,6 +239,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         Engine.Storage.Flush();
+        frameTimes?.Dispose();
         quickClicks?.Dispose();
         services.Dispose();
         sceneView.Dispose();
