@@ -102,7 +102,6 @@ public static class Program
         var log = new Log(logSink);
         log.Info($"Inkway starting; data folder {dataDirectory}");
         CodeWarmUp.Start(GameCode);
-        PhysicsRehearsal.Run();
         try
         {
             using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke);
@@ -112,6 +111,8 @@ public static class Program
             host.Keys.ContinueRequested += () => InterfaceKeys.Continue(host.Engine);
             host.Keys.BackRequested += () => InterfaceKeys.Back(host.Engine);
             GameManager.Initialize(host.Engine, options.Stage);
+            // off the path to the first picture, and long before the player's first road lands
+            host.AfterFirstFrame = PhysicsRehearsal.Run;
             var exitCode = host.Run();
             // however the game ends (the Quit button or the window closed), the record is written
             DataManager.Save();

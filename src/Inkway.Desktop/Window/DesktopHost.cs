@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Inkway.Desktop.Audio;
 using Inkway.Desktop.Device;
@@ -51,6 +52,7 @@ public sealed class DesktopHost : IDisposable
     private readonly ServiceOverlays overlays;
     private readonly FrameTimeRecorder? frameTimes;
     private bool minimized;
+    private bool firstFrameShown;
     private int loadsSeen;
     private int prefetchFramesLeft;
 
@@ -103,6 +105,9 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>Work that runs once on the game thread, after the first frame's picture is shown.</summary>
+    public Action? AfterFirstFrame { get; set; }
+
     /// <summary>The keys of the window; the game hooks its interface keys on them.</summary>
     public KeyCommands Keys { get; } = new();
 
@@ -119,6 +124,7 @@ public sealed class DesktopHost : IDisposable
                 playback?.Feed(Engine);
                 RunFrame(ScreenshotFrameTime, frame == shot.Frames ? shot.File : null);
                 frameTimes?.EndFrame();
+                RunAfterFirstFrame();
             }
             frameTimes?.Dispose();
             Engine.Log.Info($"screenshot of frame {shot.Frames} saved to {Path.GetFullPath(shot.File)}");
@@ -143,6 +149,7 @@ public sealed class DesktopHost : IDisposable
             }
             RunFrame(Math.Clamp(deltaTime, 0f, MaxFrameTime), null);
             frameTimes?.EndFrame();
+            RunAfterFirstFrame();
             pacing.WaitOut(Engine.Time);
         }
         frameTimes?.Dispose();
@@ -184,6 +191,20 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.EndDrawing();
         picture.Presented();
+    }
+
+    /// <summary>After the first frame: its time since the program started goes to the log, then the work waiting for it runs.</summary>
+    private void RunAfterFirstFrame()
+    {
+        if (firstFrameShown)
+        {
+            return;
+        }
+        firstFrameShown = true;
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Engine.Log.Info($"first frame shown {sinceStart.TotalMilliseconds:F0} ms after the program started");
+        AfterFirstFrame?.Invoke();
+        AfterFirstFrame = null;
     }
 
     /// <summary>
