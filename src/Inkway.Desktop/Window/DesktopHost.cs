@@ -180,7 +180,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         Raylib.BeginDrawing();
-        sceneView.Draw(sceneRenderer, Engine);
+        sceneView.Draw(sceneRenderer, Engine, picture.SceneChanged, busy: need == PictureNeed.Now || options.Screenshot is not null);
         uiRenderer.Draw(picture.Interface, Engine.Screen.Height);
         haptics.Flash.Draw(Engine.Screen.Width, Engine.Screen.Height);
         noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);

@@ -21,8 +21,8 @@ public sealed class PictureWatch
 {
     private readonly UiDrawList interfaceList = new();
     private readonly HashSet<object> loopTargets = [];
-    private (ulong Main, ulong Loops) current;
-    private (ulong Main, ulong Loops)? presented;
+    private Digests current;
+    private Digests? presented;
     private long dispatched;
     private long resumes;
     private long advances;
@@ -31,17 +31,26 @@ public sealed class PictureWatch
     /// <summary>The interface's draw list of the frame looked at last.</summary>
     public IReadOnlyList<UiDrawItem> Interface { get; private set; } = [];
 
+    /// <summary>
+    /// False when the frame looked at last shows the same 3D scene as the last picture presented
+    /// (only the interface may differ): a window that kept that scene's picture can show it again.
+    /// </summary>
+    public bool SceneChanged { get; private set; } = true;
+
     /// <summary>What the frame just run needs; call it once a frame, after <see cref="Engine.Frame"/>.</summary>
     public PictureNeed Look(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Tweens.EndlessTargets(loopTargets);
         Interface = interfaceList.Collect(engine);
-        var main = new PictureHash();
-        var loops = new PictureHash();
-        AddScene(ref main, ref loops, engine);
+        var sceneMain = new PictureHash();
+        var sceneLoops = new PictureHash();
+        AddScene(ref sceneMain, ref sceneLoops, engine);
+        var main = sceneMain;
+        var loops = sceneLoops;
         AddInterface(ref main, ref loops, Interface);
-        current = (main.Value, loops.Value);
+        current = new Digests(main.Value, loops.Value, sceneMain.Value, sceneLoops.Value);
+        SceneChanged = presented is not { } shown || shown.SceneMain != current.SceneMain || shown.SceneLoops != current.SceneLoops;
         var tookEvents = TookEvents(engine);
         if (presented is not { } last || last.Main != current.Main)
         {
@@ -56,6 +65,9 @@ public sealed class PictureWatch
 
     /// <summary>The window has presented the picture of the frame looked at last.</summary>
     public void Presented() => presented = current;
+
+    /// <summary>The whole picture's digests, and the 3D scene's alone.</summary>
+    private readonly record struct Digests(ulong Main, ulong Loops, ulong SceneMain, ulong SceneLoops);
 
     /// <summary>Input, routines, tweens that end and scene loads since the last look; the counters are read every look.</summary>
     private bool TookEvents(Engine engine)

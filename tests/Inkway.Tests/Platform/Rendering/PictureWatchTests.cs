@@ -124,4 +124,21 @@ public class PictureWatchTests
         scene.Watch.Presented();
         Assert.Equal(PictureNeed.None, scene.Next());
     }
+
+    [Theory]
+    [InlineData("a label's text changes", false)]
+    [InlineData("a skin bobs in an endless loop", true)]
+    [InlineData("a block moves", true)]
+    [InlineData("the window is resized", true)]
+    public void Only_a_change_of_the_scene_asks_for_the_scene_to_be_drawn_again(string change, bool sceneChanged)
+    {
+        var scene = new Scene();
+        scene.Present();
+        var make = (Action<Scene>)Changes.Single(row => (string)row[0] == change)[1];
+
+        make(scene);
+        scene.Next();
+
+        Assert.Equal(sceneChanged, scene.Watch.SceneChanged);
+    }
 }
