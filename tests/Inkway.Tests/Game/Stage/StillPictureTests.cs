@@ -16,12 +16,6 @@ public sealed class StillPictureTests
 {
     private const int SettleFrames = 300;
 
-    private static HeadlessHost NewHost()
-    {
-        var scenes = new ContentSceneSource(ShippedReplay.NewLoader());
-        return new HeadlessHost(new HeadlessHostOptions { RethrowComponentFaults = true, SceneSource = _ => scenes });
-    }
-
     /// <summary>The needs of <paramref name="frames"/> frames, each looked at after it ran, the window presenting every picture asked for at once.</summary>
     private static List<PictureNeed> Watch(HeadlessHost host, PictureWatch watch, int frames)
     {
@@ -42,7 +36,7 @@ public sealed class StillPictureTests
     [Fact]
     public void A_settled_stage_and_the_win_screen_need_no_picture_at_the_full_rate()
     {
-        using var host = NewHost();
+        using var host = ShippedReplay.NewHost(new ContentSceneSource(ShippedReplay.NewLoader()));
         var watch = new PictureWatch();
         Assert.True(StrokeReplay.OpenStage(host, 1));
         Watch(host, watch, SettleFrames);
