@@ -8,9 +8,10 @@ namespace Inkway.Desktop.Rendering;
 /// copies onto the window, softening the stair steps along the edges of shapes. The window itself
 /// has one sample a pixel: on a software renderer four samples a pixel cost as much again as the
 /// whole scene and 17 MiB of memory, while smoothing the finished picture costs one pass over it.
-/// Outside busy frames the smoothed picture is kept, so that while only the interface moves (a
-/// pulsing button over a still stage) the scene is not drawn and smoothed again: the kept picture
-/// is copied onto the window instead, pixel for pixel.
+/// A scene that looks as it did in the last picture is likely to stand still for a while (a win
+/// screen's pulsing buttons over a still stage): its smoothed picture is then kept and copied
+/// onto the window, pixel for pixel, for as long as only the interface moves. A scene that moves
+/// is smoothed straight onto the window, which spares the copy.
 /// </summary>
 public sealed class SceneView : IDisposable
 {
@@ -22,8 +23,7 @@ public sealed class SceneView : IDisposable
     private int height;
 
     /// <param name="sceneChanged">false when the scene looks as it did in the last picture shown</param>
-    /// <param name="busy">true in a frame of a run of frames drawn one after the other, where keeping the picture would cost a copy a frame for nothing</param>
-    public void Draw(SceneRenderer renderer, Engine engine, bool sceneChanged, bool busy)
+    public void Draw(SceneRenderer renderer, Engine engine, bool sceneChanged)
     {
         if (Resize(engine.Screen.Width, engine.Screen.Height))
         {
@@ -37,8 +37,8 @@ public sealed class SceneView : IDisposable
         Raylib.BeginTextureMode(target);
         renderer.Draw(engine);
         Raylib.EndTextureMode();
-        hasKept = !busy;
-        if (busy)
+        hasKept = !sceneChanged;
+        if (sceneChanged)
         {
             Copy(target.Texture, smoothing);
             return;

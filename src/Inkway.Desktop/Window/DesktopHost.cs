@@ -119,7 +119,6 @@ public sealed class DesktopHost : IDisposable
         {
             for (var frame = 1; frame <= shot.Frames; frame++)
             {
-                pacing.BeginFrame(Engine.Time);
                 frameTimes?.BeginFrame();
                 playback?.Feed(Engine);
                 RunFrame(ScreenshotFrameTime, frame == shot.Frames ? shot.File : null);
@@ -180,7 +179,7 @@ public sealed class DesktopHost : IDisposable
             return;
         }
         Raylib.BeginDrawing();
-        sceneView.Draw(sceneRenderer, Engine, picture.SceneChanged, busy: need == PictureNeed.Now || options.Screenshot is not null);
+        sceneView.Draw(sceneRenderer, Engine, picture.SceneChanged);
         uiRenderer.Draw(picture.Interface, Engine.Screen.Height);
         haptics.Flash.Draw(Engine.Screen.Width, Engine.Screen.Height);
         noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);
