@@ -168,7 +168,7 @@ public sealed class DesktopHost : IDisposable
         haptics.Update(deltaTime);
         LoadTexturesAhead();
         var need = picture.Look(Engine);
-        if (haptics.Flash.Brightness > 0f || noticeBanner.IsShowing(Engine.Notices) || overlays.IsShowing)
+        if (overlays.NeedPicture() || haptics.Flash.Brightness > 0f || noticeBanner.IsShowing(Engine.Notices))
         {
             // the window's own layers fade and count down on their own
             need = PictureNeed.Now;

@@ -1,5 +1,6 @@
 using Inkway.Desktop.Rendering;
 using Inkway.Platform.Core;
+using Inkway.Platform.Services;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Services.Overlays;
@@ -52,8 +53,19 @@ public sealed class ServiceOverlays(DesktopServiceBackends backends, Engine engi
         return false;
     }
 
-    /// <summary>True while an ad, the review prompt or the debug panel is up: they count down and answer the pointer on their own.</summary>
-    public bool IsShowing => backends.HouseAds?.Showing is not null || backends.Review is { IsOpen: true } || engine.Services.DebugPanel.IsOpen;
+    private (string AdUnitId, BannerPosition Position)? lookedAtBanner;
+
+    /// <summary>
+    /// True while an ad, the review prompt or the debug panel is up (they count down and answer
+    /// the pointer on their own), and in the frame the banner comes, goes or moves; asked once a frame.
+    /// </summary>
+    public bool NeedPicture()
+    {
+        var banner = backends.HouseAds?.VisibleBanner;
+        var bannerChanged = banner != lookedAtBanner;
+        lookedAtBanner = banner;
+        return bannerChanged || backends.HouseAds?.Showing is not null || backends.Review is { IsOpen: true } || engine.Services.DebugPanel.IsOpen;
+    }
 
     public void Draw()
     {
