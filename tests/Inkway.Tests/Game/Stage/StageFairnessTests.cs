@@ -29,7 +29,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
         (13, ProofGroup.Generic),
         (14, ProofGroup.Solution), (14, ProofGroup.Bridge), (14, ProofGroup.Generic),
         (15, ProofGroup.Generic),
-        (18, ProofGroup.Bridge),
         (22, ProofGroup.Generic),
         (24, ProofGroup.Generic),
         (26, ProofGroup.Generic),
