@@ -23,7 +23,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<(int Stage, ProofGroup Group)> StillToRedesign =
     [
-        (9, ProofGroup.Generic),
         (10, ProofGroup.Solution), (10, ProofGroup.Bridge), (10, ProofGroup.Generic),
         (11, ProofGroup.Generic),
         (13, ProofGroup.Generic),
