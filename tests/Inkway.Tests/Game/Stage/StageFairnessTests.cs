@@ -34,7 +34,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
         (19, ProofGroup.Generic),
         (22, ProofGroup.Generic),
         (24, ProofGroup.Generic),
-        (27, ProofGroup.Generic),
         (29, ProofGroup.Solution), (29, ProofGroup.Generic),
     ];
 
