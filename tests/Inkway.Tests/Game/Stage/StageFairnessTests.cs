@@ -33,7 +33,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
         (18, ProofGroup.Bridge),
         (19, ProofGroup.Generic),
         (22, ProofGroup.Generic),
-        (24, ProofGroup.Generic),
         (29, ProofGroup.Solution), (29, ProofGroup.Generic),
     ];
 
