@@ -32,7 +32,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
         (17, ProofGroup.Generic),
         (18, ProofGroup.Bridge),
         (19, ProofGroup.Generic),
-        (22, ProofGroup.Generic),
         (29, ProofGroup.Solution), (29, ProofGroup.Generic),
     ];
 
