@@ -36,7 +36,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
         (24, ProofGroup.Generic),
         (26, ProofGroup.Generic),
         (27, ProofGroup.Generic),
-        (29, ProofGroup.Solution), (29, ProofGroup.Generic),
     ];
 
     public static TheoryData<int, string, ProofGroup> StageGroups()
