@@ -24,7 +24,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
     private static readonly HashSet<(int Stage, ProofGroup Group)> StillToRedesign =
     [
         (9, ProofGroup.Generic),
-        (10, ProofGroup.Solution), (10, ProofGroup.Bridge), (10, ProofGroup.Generic),
         (11, ProofGroup.Generic),
         (13, ProofGroup.Generic),
         (14, ProofGroup.Solution), (14, ProofGroup.Bridge), (14, ProofGroup.Generic),
