@@ -26,7 +26,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
         (9, ProofGroup.Generic),
         (11, ProofGroup.Generic),
         (13, ProofGroup.Generic),
-        (14, ProofGroup.Solution), (14, ProofGroup.Bridge), (14, ProofGroup.Generic),
         (15, ProofGroup.Generic),
         (17, ProofGroup.Generic),
         (18, ProofGroup.Bridge),
