@@ -22,10 +22,7 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<(int Stage, ProofGroup Group)> StillToRedesign =
     [
-        (10, ProofGroup.Solution), (10, ProofGroup.Bridge), (10, ProofGroup.Generic),
-        (14, ProofGroup.Solution), (14, ProofGroup.Bridge), (14, ProofGroup.Generic),
         (15, ProofGroup.Generic),
-        (29, ProofGroup.Solution), (29, ProofGroup.Generic),
     ];
 
     public static TheoryData<int, string, ProofGroup> StageGroups()
