@@ -103,8 +103,5 @@ public sealed class KeyPressFactAttribute : FactAttribute
         Skip = DisplayServer.Unavailable ?? (XdotoolPath is null ? "xdotool, which presses keys in the window, is not installed" : null);
     }
 
-    public static string? XdotoolPath => (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Select(dir => Path.Combine(dir, "xdotool"))
-        .FirstOrDefault(File.Exists);
+    public static string? XdotoolPath => DisplayServer.OnPath("xdotool");
 }
