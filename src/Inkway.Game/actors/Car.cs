@@ -89,7 +89,7 @@ public sealed class Car : Component, IBrokenObject
     /// </summary>
     public void DashStart()
     {
-        if (Engine.Objects.Find<GameManager>()?.FallingRoad is { } road)
+        if (Engine.Objects.Find<RoadBuilder>()?.FallingRoad is { } road)
         {
             road.WhenLanded(LaunchUnlessDecided);
             return;

@@ -18,11 +18,11 @@ namespace Inkway.Game.Stage;
 
 /// <summary>
 /// The spine of a stage, one per stage scene: it reads the stage number from the scene name,
-/// wires the gestures, builds the interface, the offline overlay and the consent dialog, tests
-/// every physics step whether the stage is won or lost, and announces the stage's moments through
-/// five callback lists. Turning the stroke into a road lives in GameManager.Road.cs.
+/// builds the interface, the offline overlay and the consent dialog, tests every physics step
+/// whether the stage is won or lost, and announces the stage's moments through five callback
+/// lists. Turning the stroke into a road is the <see cref="RoadBuilder"/>'s, on the same object.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed class GameManager : Component
 {
     private const float decisionDelay = 1f;
 
@@ -41,9 +41,6 @@ public sealed partial class GameManager : Component
     public static float radius { get => GameSession.Current.RoadRadius; set => GameSession.Current.RoadRadius = value; }
 
     [ContentField]
-    private SoundClip? createRoad = null;
-
-    [ContentField]
     private SoundClip? clacker = null;
 
     [ContentField]
@@ -54,15 +51,8 @@ public sealed partial class GameManager : Component
     private UIManager uiManager = null!;
     private bool clear;
     private int stageNumber;
-    private PressGesture? pressGesture;
-    private ReleaseGesture? releaseGesture;
-    private TransformGesture? transformGesture;
-    private Camera? cam;
     private Camera? uiCam;
     private IConsentDialog? gdpr;
-
-    [ContentField]
-    private ITemplate? road = null;
 
     [ContentField]
     private ITemplate? interfaceTemplate = null;
@@ -73,19 +63,7 @@ public sealed partial class GameManager : Component
     [ContentField]
     private ITemplate? consentDialogTemplate = null;
 
-    [ContentField]
-    private PhysicsMaterial2D? roadMaterial = null;
-
-    private List<Vector2> points = [];
-    private List<GameObject> lineObjects = [];
     private List<Car> cars = [];
-    private bool isStartTouching;
-    private bool isDrawWall;
-
-    [ContentField, LayerMask]
-    private int drawMask = 1024;
-
-    private AudioSource? createRoadSource;
 
     /// <summary>Raised once on a successful release, right after the road body exists: the cars start.</summary>
     public CallbackList OnCarStart = new();
@@ -136,6 +114,9 @@ public sealed partial class GameManager : Component
     /// <summary>While set, input is ignored.</summary>
     public void Pause(bool value) => isPause = value;
 
+    /// <summary>Input is ignored: the settings, the skin panel, the loading panel or the consent dialog is up.</summary>
+    public bool IsPaused => isPause;
+
     /// <summary>Fades out, counts a failure and reloads the stage, after an interstitial when pacing allows one.</summary>
     public void RetryScene()
     {
@@ -159,20 +140,12 @@ public sealed partial class GameManager : Component
         uiManager.ActivateWinPanel();
     }
 
-    protected override void Awake() => isStartTouching = Engine.Input.TouchCount > 0;
-
     protected override void Start()
     {
         stageNumber = ParseStageNumber(Engine.Scenes.ActiveSceneName);
         Session.State = GameState.Start;
-        SubscribeGestures();
-        cam = Engine.MainCamera;
         uiCam = Engine.Objects.FindWithTag(uiCameraTag)?.GetComponent<Camera>();
         cars = Engine.Objects.FindAll<Car>();
-        if (road is null)
-        {
-            Engine.Log.Error($"GameManager on \"{Name}\" has no road template: strokes lay no pieces");
-        }
         if (offlineOverlayTemplate is not null)
         {
             Engine.Instantiate(offlineOverlayTemplate);
@@ -305,19 +278,18 @@ public sealed partial class GameManager : Component
         return 0;
     }
 
-    private void SubscribeGestures()
+    /// <summary>The road builder's press hit the drawing surface: a stroke is being drawn.</summary>
+    internal void BeginStroke()
     {
-        pressGesture = GetComponent<PressGesture>();
-        transformGesture = GetComponent<TransformGesture>();
-        releaseGesture = GetComponent<ReleaseGesture>();
-        if (pressGesture is null || transformGesture is null || releaseGesture is null)
-        {
-            Engine.Log.Error($"GameManager on \"{Name}\" needs a PressGesture, a TransformGesture and a ReleaseGesture on its own object: the stroke cannot be drawn");
-            return;
-        }
-        pressGesture.Pressed += Pressed;
-        transformGesture.Transformed += ScreenTransformed;
-        releaseGesture.Released += Released;
+        uiManager.DrawStart();
+        Session.State = GameState.Drawing;
+    }
+
+    /// <summary>The road builder's release made the road: the cars start.</summary>
+    internal void StartCars()
+    {
+        OnCarStart.Invoke();
+        Session.State = GameState.CarMoving;
     }
 
     /// <summary>Builds the interface, hands it the stage's operations, and shows the fade or the loading panel.</summary>

@@ -8,11 +8,11 @@ namespace Inkway.Game.Stage;
 /// for a new stroke, which the offline overlay holds back until the connection is back. Without
 /// this, a stroke begun online and released offline would become a road under the overlay.
 /// </summary>
-public sealed partial class GameManager
+public sealed partial class RoadBuilder
 {
     protected override void Update()
     {
-        if (gameState == GameState.Drawing && ConnectionChecker.IsOffline)
+        if (Session.State == GameState.Drawing && ConnectionChecker.IsOffline)
         {
             DropStroke();
         }
@@ -28,6 +28,6 @@ public sealed partial class GameManager
         points = [];
         isDrawWall = false;
         createRoadSource?.Stop();
-        gameState = GameState.Start;
+        Session.State = GameState.Start;
     }
 }
