@@ -29,8 +29,6 @@ public sealed class GameManager : Component
     /// <summary>The win screen's continue control fades in over this time.</summary>
     private const float reviewAfterContinue = 0.35f;
 
-    private const string uiCameraTag = "UICamera";
-
     /// <summary>The state of the one stage being played; set to Start when a stage controller starts.</summary>
     public static GameState gameState { get => GameSession.Current.State; set => GameSession.Current.State = value; }
 
@@ -51,18 +49,6 @@ public sealed class GameManager : Component
     private UIManager uiManager = null!;
     private bool clear;
     private int stageNumber;
-    private Camera? uiCam;
-    private IConsentDialog? gdpr;
-
-    [ContentField]
-    private ITemplate? interfaceTemplate = null;
-
-    [ContentField]
-    private ITemplate? offlineOverlayTemplate = null;
-
-    [ContentField]
-    private ITemplate? consentDialogTemplate = null;
-
     private List<Car> cars = [];
 
     /// <summary>Raised once on a successful release, right after the road body exists: the cars start.</summary>
@@ -144,14 +130,10 @@ public sealed class GameManager : Component
     {
         stageNumber = ParseStageNumber(Engine.Scenes.ActiveSceneName);
         Session.State = GameState.Start;
-        uiCam = Engine.Objects.FindWithTag(uiCameraTag)?.GetComponent<Camera>();
         cars = Engine.Objects.FindAll<Car>();
-        if (offlineOverlayTemplate is not null)
-        {
-            Engine.Instantiate(offlineOverlayTemplate);
-        }
-        InitializeDefaultUI();
-        InitializeGDPR();
+        var shell = GetComponent<StageShell>()
+            ?? throw new InvalidOperationException($"GameManager on \"{Name}\" needs a StageShell on its own object: the stage has no interface");
+        uiManager = shell.Build(this, stageNumber);
         isCleard = DataManager.GetProgress() >= stageNumber;
         Services.TrackingProgress(stageNumber, ProgressionStatus.Start);
     }
@@ -262,10 +244,10 @@ public sealed class GameManager : Component
     }
 
     /// <summary>The interface's next callback, after the win screen's exit: an interstitial, then the next stage (its replay stage was saved with the win).</summary>
-    private void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), DrawSceneManager.ChangeScene);
+    internal void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), DrawSceneManager.ChangeScene);
 
     /// <summary>The interface's end callback.</summary>
-    private void End() => Session.State = GameState.End;
+    internal void End() => Session.State = GameState.End;
 
     /// <summary>The number after the scene name's three-character prefix; 0, with a log line, when there is none.</summary>
     private int ParseStageNumber(string sceneName)
@@ -290,73 +272,6 @@ public sealed class GameManager : Component
     {
         OnCarStart.Invoke();
         Session.State = GameState.CarMoving;
-    }
-
-    /// <summary>Builds the interface, hands it the stage's operations, and shows the fade or the loading panel.</summary>
-    private void InitializeDefaultUI()
-    {
-        var template = interfaceTemplate ?? throw new InvalidOperationException($"GameManager on \"{Name}\" has no interface template: the stage cannot be played");
-        var built = Engine.Instantiate(template);
-        uiManager = built.GetComponent<UIManager>()
-            ?? throw new InvalidOperationException($"the interface template \"{template.Name}\" has no UIManager at its root");
-        if (built.GetComponent<Canvas>() is { } canvas)
-        {
-            canvas.WorldCamera = uiCam;
-        }
-        // the count of cleared stages, which runs on past the last stage in the random replays;
-        // never below the stage on show, as when the player asked for one by its number
-        uiManager.SetStageNumber(Math.Max(DataManager.GetCleardStageNumber(), stageNumber));
-        uiManager.SetEvents(RetryScene, RewardedWin, ChangeScene, Pause, End);
-        if (Services.IsInitalized)
-        {
-            uiManager.FadeIn(null);
-        }
-        else
-        {
-            uiManager.DrawLoading();
-        }
-        ShowSkinPanelHint();
-    }
-
-    /// <summary>Once per record: a player who can afford a random skin draw and owns no bought skin is pointed at the skin panel.</summary>
-    private void ShowSkinPanelHint()
-    {
-        if (DataManager.IsSkinPanelWatch || DataManager.GetMoney() < SkinPanelManager.GachaPrice)
-        {
-            return;
-        }
-        if (!DataManager.UnlockSkin.GetAlreadyPurchasedSkin())
-        {
-            uiManager.StartTutorial();
-        }
-        DataManager.IsSkinPanelWatch = true;
-        DataManager.Save();
-    }
-
-    /// <summary>The consent dialog pauses the stage while it is up; a refusing player stays behind the loading panel.</summary>
-    private void InitializeGDPR()
-    {
-        if (consentDialogTemplate is null)
-        {
-            return;
-        }
-        var built = Engine.Instantiate(consentDialogTemplate);
-        var dialog = built.GetComponentInChildren<IConsentDialog>();
-        if (dialog is null)
-        {
-            Engine.Log.Error($"the consent-dialog template \"{consentDialogTemplate.Name}\" carries no consent dialog");
-            return;
-        }
-        gdpr = dialog;
-        dialog.OnAccept.Add(() => isPause = false);
-        dialog.OnAccept.Add(() => uiManager.SetLoadPanel(false));
-        dialog.OnShowGDPR.Add(() => isPause = true);
-        dialog.OnRefuse.Add(() => uiManager.SetLoadPanel(true));
-        uiManager.SetGDPREvent(() =>
-        {
-            uiManager.SetSettingPanel(false);
-            gdpr.ShowGDPRWithRefuse();
-        });
     }
 
     private void PlaySound(SoundClip? clip, float volume)
