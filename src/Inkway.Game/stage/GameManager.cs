@@ -66,6 +66,18 @@ public sealed class GameManager : Component
     /// <summary>Raised first thing when the stage is won.</summary>
     public CallbackList OnWin = new();
 
+    /// <summary>A stroke has begun on the drawing surface.</summary>
+    public event Action? StrokeBegun;
+
+    /// <summary>The road is made and the cars start: raised right after <see cref="OnCarStart"/>, which content wires to.</summary>
+    public event Action? CarsStarted;
+
+    /// <summary>The win is shown: a second after the decision (with the goal sound), at once for the paid skip.</summary>
+    public event Action? Won;
+
+    /// <summary>The loss is acted on, a second after the decision: the interface retries the stage.</summary>
+    public event Action? Lost;
+
     /// <summary>The stage is decided (won, lost, skipped or ended by the interface).</summary>
     public static bool IsGameEnd => GameSession.Current.IsStageOver;
 
@@ -123,7 +135,7 @@ public sealed class GameManager : Component
         PlaySound(clacker, 0.5f);
         Session.State = GameState.End;
         PlaySound(goal, 1f);
-        uiManager.ActivateWinPanel();
+        Won?.Invoke();
     }
 
     protected override void Start()
@@ -199,7 +211,7 @@ public sealed class GameManager : Component
         AfterDecisionDelay(() =>
         {
             PlaySound(goal, 1f);
-            uiManager.ActivateWinPanel();
+            Won?.Invoke();
         });
     }
 
@@ -224,7 +236,7 @@ public sealed class GameManager : Component
         }
         Session.State = GameState.End;
         Session.FailCount += 1;
-        AfterDecisionDelay(RetryScene);
+        AfterDecisionDelay(() => Lost?.Invoke());
     }
 
     /// <summary>
@@ -243,11 +255,11 @@ public sealed class GameManager : Component
         DataManager.Save();
     }
 
-    /// <summary>The interface's next callback, after the win screen's exit: an interstitial, then the next stage (its replay stage was saved with the win).</summary>
-    internal void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), DrawSceneManager.ChangeScene);
+    /// <summary>The interface's next step, after the win screen's exit: an interstitial, then the next stage (its replay stage was saved with the win).</summary>
+    public void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), DrawSceneManager.ChangeScene);
 
-    /// <summary>The interface's end callback.</summary>
-    internal void End() => Session.State = GameState.End;
+    /// <summary>The interface's end: the stage is decided by the player (a retry or a paid skip).</summary>
+    public void End() => Session.State = GameState.End;
 
     /// <summary>The number after the scene name's three-character prefix; 0, with a log line, when there is none.</summary>
     private int ParseStageNumber(string sceneName)
@@ -263,7 +275,7 @@ public sealed class GameManager : Component
     /// <summary>The road builder's press hit the drawing surface: a stroke is being drawn.</summary>
     internal void BeginStroke()
     {
-        uiManager.DrawStart();
+        StrokeBegun?.Invoke();
         Session.State = GameState.Drawing;
     }
 
@@ -271,6 +283,7 @@ public sealed class GameManager : Component
     internal void StartCars()
     {
         OnCarStart.Invoke();
+        CarsStarted?.Invoke();
         Session.State = GameState.CarMoving;
     }
 

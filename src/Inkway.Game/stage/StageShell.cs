@@ -46,7 +46,7 @@ public sealed class StageShell : Component
         return uiManager;
     }
 
-    /// <summary>Builds the interface, hands it the stage's operations, and shows the fade or the loading panel.</summary>
+    /// <summary>Builds the interface, attaches it to the stage, and shows the fade or the loading panel.</summary>
     private void InitializeDefaultUI(GameManager stage, int stageNumber)
     {
         var template = interfaceTemplate ?? throw new InvalidOperationException($"StageShell on \"{Name}\" has no interface template: the stage cannot be played");
@@ -60,7 +60,7 @@ public sealed class StageShell : Component
         // the count of cleared stages, which runs on past the last stage in the random replays;
         // never below the stage on show, as when the player asked for one by its number
         uiManager.SetStageNumber(Math.Max(DataManager.GetCleardStageNumber(), stageNumber));
-        uiManager.SetEvents(stage.RetryScene, stage.RewardedWin, stage.ChangeScene, stage.Pause, stage.End);
+        uiManager.Attach(stage);
         if (Services.IsInitalized)
         {
             uiManager.FadeIn(null);

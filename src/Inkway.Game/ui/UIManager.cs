@@ -17,7 +17,7 @@ namespace Inkway.Game.Ui;
 
 /// <summary>
 /// The root of the in-stage interface, one per stage. It owns the panels (play, settings, win,
-/// fail, fade, loading, skins), turns button presses into the stage's operations it was handed,
+/// fail, fade, loading, skins), turns button presses into the operations of the stage it is attached to,
 /// plays the interface sounds, runs the fades and the loading screen, moves the main camera to
 /// the skin showroom and back, and holds the stage's coin reward until the win screen pays it.
 /// Winning, losing and moving on are the stage controller's; money and settings the record's.
@@ -102,11 +102,7 @@ public sealed class UIManager : Component
     [ContentField]
     private SoundClip toggleSE = null!;
 
-    private Action<bool>? pause;
-    private Action? retry;
-    private Action? skip;
-    private Action? next;
-    private Action? end;
+    private GameManager? stage;
     private Action? privacy;
     private Vector3 prevCamPos;
     private Quaternion prevQuaternion = Quaternion.Identity;
@@ -124,14 +120,16 @@ public sealed class UIManager : Component
 
     private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the interface needs the services object, made at start-up");
 
-    /// <summary>Hands over the stage's operations; nothing is called yet.</summary>
-    public void SetEvents(Action retry, Action skip, Action next, Action<bool> pause, Action end)
+    /// <summary>
+    /// Joins the stage: its stroke sends the skin and skip buttons away, its win opens the win
+    /// screen and its loss retries it; the buttons pause, retry, skip and continue it.
+    /// </summary>
+    public void Attach(GameManager stage)
     {
-        this.retry = retry;
-        this.skip = skip;
-        this.next = next;
-        this.pause = pause;
-        this.end = end;
+        this.stage = stage;
+        stage.StrokeBegun += DrawStart;
+        stage.Won += ActivateWinPanel;
+        stage.Lost += stage.RetryScene;
     }
 
     /// <summary>What the privacy button does after its sound.</summary>
@@ -147,13 +145,13 @@ public sealed class UIManager : Component
         StartRoutine(loadUI.DrawLoad(
             () =>
             {
-                pause?.Invoke(true);
+                stage?.Pause(true);
                 PanelTransition.Show(loadPanel);
             },
             () => progressBar.FillAmount = SDKManager.loadProgress,
             () =>
             {
-                pause?.Invoke(false);
+                stage?.Pause(false);
                 PanelTransition.Hide(loadPanel);
             }));
     }
@@ -217,9 +215,9 @@ public sealed class UIManager : Component
             return;
         }
         isEnd = true;
-        end?.Invoke();
+        stage?.End();
         PlaySound(retrySE);
-        retry?.Invoke();
+        stage?.RetryScene();
     }
 
     /// <summary>
@@ -257,8 +255,8 @@ public sealed class UIManager : Component
             {
                 return;
             }
-            end?.Invoke();
-            skip?.Invoke();
+            stage?.End();
+            stage?.RewardedWin();
         });
     }
 
@@ -266,13 +264,13 @@ public sealed class UIManager : Component
     {
         PlaySound(menuOpenSE);
         PanelTransition.Show(settingPanel);
-        pause?.Invoke(true);
+        stage?.Pause(true);
     }
 
     public void PressCloseSetting()
     {
         PanelTransition.Hide(settingPanel);
-        pause?.Invoke(false);
+        stage?.Pause(false);
     }
 
     /// <summary>
@@ -299,7 +297,7 @@ public sealed class UIManager : Component
         defaultPanel.SetActive(false);
         PlaySound(menuOpenSE);
         Services.HideBannar();
-        pause?.Invoke(true);
+        stage?.Pause(true);
     }
 
     /// <summary>Back from the showroom; refused while a random draw runs.</summary>
@@ -312,7 +310,7 @@ public sealed class UIManager : Component
         MoveCamera(Engine.MainCamera, prevCamPos, prevQuaternion);
         defaultPanel.SetActive(true);
         PanelTransition.Hide(skinPanel);
-        pause?.Invoke(false);
+        stage?.Pause(false);
         Services.ShowBannar();
     }
 
@@ -428,7 +426,7 @@ public sealed class UIManager : Component
         {
             yield return new WaitWhile(() => Services.IsRewardedShowing);
         }
-        yield return winPanelManager.EndAnimation(stageReward, () => FadeOut(() => next?.Invoke()));
+        yield return winPanelManager.EndAnimation(stageReward, () => FadeOut(() => stage?.ChangeScene()));
     }
 
     private static void ShowPanel(GameObject panel, bool value)

@@ -144,6 +144,36 @@ public sealed class StageDecisionTests : IDisposable
         Assert.Equal(failuresAfter, GameManager.failCnt);
     }
 
+    [Theory]
+    [InlineData("win", "OnWin", "OnWin Won")]
+    [InlineData("loss", "OnLose", "OnLose Lost")]
+    [InlineData("rewarded win", "Won", "Won")]
+    public void The_design_lists_are_raised_at_the_decision_and_the_interface_hears_of_it_a_second_later_except_for_a_paid_skip(
+        string ending, string atDecision, string aSecondLater)
+    {
+        var car = Player(CarType.Player1, 0f, atGoal: ending == "win");
+        var stage = run.Manager;
+        stage.OnWin.Add(() => moments.Add("OnWin"));
+        stage.OnLose.Add(() => moments.Add("OnLose"));
+        stage.Won += () => moments.Add("Won");
+        stage.Lost += () => moments.Add("Lost");
+        run.Host.Step();
+        switch (ending)
+        {
+            case "loss":
+                car.Exprosion(CarDeathCause.Broken);
+                break;
+            case "rewarded win":
+                stage.RewardedWin();
+                break;
+        }
+        run.Host.Step();
+        Assert.Equal(atDecision, string.Join(" ", moments));
+
+        run.Host.Step(StageRun.FramesPerSecond * 11 / 10);
+        Assert.Equal(aSecondLater, string.Join(" ", moments));
+    }
+
     [Fact]
     public void A_loss_fades_out_one_second_later_and_reloads_the_stage()
     {
