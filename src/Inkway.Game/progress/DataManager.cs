@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Inkway.Game.Stage;
 using Inkway.Platform.Storage;
+using Inkway.Services;
 
 namespace Inkway.Game.Progress;
 
@@ -99,6 +100,21 @@ public static class DataManager
     public static void ReverseVibration() => Data.vibration = !Data.vibration;
 
     public static void ReverseSound() => Data.sound = !Data.sound;
+
+    /// <summary>The vibration setting flips and is saved at once.</summary>
+    public static void SwitchVibration()
+    {
+        ReverseVibration();
+        Save();
+    }
+
+    /// <summary>The sound setting flips, the ads are muted exactly when it is now off, and it is saved.</summary>
+    public static void SwitchSound()
+    {
+        ReverseSound();
+        Session.Engine.Services.Ads.SetMuted(!Data.sound);
+        Save();
+    }
 
     /// <summary>
     /// A value of the loaded record that a later reader had to replace (a selected slot the skin

@@ -1,17 +1,12 @@
 using System.Collections;
-using System.Numerics;
 using Inkway.Game.Actors;
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Ui;
 using Inkway.Platform.Audio;
-using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
-using Inkway.Platform.Input;
-using Inkway.Platform.Physics2D;
 using Inkway.Platform.Time;
-using Inkway.Platform.UI;
 using Inkway.Services;
 
 namespace Inkway.Game.Stage;

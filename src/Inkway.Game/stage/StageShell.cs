@@ -5,7 +5,6 @@ using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.UI;
-using Inkway.Services;
 
 namespace Inkway.Game.Stage;
 

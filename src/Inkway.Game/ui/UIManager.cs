@@ -1,11 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Stage;
 using Inkway.Platform.Audio;
-using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Time;
@@ -18,22 +16,19 @@ namespace Inkway.Game.Ui;
 /// <summary>
 /// The root of the in-stage interface, one per stage. It owns the panels (play, settings, win,
 /// fail, fade, loading, skins), turns button presses into the operations of the stage it is attached to,
-/// plays the interface sounds, runs the fades and the loading screen, moves the main camera to
-/// the skin showroom and back, and holds the stage's coin reward until the win screen pays it.
-/// Winning, losing and moving on are the stage controller's; money and settings the record's.
+/// plays the interface sounds and runs the fades and the loading screen. The camera's glide to the
+/// skin showroom is the <see cref="ShowroomCamera"/>'s, the coin reward's sums the
+/// <see cref="StageReward"/>'s; winning, losing and moving on are the stage controller's; money
+/// and settings the record's.
 /// </summary>
 public sealed class UIManager : Component
 {
-    /// <summary>The scene object whose pose the camera takes in the skin showroom.</summary>
-    public const string SkinPositionName = "SkinPosition";
-
     /// <summary>Objects with this tag are hidden when the win or fail screen opens.</summary>
     public const string InGameUITag = "InGameUI";
 
     private const float loadingBarStart = 0.1f;
     private const float slideDistance = -300f;
     private const float slideTime = 0.3f;
-    private const float showroomTime = 1f;
     private const float fadeTime = 0.25f;
     private const int minReward = 10;
     private const int maxRewardExclusive = 15;
@@ -104,11 +99,8 @@ public sealed class UIManager : Component
 
     private GameManager? stage;
     private Action? privacy;
-    private Vector3 prevCamPos;
-    private Quaternion prevQuaternion = Quaternion.Identity;
-    private Vector3 skinCamOffset;
-    private Quaternion skinCamQuaternion = Quaternion.Identity;
-    private int stageReward;
+    private ShowroomCamera? showroom;
+    private StageReward reward = new(0);
     private bool isEnd;
     private Image? fadeImage;
 
@@ -183,7 +175,7 @@ public sealed class UIManager : Component
     {
         defaultPanel.SetActive(false);
         PanelTransition.Show(winPanel);
-        StartRoutine(winPanelManager.StartAnimation(stageReward, null));
+        StartRoutine(winPanelManager.StartAnimation(reward.Amount, null));
         HideInGameUI();
     }
 
@@ -233,8 +225,7 @@ public sealed class UIManager : Component
             return;
         }
         isEnd = true;
-        DataManager.AddMoney(stageReward);
-        DataManager.Save();
+        reward.Credit();
         StartRoutine(PayOut());
     }
 
@@ -273,26 +264,10 @@ public sealed class UIManager : Component
         stage?.Pause(false);
     }
 
-    /// <summary>
-    /// The camera glides to the showroom and the skin panel replaces the play screen. Both poses
-    /// are taken at the first opening of the stage and reused by every later one.
-    /// </summary>
+    /// <summary>The camera glides to the showroom and the skin panel replaces the play screen.</summary>
     public void PressOpenSkin()
     {
-        var cam = Engine.MainCamera;
-        if (skinCamOffset == Vector3.Zero)
-        {
-            var showroom = Engine.Objects.FindByName(SkinPositionName)
-                ?? throw new InvalidOperationException($"the stage has no object named \"{SkinPositionName}\" for the skin showroom");
-            skinCamOffset = showroom.Transform.Position;
-            skinCamQuaternion = showroom.Transform.Rotation;
-            if (cam is not null)
-            {
-                prevCamPos = cam.Transform.Position;
-                prevQuaternion = cam.Transform.Rotation;
-            }
-        }
-        MoveCamera(cam, skinCamOffset, skinCamQuaternion);
+        Showroom.GlideIn();
         PanelTransition.Show(skinPanel);
         defaultPanel.SetActive(false);
         PlaySound(menuOpenSE);
@@ -307,7 +282,7 @@ public sealed class UIManager : Component
         {
             return;
         }
-        MoveCamera(Engine.MainCamera, prevCamPos, prevQuaternion);
+        Showroom.GlideBack();
         defaultPanel.SetActive(true);
         PanelTransition.Hide(skinPanel);
         stage?.Pause(false);
@@ -331,17 +306,11 @@ public sealed class UIManager : Component
     public void SetVibe()
     {
         PlaySound(toggleSE);
-        DataManager.ReverseVibration();
-        DataManager.Save();
+        DataManager.SwitchVibration();
     }
 
-    /// <summary>The sound setting flips, the ads are muted exactly when it is now off, and it is saved.</summary>
-    public void SetSound()
-    {
-        DataManager.ReverseSound();
-        Engine.Services.Ads.SetMuted(!DataManager.Sound);
-        DataManager.Save();
-    }
+    /// <summary>The sound setting flips, with the ads' sound, and is saved.</summary>
+    public void SetSound() => DataManager.SwitchSound();
 
     public void PressPrivacy()
     {
@@ -382,17 +351,14 @@ public sealed class UIManager : Component
     /// </summary>
     public void MultiplyStageReward(int value)
     {
+        reward.Multiply(value);
         if (isEnd || IsDestroyed)
         {
-            var owed = (isEnd ? value - 1 : value) * stageReward;
             isEnd = true;
-            stageReward = value * stageReward;
-            DataManager.AddMoney(owed);
-            DataManager.Save();
+            reward.Credit();
             return;
         }
-        stageReward = value * stageReward;
-        winPanelManager.SetReward(stageReward);
+        winPanelManager.SetReward(reward.Amount);
     }
 
     protected override void Awake()
@@ -417,7 +383,7 @@ public sealed class UIManager : Component
         ShowFaces(vibeOnBtn, vibeOffBtn, DataManager.Vibration);
         ShowFaces(soundOnBtn, soundOffBtn, DataManager.Sound);
         privacyBtn.SetActive(Services.IsGDPRTarget);
-        stageReward = Engine.Random.Range(minReward, maxRewardExclusive);
+        reward = new StageReward(Engine.Random.Range(minReward, maxRewardExclusive));
     }
 
     private IEnumerator PayOut()
@@ -426,7 +392,7 @@ public sealed class UIManager : Component
         {
             yield return new WaitWhile(() => Services.IsRewardedShowing);
         }
-        yield return winPanelManager.EndAnimation(stageReward, () => FadeOut(() => stage?.ChangeScene()));
+        yield return winPanelManager.EndAnimation(reward.Amount, () => FadeOut(() => stage?.ChangeScene()));
     }
 
     private static void ShowPanel(GameObject panel, bool value)
@@ -459,21 +425,14 @@ public sealed class UIManager : Component
         Engine.Tweens.Color(fadeImage, to, fadeTime).OnComplete(onComplete);
     }
 
-    private void MoveCamera(Camera? cam, Vector3 position, Quaternion rotation)
-    {
-        if (cam is null)
-        {
-            return;
-        }
-        Engine.Tweens.Move(cam.Transform, position, showroomTime);
-        Engine.Tweens.RotateQuaternion(cam.Transform, rotation, showroomTime);
-    }
-
     private static void ShowFaces(GameObject onFace, GameObject offFace, bool on)
     {
         offFace.SetActive(!on);
         onFace.SetActive(on);
     }
+
+    private ShowroomCamera Showroom => showroom ??= GameObject.GetComponentInChildren<ShowroomCamera>()
+        ?? throw new InvalidOperationException($"the interface \"{Name}\" has no ShowroomCamera for the skin showroom");
 
     private void PlaySound(SoundClip clip) => Engine.Audio.Play(clip, 1f, 0f, 1f, false);
 }
