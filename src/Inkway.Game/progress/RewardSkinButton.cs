@@ -10,7 +10,7 @@ public sealed class RewardSkinButton : SkinButton
 {
     protected override void OnClickNotbuy()
     {
-        if (SDKManager.Instance is { } services && services.RewardLoaded())
+        if (Session.Services is { } services && services.RewardLoaded())
         {
             services.ShowRewardedAd(Purchase);
         }
@@ -23,7 +23,7 @@ public sealed class RewardSkinButton : SkinButton
             Open();
             return;
         }
-        if (SkinPanelManager.Instance is { IsDestroyed: false } live && live.SlotOf(this) is { } shown)
+        if (Session.SkinPanel is { IsDestroyed: false } live && live.SlotOf(this) is { } shown)
         {
             shown.Open();
             return;

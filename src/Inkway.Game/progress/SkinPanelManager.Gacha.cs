@@ -41,14 +41,14 @@ public sealed partial class SkinPanelManager
     /// <summary>A rewarded video that pays <paramref name="price"/> coins; with no video ready the notice flashes instead.</summary>
     public void Coin(int price)
     {
-        if (SDKManager.Instance is { } services && services.RewardLoaded())
+        if (Session.Services is { } services && services.RewardLoaded())
         {
             services.ShowRewardedAd(() =>
             {
                 DataManager.AddMoney(price);
                 DataManager.Save();
                 // a video closed early is paid with a later one, perhaps under a later stage's panel
-                if ((IsDestroyed ? Instance : this) is { IsDestroyed: false } shown)
+                if ((IsDestroyed ? Session.SkinPanel : this) is { IsDestroyed: false } shown)
                 {
                     shown.SetGachaUIs();
                 }

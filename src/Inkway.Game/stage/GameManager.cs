@@ -17,7 +17,7 @@ namespace Inkway.Game.Stage;
 /// whether the stage is won or lost, and announces the stage's moments through five callback
 /// lists. Turning the stroke into a road is the <see cref="RoadBuilder"/>'s, on the same object.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : SessionComponent
 {
     private const float decisionDelay = 1f;
 
@@ -76,13 +76,7 @@ public sealed class GameManager : Component
     /// <summary>The stage is decided (won, lost, skipped or ended by the interface).</summary>
     public static bool IsGameEnd => GameSession.Current.IsStageOver;
 
-    /// <summary>The game this stage belongs to; an engine that began none gets one.</summary>
-    private GameSession Session => session ??= GameSession.Of(Engine);
-
-    [FromEngine]
-    private GameSession? session;
-
-    private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the services object is made at start-up, before the first stage");
+    private SDKManager Services => Session.Services ?? throw new InvalidOperationException("the services object is made at start-up, before the first stage");
 
     /// <summary>
     /// The start-up routine, run once before the first stage and after

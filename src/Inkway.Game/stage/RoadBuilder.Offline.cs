@@ -12,7 +12,7 @@ public sealed partial class RoadBuilder
 {
     protected override void Update()
     {
-        if (Session.State == GameState.Drawing && ConnectionChecker.IsOffline)
+        if (Session.State == GameState.Drawing && Session.IsOffline)
         {
             DropStroke();
         }

@@ -17,7 +17,7 @@ namespace Inkway.Game.Stage;
 /// along them; on release the pieces become one dynamic body with a box collider per piece, and
 /// the stage controller starts the cars.
 /// </summary>
-public sealed partial class RoadBuilder : Component
+public sealed partial class RoadBuilder : SessionComponent
 {
     /// <summary>Pixels the stroke is drawn above the finger, so that the road stays visible beside a fingertip.</summary>
     public const float FingertipLift = 20f;
@@ -49,9 +49,6 @@ public sealed partial class RoadBuilder : Component
     [ContentField]
     private StrokeHint? strokeHint = null;
 
-    [FromEngine]
-    private GameSession? session;
-
     private GameManager stage = null!;
     private PressGesture? pressGesture;
     private ReleaseGesture? releaseGesture;
@@ -79,9 +76,7 @@ public sealed partial class RoadBuilder : Component
         return camera.ScreenPointToRay(screenPosition + new Vector2(0f, FingertipLift));
     }
 
-    private GameSession Session => session ??= GameSession.Of(Engine);
-
-    private bool IsInputBlocked => ConnectionChecker.IsOffline || stage.IsPaused || cam is null;
+    private bool IsInputBlocked => Session.IsOffline || stage.IsPaused || cam is null;
 
     private float CastRadius => MathF.Max(Session.RoadRadius - castSkin, 0f);
 
@@ -129,7 +124,7 @@ public sealed partial class RoadBuilder : Component
 
     private void ScreenTransformed()
     {
-        if (!ConnectionChecker.IsOffline && !stage.IsPaused && cam is not null && Session.State == GameState.Drawing)
+        if (!Session.IsOffline && !stage.IsPaused && cam is not null && Session.State == GameState.Drawing)
         {
             Draw();
         }
@@ -137,7 +132,7 @@ public sealed partial class RoadBuilder : Component
 
     private void Released()
     {
-        if (ConnectionChecker.IsOffline || stage.IsPaused)
+        if (Session.IsOffline || stage.IsPaused)
         {
             return;
         }

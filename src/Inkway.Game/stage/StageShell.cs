@@ -13,7 +13,7 @@ namespace Inkway.Game.Stage;
 /// the offline overlay, the interface (with its fade or loading panel and the skin hint) and the
 /// consent dialog, and wires them to the stage.
 /// </summary>
-public sealed class StageShell : Component
+public sealed class StageShell : SessionComponent
 {
     private const string uiCameraTag = "UICamera";
 
@@ -30,7 +30,7 @@ public sealed class StageShell : Component
     private Camera? uiCam;
     private IConsentDialog? gdpr;
 
-    private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the services object is made at start-up, before the first stage");
+    private SDKManager Services => Session.Services ?? throw new InvalidOperationException("the services object is made at start-up, before the first stage");
 
     /// <summary>Builds the offline overlay, the interface and the consent dialog for <paramref name="stage"/>; returns the interface.</summary>
     internal UIManager Build(GameManager stage, int stageNumber)

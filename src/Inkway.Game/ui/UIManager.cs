@@ -21,7 +21,7 @@ namespace Inkway.Game.Ui;
 /// <see cref="StageReward"/>'s; winning, losing and moving on are the stage controller's; money
 /// and settings the record's.
 /// </summary>
-public sealed class UIManager : Component
+public sealed class UIManager : SessionComponent
 {
     /// <summary>Objects with this tag are hidden when the win or fail screen opens.</summary>
     public const string InGameUITag = "InGameUI";
@@ -110,7 +110,7 @@ public sealed class UIManager : Component
     /// <summary>The win screen shows a control that continues.</summary>
     public bool IsContinueShown => winPanel.ActiveSelf && winPanelManager.IsContinueShown;
 
-    private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the interface needs the services object, made at start-up");
+    private SDKManager Services => Session.Services ?? throw new InvalidOperationException("the interface needs the services object, made at start-up");
 
     /// <summary>
     /// Joins the stage: its stroke sends the skin and skip buttons away, its win opens the win
@@ -140,7 +140,7 @@ public sealed class UIManager : Component
                 stage?.Pause(true);
                 PanelTransition.Show(loadPanel);
             },
-            () => progressBar.FillAmount = SDKManager.loadProgress,
+            () => progressBar.FillAmount = Session.ServicesLoadProgress,
             () =>
             {
                 stage?.Pause(false);
@@ -202,7 +202,7 @@ public sealed class UIManager : Component
     /// <summary>The retry button: ends and reloads the stage, once, and never after the stage is decided.</summary>
     public void PressRetry()
     {
-        if (GameManager.IsGameEnd || isEnd)
+        if (Session.IsStageOver || isEnd)
         {
             return;
         }
@@ -236,13 +236,13 @@ public sealed class UIManager : Component
     /// </summary>
     public void PressSkip()
     {
-        if (GameManager.IsGameEnd || !Services.RewardLoaded())
+        if (Session.IsStageOver || !Services.RewardLoaded())
         {
             return;
         }
         Services.ShowRewardedAd(() =>
         {
-            if (IsDestroyed || GameManager.IsGameEnd)
+            if (IsDestroyed || Session.IsStageOver)
             {
                 return;
             }
@@ -337,7 +337,7 @@ public sealed class UIManager : Component
         {
             PressCloseSkin();
         }
-        else if (IsPlayScreen && !GameManager.IsGameEnd)
+        else if (IsPlayScreen && !Session.IsStageOver)
         {
             PressOpenSetting();
         }
@@ -379,7 +379,7 @@ public sealed class UIManager : Component
     {
         skinManager.Initialize(DataManager.PlayerSkinNumbers, DataManager.UnlockSkin);
         // the ad state is asked only once the player has failed often enough
-        failSkipButton.SetActive(GameManager.failCnt >= failuresBeforeSkip && Services.RewardLoaded());
+        failSkipButton.SetActive(Session.FailCount >= failuresBeforeSkip && Services.RewardLoaded());
         ShowFaces(vibeOnBtn, vibeOffBtn, DataManager.Vibration);
         ShowFaces(soundOnBtn, soundOffBtn, DataManager.Sound);
         privacyBtn.SetActive(Services.IsGDPRTarget);
