@@ -90,7 +90,7 @@ public sealed class GDPR : SessionComponent, IConsentDialog
 
     protected override void Start()
     {
-        if (!isInitialized)
+        if (!Session.ConsentInitialized)
         {
             StartRoutine(Initialize());
         }
