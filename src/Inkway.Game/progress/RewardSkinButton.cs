@@ -1,4 +1,3 @@
-using Inkway.Game.Services;
 namespace Inkway.Game.Progress;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Inkway.Game.Services;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 

@@ -1,4 +1,3 @@
-using Inkway.Game.Ui;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Stage;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Inkway.Game.Actors;
 using Inkway.Game.Progress;
-using Inkway.Game.Ui;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;

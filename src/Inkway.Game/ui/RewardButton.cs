@@ -1,4 +1,3 @@
-using Inkway.Game.Services;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 
