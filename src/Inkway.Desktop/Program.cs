@@ -53,27 +53,40 @@ public static class Program
             return UsageError(parsed.Error!);
         }
         ContentSceneSource scenes;
-        IReadOnlyDictionary<int, string> damaged;
+        int stageCount;
         try
         {
             scenes = new ContentSceneSource(new ContentLoader(ContentRoot, GameComponents.Assemblies));
-            damaged = scenes.DamagedScenes;
+            stageCount = scenes.SceneNames.Count;
         }
         catch (Exception e) when (e is ContentException or IOException)
         {
             return ContentError($"the game's content cannot be read: {e.Message}");
         }
-        if (options.Stage > scenes.SceneNames.Count)
+        if (options.Stage > stageCount)
         {
-            return UsageError($"--stage {options.Stage} is past the last stage ({scenes.SceneNames.Count})");
+            return UsageError($"--stage {options.Stage} is past the last stage ({stageCount})");
         }
-        if (options.Stage is { } chosen && damaged.TryGetValue(chosen - 1, out var chosenDamage))
+        // only the stages asked about are built to check them: the chosen one, and the list up to
+        // its first sound stage; the flow checks the others when it first meets them
+        string? chosenDamage;
+        bool allDamaged;
+        try
         {
-            return ContentError($"stage {chosen} cannot be played: {chosenDamage}");
+            chosenDamage = options.Stage is { } chosen ? scenes.Damage(chosen - 1) : null;
+            allDamaged = Enumerable.Range(0, stageCount).All(index => scenes.Damage(index) is not null);
         }
-        if (damaged.Count == scenes.SceneNames.Count)
+        catch (Exception e) when (e is ContentException or IOException)
         {
-            return ContentError($"every stage in the list is damaged; the first: {damaged[0]}");
+            return ContentError($"the game's content cannot be read: {e.Message}");
+        }
+        if (chosenDamage is not null)
+        {
+            return ContentError($"stage {options.Stage} cannot be played: {chosenDamage}");
+        }
+        if (allDamaged)
+        {
+            return ContentError($"every stage in the list is damaged; the first: {scenes.Damage(0)}");
         }
         if (options.Simulation is { } simulation)
         {
@@ -122,7 +135,6 @@ public static class Program
         var log = new Log(logSink);
         log.Info($"Inkway starting; version {ProgramVersion.Text}, data folder {dataDirectory}");
         CodeWarmUp.Start(GameCode);
-        PhysicsRehearsal.Run();
         try
         {
             using var closeSignals = new CloseSignals();
@@ -130,6 +142,8 @@ public static class Program
             host.Engine.Scenes.Source = scenes;
             GameStartup.Connect(host.Engine);
             GameManager.Initialize(host.Engine, options.Stage);
+            // off the path to the first picture, and long before the player's first road lands
+            host.AfterFirstFrame = PhysicsRehearsal.Run;
             var exitCode = host.Run();
             // however the game ends (the Quit button, the window closed, a signal), the record is written
             DataManager.Save();

@@ -5,8 +5,8 @@ using Inkway.Platform.Physics2D;
 namespace Inkway.Desktop.Launch;
 
 /// <summary>
-/// Drops a small road of many pieces onto a ground in an engine of its own, once, before the
-/// window's first frame. The code warm-up compiles the game's methods, but not the generic ones
+/// Drops a small road of many pieces onto a ground in an engine of its own, once, right after
+/// the window's first frame (while the loading panel shows). The code warm-up compiles the game's methods, but not the generic ones
 /// the runtime makes for the engine's own types (the physics library's tree and contact arrays,
 /// the engine's contact reports and lists); these would otherwise be compiled in the frame the
 /// player's road first lands. It runs on the game thread, because the physics library shares

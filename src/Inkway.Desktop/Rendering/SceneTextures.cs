@@ -6,9 +6,9 @@ namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// The pictures of the scene's images marked to be read ahead, hidden ones included (the win
-/// panel waits switched off until the stage is won), each once. The rest are read when they first
-/// show: reading every picture the interface holds (its skin panel, every language's captions)
-/// would take 80 MiB.
+/// panel, the settings and the skin panel wait switched off until they open), each once. The rest
+/// are read when they first show: reading every picture the interface holds (every language's
+/// captions, every skin's parts) would take 80 MiB.
 /// </summary>
 public static class SceneTextures
 {

@@ -16,20 +16,17 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
     private const float LineHeight = 1.15f;
     private const float FauxBoldShift = 0.025f;
 
-    private readonly UiDrawList drawList = new();
-
     private static readonly Vector2[] OutlineDirections =
     [
         new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
         new(0.707f, 0.707f), new(-0.707f, 0.707f), new(0.707f, -0.707f), new(-0.707f, -0.707f),
     ];
 
-    /// <summary>Draws the canvases whose sorting order lies from <paramref name="fromOrder"/> up to but not including <paramref name="belowOrder"/>.</summary>
-    public void Draw(Engine engine, int fromOrder = int.MinValue, int belowOrder = int.MaxValue)
+    /// <summary>Draws the frame's interface draw list on a screen <paramref name="screenHeight"/> pixels high.</summary>
+    public void Draw(IReadOnlyList<UiDrawItem> items, int screenHeight)
     {
-        var screenHeight = engine.Screen.Height;
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in drawList.Collect(engine, fromOrder, belowOrder))
+        foreach (var item in items)
         {
             if (item.Clip is { } clip)
             {

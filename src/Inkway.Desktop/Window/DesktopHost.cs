@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Inkway.Desktop.Audio;
 using Inkway.Desktop.Device;
@@ -9,7 +10,7 @@ using Inkway.Desktop.Services.Overlays;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
-using Inkway.Platform.UI;
+using Inkway.Platform.Rendering;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Window;
@@ -42,15 +43,18 @@ public sealed class DesktopHost : IDisposable
     private readonly UiRenderer uiRenderer;
     private readonly NoticeBanner noticeBanner;
     private readonly FramePacing pacing = new();
+    private readonly PictureWatch picture = new();
+    private readonly PictureSchedule schedule = new();
     private readonly QuickClickListener? quickClicks = QuickClickListener.Open();
     private readonly MouseFeed mouse;
     private readonly StrokePlayback? playback;
     private readonly DesktopServiceBackends services;
     private readonly ServiceOverlays overlays;
-    private readonly FrameTimeRecorder? frameTimes = FrameTimeRecorder.FromEnvironment();
+    private readonly FrameTimeRecorder? frameTimes;
     private readonly CloseSignals? closeSignals;
     private bool minimized;
     private bool fullScreen;
+    private bool firstFrameShown;
     private int loadsSeen;
     private int prefetchFramesLeft;
 
@@ -63,6 +67,7 @@ public sealed class DesktopHost : IDisposable
         playback = shownStroke is null ? null : new StrokePlayback(shownStroke);
         mouse = new MouseFeed(quickClicks);
         var log = new Log(logSink);
+        frameTimes = FrameTimeRecorder.FromEnvironment(log);
         haptics = new DesktopHaptics(new RaylibGamepadRumble(log));
         if (DisplayCheck.ProblemHere() is { } problem)
         {
@@ -105,12 +110,15 @@ public sealed class DesktopHost : IDisposable
 
     public Engine Engine { get; }
 
+    /// <summary>Work that runs once on the game thread, after the first frame's picture is shown.</summary>
+    public Action? AfterFirstFrame { get; set; }
+
     /// <summary>Runs frames until the window closes (or the screenshot is taken); returns the exit code.</summary>
     public int Run()
     {
+        Raylib.SetTargetFPS(0);
         if (options.Screenshot is { } shot)
         {
-            Raylib.SetTargetFPS(0);
             for (var frame = 1; frame <= shot.Frames; frame++)
             {
                 if (CloseAsked)
@@ -121,18 +129,16 @@ public sealed class DesktopHost : IDisposable
                 playback?.Feed(Engine);
                 RunFrame(ScreenshotFrameTime, frame == shot.Frames ? shot.File : null);
                 frameTimes?.EndFrame();
+                RunAfterFirstFrame();
             }
-            frameTimes?.Save(Engine.Log);
+            frameTimes?.Dispose();
             Engine.Log.Info($"screenshot of frame {shot.Frames} saved to {Path.GetFullPath(shot.File)}");
             return 0;
         }
-        if (frameTimes is not null)
-        {
-            Engine.Log.Warning($"{FrameTimeRecorder.Variable} is read only by screenshot runs (--screenshot with --frames); no frame times are written");
-        }
         while (!Raylib.WindowShouldClose() && !Engine.QuitRequested && !CloseAsked)
         {
-            pacing.Apply(Engine.Time);
+            var deltaTime = pacing.BeginFrame(Engine.Time);
+            frameTimes?.BeginFrame();
             FollowMinimized();
             if (playback is { IsDrawing: true })
             {
@@ -143,8 +149,12 @@ public sealed class DesktopHost : IDisposable
                 mouse.Feed(Engine.Input, Raylib.GetScreenHeight());
             }
             KeyFeed.Feed(Engine.Input);
-            RunFrame(Math.Clamp(Raylib.GetFrameTime(), 0f, MaxFrameTime), null);
+            RunFrame(Math.Clamp(deltaTime, 0f, MaxFrameTime), null);
+            frameTimes?.EndFrame();
+            RunAfterFirstFrame();
+            pacing.WaitOut(Engine.Time);
         }
+        frameTimes?.Dispose();
         return 0;
     }
 
@@ -161,6 +171,11 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// One frame: the engine's frame, then a new picture when something shown changed (always in
+    /// a screenshot run, whose every frame is measured); otherwise the last picture stays up and
+    /// only the window's events are read.
+    /// </summary>
     private void RunFrame(float deltaTime, string? screenshotFile)
     {
         FollowWindowSize();
@@ -170,8 +185,20 @@ public sealed class DesktopHost : IDisposable
         audio?.Update();
         haptics.Update(deltaTime);
         LoadTexturesAhead();
+        var need = picture.Look(Engine);
+        if (overlays.NeedPicture() || haptics.Flash.Brightness > 0f || noticeBanner.IsShowing(Engine.Notices))
+        {
+            // the window's own layers fade and count down on their own
+            need = PictureNeed.Now;
+        }
+        if (options.Screenshot is null && !schedule.ShouldDraw(need, pacing.Now))
+        {
+            Raylib.PollInputEvents();
+            return;
+        }
         Raylib.BeginDrawing();
-        if (Engine.Scenes.LoadCount != loadsBefore)
+        var stageJustBuilt = Engine.Scenes.LoadCount != loadsBefore;
+        if (stageJustBuilt)
         {
             // a stage was built at the end of this frame and starts in the next: until its
             // controller has put up the fade or the loading panel, the window stays black
@@ -179,11 +206,11 @@ public sealed class DesktopHost : IDisposable
         }
         else
         {
-            sceneView.Draw(sceneRenderer, Engine);
+            sceneView.Draw(sceneRenderer, Engine, picture.SceneChanged);
             // the ads' banner lies over the interface and under the offline overlay
-            uiRenderer.Draw(Engine, belowOrder: Canvas.OverBannerOrder);
+            uiRenderer.Draw(picture.InterfaceUnderBanner, Engine.Screen.Height);
             overlays.DrawBanner();
-            uiRenderer.Draw(Engine, fromOrder: Canvas.OverBannerOrder);
+            uiRenderer.Draw(picture.InterfaceOverBanner, Engine.Screen.Height);
         }
         haptics.Flash.Draw(Engine.Screen.Width, Engine.Screen.Height);
         noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);
@@ -193,6 +220,25 @@ public sealed class DesktopHost : IDisposable
             ScreenCapture.SavePng(screenshotFile);
         }
         Raylib.EndDrawing();
+        if (!stageJustBuilt)
+        {
+            // the black frame is no picture of the stage: the next frame draws it whole
+            picture.Presented();
+        }
+    }
+
+    /// <summary>After the first frame: its time since the program started goes to the log, then the work waiting for it runs.</summary>
+    private void RunAfterFirstFrame()
+    {
+        if (firstFrameShown)
+        {
+            return;
+        }
+        firstFrameShown = true;
+        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        Engine.Log.Info($"first frame shown {sinceStart.TotalMilliseconds:F0} ms after the program started");
+        AfterFirstFrame?.Invoke();
+        AfterFirstFrame = null;
     }
 
     /// <summary>
@@ -258,6 +304,7 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         Engine.Storage.Flush();
+        frameTimes?.Dispose();
         quickClicks?.Dispose();
         services.Dispose();
         sceneView.Dispose();

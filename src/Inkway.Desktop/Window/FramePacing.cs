@@ -1,16 +1,27 @@
+using System.Diagnostics;
 using Inkway.Platform.Time;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Window;
 
-/// <summary>Keeps the window's vertical sync and frame-rate cap in step with what the game asks of the engine's time.</summary>
+/// <summary>
+/// Keeps the window's vertical sync in step with what the game asks of the engine's time, and
+/// holds the frames to the frame rate it asks for. The window waits out the rest of each frame
+/// itself, asleep, whether it drew a picture in it or not (raylib's own cap is off: it waits only
+/// in frames that draw, and partly by spinning).
+/// </summary>
 public sealed class FramePacing
 {
+    private readonly Stopwatch clock = Stopwatch.StartNew();
     private int? vSyncCount;
-    private int? targetFrameRate;
+    private TimeSpan frameStart;
+    private TimeSpan? lastFrameStart;
 
-    /// <summary>Applies changed settings; cheap when nothing changed, so it runs every frame.</summary>
-    public void Apply(TimeState time)
+    /// <summary>Seconds since the window's clock started.</summary>
+    public double Now => clock.Elapsed.TotalSeconds;
+
+    /// <summary>Starts a frame: applies changed settings and returns the seconds since the last frame began.</summary>
+    public float BeginFrame(TimeState time)
     {
         if (time.VSyncCount != vSyncCount)
         {
@@ -24,11 +35,23 @@ public sealed class FramePacing
                 Raylib.ClearWindowState(ConfigFlags.VSyncHint);
             }
         }
-        if (time.TargetFrameRate != targetFrameRate)
+        frameStart = clock.Elapsed;
+        var delta = lastFrameStart is { } last ? (float)(frameStart - last).TotalSeconds : 0f;
+        lastFrameStart = frameStart;
+        return delta;
+    }
+
+    /// <summary>Sleeps until the next frame is due at the engine's target frame rate (at once when it runs uncapped).</summary>
+    public void WaitOut(TimeState time)
+    {
+        if (time.TargetFrameRate <= 0)
         {
-            targetFrameRate = time.TargetFrameRate;
-            // raylib runs uncapped for 0 or less, the engine's -1
-            Raylib.SetTargetFPS(Math.Max(time.TargetFrameRate, 0));
+            return;
+        }
+        var left = frameStart + TimeSpan.FromSeconds(1.0 / time.TargetFrameRate) - clock.Elapsed;
+        if (left > TimeSpan.Zero)
+        {
+            Thread.Sleep(left);
         }
     }
 }

@@ -30,6 +30,9 @@ public sealed class NoticeBanner(UiFont font)
     private readonly List<(string Message, float Remaining)> showing = [];
     private int seen;
 
+    /// <summary>True while a notice is up or waiting to be shown: the band then fades from frame to frame.</summary>
+    public bool IsShowing(PlayerNotices notices) => showing.Count > 0 || seen < notices.Posted.Count;
+
     /// <summary>Draws over everything; called once a frame after the interface.</summary>
     public void Draw(PlayerNotices notices, float deltaTime, int width, int height)
     {

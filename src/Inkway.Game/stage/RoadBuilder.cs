@@ -18,6 +18,14 @@ namespace Inkway.Game.Stage;
 /// </summary>
 public sealed partial class RoadBuilder : SessionComponent
 {
+    /// <summary>
+    /// The most pieces one stroke lays: 25 seconds of drawing at one piece a frame, far longer than
+    /// any stage needs. Past it the road stops following the finger (the finger may move on; the
+    /// lift still drops the road drawn so far), so that the road's body and its first steps stay
+    /// quick, and a replayed stroke file of any length is judged in seconds.
+    /// </summary>
+    public const int MaxPieces = 1500;
+
     /// <summary>Pixels the stroke is drawn above the finger, so that the road stays visible beside a fingertip.</summary>
     public const float FingertipLift = 20f;
 
@@ -67,6 +75,9 @@ public sealed partial class RoadBuilder : SessionComponent
 
     /// <summary>The stroke so far: its first point, then the end of every piece laid.</summary>
     internal IReadOnlyList<Vector2> StrokePoints => points;
+
+    /// <summary>True once the stroke being drawn has laid <see cref="MaxPieces"/>: further movements lay nothing.</summary>
+    public bool IsStrokeFull => lineObjects.Count >= MaxPieces;
 
     /// <summary>The ray from the main camera through the fingertip, <see cref="FingertipLift"/> pixels above the given screen position.</summary>
     public Ray TapRay(Vector2 screenPosition)
@@ -232,7 +243,7 @@ public sealed partial class RoadBuilder : SessionComponent
     /// <summary>Lays one piece from the last stroke point to <paramref name="end"/>, 0.01 longer than the segment.</summary>
     private void CreateMesh(Vector2 end)
     {
-        if (road is null)
+        if (road is null || IsStrokeFull)
         {
             return;
         }

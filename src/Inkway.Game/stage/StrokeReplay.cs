@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkway.Game.Actors;
 using Inkway.Platform.Core;
 using Inkway.Platform.Hosting;
+using Inkway.Platform.Input;
 
 namespace Inkway.Game.Stage;
 
@@ -52,10 +53,11 @@ public static class StrokeReplay
                 ReplayStepWatch.Attach(engine, onStep);
             }
         });
-        var pieces = CountRoadPieces(engine);
-        var arrivals = WatchTheWin(engine);
+        var manager = Manager(engine);
+        var pieces = CountRoadPieces(manager);
+        var arrivals = WatchTheWin(engine, manager);
         var camera = engine.MainCamera ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no main camera");
-        host.PlayStroke(StrokeFinger.Path(camera, stroke));
+        Draw(host, manager, StrokeFinger.Path(camera, stroke));
         host.StepUntil(() => GameManager.IsGameEnd, (int)MathF.Round(TimeLimit / host.FrameTime));
         return new ReplayOutcome(stage, Verdict(engine), engine.Time.Time - loadedAt, pieces()) { Arrivals = arrivals() };
     }
@@ -79,18 +81,37 @@ public static class StrokeReplay
     }
 
     /// <summary>Measures the player cars in the step the stage is won.</summary>
-    private static Func<List<CarArrival>> WatchTheWin(Engine engine)
+    private static Func<List<CarArrival>> WatchTheWin(Engine engine, GameManager manager)
     {
         List<CarArrival> arrivals = [];
-        Manager(engine).OnWin.Add(() => arrivals = CarArrival.Measure(engine));
+        manager.OnWin.Add(() => arrivals = CarArrival.Measure(engine));
         return () => arrivals;
     }
 
+    /// <summary>
+    /// Draws the finger's path one event a frame; once the stroke is full the movements left would
+    /// lay nothing, so the finger lifts at once (a stroke file of a million points is judged as quickly
+    /// as one of a few thousand).
+    /// </summary>
+    private static void Draw(HeadlessHost host, GameManager manager, List<Vector2> path)
+    {
+        var player = new StrokePlayer(path);
+        while (!player.IsDone)
+        {
+            if (manager.IsStrokeFull)
+            {
+                player.SkipToLift();
+            }
+            player.Feed(host.Engine.Input);
+            host.Step();
+        }
+    }
+
     /// <summary>Counts every road piece laid from now on, by listening to the stage controller.</summary>
-    private static Func<int> CountRoadPieces(Engine engine)
+    private static Func<int> CountRoadPieces(GameManager manager)
     {
         var count = 0;
-        Manager(engine).OnCreateMesh.Add(() => count++);
+        manager.OnCreateMesh.Add(() => count++);
         return () => count;
     }
 

@@ -34,6 +34,9 @@ public sealed class InputSystem
         this.engine = engine;
     }
 
+    /// <summary>Every pointer event dispatched so far: a window redraws when it moves on.</summary>
+    public long Dispatched { get; private set; }
+
     /// <summary>How many pointers are down after the last dispatch (0 or 1).</summary>
     public int TouchCount => down ? 1 : 0;
 
@@ -90,6 +93,7 @@ public sealed class InputSystem
         for (var count = queued.Count; count > 0; count--)
         {
             var e = queued.Dequeue();
+            Dispatched++;
             switch (e.Kind)
             {
                 case PointerEventKind.Down:

@@ -26,6 +26,15 @@ public sealed class StrokePlayer
     /// <summary>True once the lift has been queued.</summary>
     public bool IsDone => next > screenPoints.Count;
 
+    /// <summary>Leaves out the movements not yet played: the next event is the lift at the stroke's last point.</summary>
+    public void SkipToLift()
+    {
+        if (next > 0 && next < screenPoints.Count)
+        {
+            next = screenPoints.Count;
+        }
+    }
+
     /// <summary>Queues this frame's pointer event of the stroke; does nothing once the stroke is done.</summary>
     public void Feed(InputSystem input)
     {

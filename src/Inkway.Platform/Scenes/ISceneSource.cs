@@ -14,5 +14,11 @@ public interface ISceneSource
     /// </summary>
     IReadOnlyDictionary<int, string> DamagedScenes => ReadOnlyDictionary<int, string>.Empty;
 
+    /// <summary>
+    /// Why the scene at <paramref name="buildIndex"/> cannot be built, or null when it can; a
+    /// source may check each scene only when it is first asked about.
+    /// </summary>
+    string? Damage(int buildIndex) => DamagedScenes.TryGetValue(buildIndex, out var reason) ? reason : null;
+
     void Populate(Engine engine, string sceneName);
 }

@@ -7,20 +7,21 @@ public sealed class SceneManager
     private readonly Engine engine;
     private ISceneSource? source;
     private int? pendingIndex;
+    private readonly HashSet<int> reportedDamage = [];
 
     internal SceneManager(Engine engine)
     {
         this.engine = engine;
     }
 
-    /// <summary>The scene list; setting it reports each of its damaged scenes to the log, once.</summary>
+    /// <summary>The scene list; each of its damaged scenes goes to the log once, when the flow first asks about it.</summary>
     public ISceneSource? Source
     {
         get => source;
         set
         {
             source = value;
-            ReportDamagedScenes();
+            reportedDamage.Clear();
         }
     }
 
@@ -39,8 +40,22 @@ public sealed class SceneManager
     public event Action<string>? SceneLoaded;
 
     /// <summary>A scene of the list that builds: the scene flow opens no other.</summary>
-    public bool IsPlayable(int buildIndex) =>
-        buildIndex >= 0 && buildIndex < SceneCount && !(Source?.DamagedScenes.ContainsKey(buildIndex) ?? false);
+    public bool IsPlayable(int buildIndex)
+    {
+        if (buildIndex < 0 || buildIndex >= SceneCount)
+        {
+            return false;
+        }
+        if (Source?.Damage(buildIndex) is not { } reason)
+        {
+            return true;
+        }
+        if (reportedDamage.Add(buildIndex))
+        {
+            engine.Log.Error($"the scene \"{SceneNames[buildIndex]}\" (build index {buildIndex}) is damaged and will be skipped: {reason}");
+        }
+        return false;
+    }
 
     /// <summary>Asks for the scene at <paramref name="buildIndex"/>; it replaces the current one at the end of the frame.</summary>
     public void LoadScene(int buildIndex)
@@ -88,17 +103,5 @@ public sealed class SceneManager
         }
         LoadCount++;
         SceneLoaded?.Invoke(name);
-    }
-
-    private void ReportDamagedScenes()
-    {
-        if (source is null)
-        {
-            return;
-        }
-        foreach (var (index, reason) in source.DamagedScenes.OrderBy(damage => damage.Key))
-        {
-            engine.Log.Error($"the scene \"{SceneNames[index]}\" (build index {index}) is damaged and will be skipped: {reason}");
-        }
     }
 }

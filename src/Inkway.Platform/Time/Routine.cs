@@ -63,6 +63,9 @@ public sealed class RoutineRunner
 
     public int Count => routines.Count;
 
+    /// <summary>Every resume of a routine so far: a window redraws when it moves on.</summary>
+    public long Resumes { get; private set; }
+
     internal Routine Start(Component owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
@@ -132,6 +135,7 @@ public sealed class RoutineRunner
 
     private void Advance(Routine r)
     {
+        Resumes++;
         try
         {
             if (!r.Step())

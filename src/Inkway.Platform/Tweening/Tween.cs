@@ -183,6 +183,9 @@ public sealed class Tween
         }
     }
 
+    /// <summary>False for a delayed call, which only waits.</summary>
+    internal bool MovesValue => track is not null;
+
     internal bool Concerns(object target) => ReferenceEquals(Target, target) || ReferenceEquals(Link, target);
 
     /// <summary>One frame: the delay first, then the cycles, with the delta of its own clock.</summary>

@@ -149,6 +149,27 @@ public sealed class TweenEngine
         made.Clear();
     }
 
+    /// <summary>
+    /// Every update of a tween that ends (one that moves a value, not an endless loop or a delayed
+    /// call's wait) and every tween finished, so far: a window redraws at its full rate while it
+    /// moves on, and may draw endless loops alone at a lower rate.
+    /// </summary>
+    public long FiniteAdvances { get; private set; }
+
+    /// <summary>Fills <paramref name="targets"/> with what the playing endless loops animate (transforms, colour and opacity targets).</summary>
+    public void EndlessTargets(HashSet<object> targets)
+    {
+        ArgumentNullException.ThrowIfNull(targets);
+        targets.Clear();
+        foreach (var tween in running)
+        {
+            if (tween.Loops == TweenArguments.EndlessLoops && tween.MovesValue && tween.IsPlaying && tween.Target is { } target)
+            {
+                targets.Add(target);
+            }
+        }
+    }
+
     internal void Update(float scaledDelta, float unscaledDelta)
     {
         // tweens made by callbacks during this pass land in the made list and wait for the next frame
@@ -157,7 +178,12 @@ public sealed class TweenEngine
             var tween = running[i];
             try
             {
+                var wasComplete = tween.IsComplete;
                 tween.Advance(scaledDelta, unscaledDelta);
+                if ((tween.IsComplete && !wasComplete) || (tween.IsPlaying && tween.MovesValue && tween.Loops != TweenArguments.EndlessLoops))
+                {
+                    FiniteAdvances++;
+                }
             }
             catch (Exception e) when (!engine.RethrowComponentFaults)
             {

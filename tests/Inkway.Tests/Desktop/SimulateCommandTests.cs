@@ -77,8 +77,9 @@ public sealed class SimulateCommandTests : IDisposable
     [Fact]
     public void A_stroke_that_takes_longer_to_draw_than_the_time_limit_is_still_judged()
     {
-        // 2000 points along the bridge over the gap: 33 game seconds of drawing at one point a frame
-        const int count = 2000;
+        // as many points along the bridge over the gap as a stroke lays pieces at most: 25 game
+        // seconds of drawing at one point a frame
+        const int count = GameManager.MaxPieces + 1;
         var points = Enumerable.Range(0, count).Select(i => -1.5 + 3.0 * i / (count - 1))
             .Select(x => string.Create(CultureInfo.InvariantCulture, $"[{x:F5}, -0.92]"));
 

@@ -15,6 +15,20 @@ public sealed class ServiceOverlays(DesktopServiceBackends backends, Engine engi
     /// <summary>Our own words on these screens, in the system's language.</summary>
     private ServiceTexts Words => ServiceTexts.For(engine.Device.SystemLanguage);
 
+    private (string AdUnitId, BannerPosition Position)? lookedAtBanner;
+
+    /// <summary>
+    /// True while an ad, the review prompt or the debug panel is up (they count down and answer
+    /// the pointer on their own), and in the frame the banner comes, goes or moves; asked once a frame.
+    /// </summary>
+    public bool NeedPicture()
+    {
+        var banner = backends.HouseAds?.VisibleBanner;
+        var bannerChanged = banner != lookedAtBanner;
+        lookedAtBanner = banner;
+        return bannerChanged || backends.HouseAds?.Showing is not null || backends.Review is { IsOpen: true } || engine.Services.DebugPanel.IsOpen;
+    }
+
     public void Draw()
     {
         var paint = new OverlayPainter(font, engine.Screen.Height);

@@ -29,11 +29,14 @@ internal static class ShippedReplay
     /// <summary>Plays <paramref name="stroke"/> on stage <paramref name="stage"/> of <paramref name="scenes"/>.</summary>
     public static ReplayOutcome Play(ISceneSource scenes, int stage, IReadOnlyList<Vector2> stroke)
     {
-        using var host = new HeadlessHost(new HeadlessHostOptions
-        {
-            RethrowComponentFaults = true,
-            SceneSource = _ => scenes,
-        });
+        using var host = NewHost(scenes);
         return StrokeReplay.Run(host, stage, stroke);
     }
+
+    /// <summary>A headless host over <paramref name="scenes"/>, faults rethrown.</summary>
+    public static HeadlessHost NewHost(ISceneSource scenes) => new(new HeadlessHostOptions
+    {
+        RethrowComponentFaults = true,
+        SceneSource = _ => scenes,
+    });
 }

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Inkway.Platform.Content;
+using Inkway.Platform.Device;
 
 namespace Inkway.Tests.Platform.Content;
 
@@ -55,6 +56,22 @@ public class ContentStageCheckTests
         Assert.Equal((true, false), (engine.Scenes.IsPlayable(0), engine.Scenes.IsPlayable(1)));
         engine.Scenes.LoadSceneNow(0);
         Assert.Contains(engine.Objects.All, o => o.Name == "Car1");
+    }
+
+    [Fact]
+    public void A_stage_is_checked_when_first_asked_about_and_its_damage_is_logged_once()
+    {
+        using var content = new ContentFixture();
+        content.Write("stages/stg2.json", """{ "objects": [ { "template": "Truck" } ] }""");
+        var log = new MemoryLogSink();
+        var engine = TestEngine.Create(log: log);
+
+        engine.Scenes.Source = new ContentSceneSource(content.Loader());
+        Assert.False(log.Contains("damaged"));
+
+        Assert.Equal((true, false, false), (engine.Scenes.IsPlayable(0), engine.Scenes.IsPlayable(1), engine.Scenes.IsPlayable(1)));
+        var damage = Assert.Single(log.Lines, line => line.Line.Contains("is damaged and will be skipped", StringComparison.Ordinal));
+        Assert.Contains("stages/stg2.json", damage.Line);
     }
 
     [Fact]
