@@ -39,6 +39,23 @@ public sealed class StageDecisionTests : IDisposable
         return (float)frames / StageRun.FramesPerSecond;
     }
 
+    /// <summary>Ends an open stage as <paramref name="ending"/> says; a "win" is left to the car parked at its flag.</summary>
+    private void End(string ending, Car car)
+    {
+        switch (ending)
+        {
+            case "loss":
+                car.Exprosion(CarDeathCause.Broken);
+                break;
+            case "retry":
+                run.Manager.RetryScene();
+                break;
+            case "rewarded win":
+                run.Manager.RewardedWin();
+                break;
+        }
+    }
+
     private void ListenToMoments()
     {
         run.Manager.OnWin.Add(() => moments.Add("win"));
@@ -121,18 +138,7 @@ public sealed class StageDecisionTests : IDisposable
         var car = Player(CarType.Player1, 0f, atGoal: ending == "win");
         GameManager.failCnt = failuresBefore;
         run.Host.Step();
-        switch (ending)
-        {
-            case "loss":
-                car.Exprosion(CarDeathCause.Broken);
-                break;
-            case "retry":
-                run.Manager.RetryScene();
-                break;
-            case "rewarded win":
-                run.Manager.RewardedWin();
-                break;
-        }
+        End(ending, car);
         if (ending is "loss" or "retry")
         {
             SecondsUntilNextLoad();
@@ -158,15 +164,7 @@ public sealed class StageDecisionTests : IDisposable
         stage.Won += () => moments.Add("Won");
         stage.Lost += () => moments.Add("Lost");
         run.Host.Step();
-        switch (ending)
-        {
-            case "loss":
-                car.Exprosion(CarDeathCause.Broken);
-                break;
-            case "rewarded win":
-                stage.RewardedWin();
-                break;
-        }
+        End(ending, car);
         run.Host.Step();
         Assert.Equal(atDecision, string.Join(" ", moments));
 
