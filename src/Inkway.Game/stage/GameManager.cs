@@ -13,9 +13,11 @@ namespace Inkway.Game.Stage;
 
 /// <summary>
 /// The spine of a stage, one per stage scene: it reads the stage number from the scene name,
-/// builds the interface, the offline overlay and the consent dialog, tests every physics step
-/// whether the stage is won or lost, and announces the stage's moments through five callback
-/// lists. Turning the stroke into a road is the <see cref="RoadBuilder"/>'s, on the same object.
+/// keeps the stage's state, tests every physics step whether the stage is won or lost, performs
+/// the win, the loss, the paid skip and the retry, and announces the stage's moments through the
+/// five callback lists content wires to and the events the game's components subscribe to. Beside
+/// it on its object, the <see cref="RoadBuilder"/> turns the stroke into a road and the
+/// <see cref="StageShell"/> builds the interface, the offline overlay and the consent dialog.
 /// </summary>
 public sealed class GameManager : SessionComponent
 {
