@@ -41,7 +41,7 @@ public sealed class Coin : SessionComponent
         {
             Engine.Audio.Play(clip, 1f, 0f, Session.CoinPitch, false);
         }
-        if (DataManager.Vibration)
+        if (Session.Progress.Vibration)
         {
             Engine.Haptics.Play(HapticPreset.SoftImpact);
         }

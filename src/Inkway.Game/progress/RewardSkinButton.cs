@@ -28,6 +28,6 @@ public sealed class RewardSkinButton : SkinButton
             return;
         }
         Own();
-        DataManager.Save();
+        Session.Progress.Save();
     }
 }

@@ -28,7 +28,7 @@ public sealed partial class SkinPanelManager
         }
         var page = _skinPages[currentPage];
         var candidates = page.GetSkinButtons().Where(button => button is GachaSkinButton && !button.IsUnlocked).ToList();
-        if (candidates.Count == 0 || DataManager.GetMoney() < GachaPrice)
+        if (candidates.Count == 0 || Session.Progress.GetMoney() < GachaPrice)
         {
             return;
         }
@@ -44,8 +44,8 @@ public sealed partial class SkinPanelManager
         {
             services.ShowRewardedAd(() =>
             {
-                DataManager.AddMoney(price);
-                DataManager.Save();
+                Session.Progress.AddMoney(price);
+                Session.Progress.Save();
                 // a video closed early is paid with a later one, perhaps under a later stage's panel
                 if ((IsDestroyed ? Session.SkinPanel : this) is { IsDestroyed: false } shown)
                 {
@@ -68,7 +68,7 @@ public sealed partial class SkinPanelManager
     {
         int GetRandomNum() => Engine.Random.Range(0, skinButtons.Count);
 
-        DataManager.MinusMoney(price);
+        Session.Progress.MinusMoney(price);
         SetGachaUIs();
         var winner = skinButtons[GetRandomNum()];
         winner.Own();
@@ -92,7 +92,7 @@ public sealed partial class SkinPanelManager
             }
         }
         winner.Open();
-        DataManager.Save();
+        Session.Progress.Save();
         IsGacha = false;
     }
 }

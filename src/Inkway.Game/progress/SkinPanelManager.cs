@@ -87,7 +87,7 @@ public sealed partial class SkinPanelManager : SessionComponent
         }
         // a fresh or older record gains its skin groups and free slots here; one save keeps them
         // (and writes nothing when the record already held them)
-        DataManager.Save();
+        Session.Progress.Save();
     }
 
     private void MovePage(SkinType skinType)

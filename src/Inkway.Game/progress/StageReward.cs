@@ -4,7 +4,7 @@ namespace Inkway.Game.Progress;
 /// The coins a won stage pays: credited into the record once, with one save. A multiplier paid
 /// after the credit (a video closed early is paid with a later one) credits at once what it adds.
 /// </summary>
-public sealed class StageReward(int amount)
+public sealed class StageReward(PlayerProgress progress, int amount)
 {
     public int Amount { get; private set; } = amount;
 
@@ -33,9 +33,9 @@ public sealed class StageReward(int amount)
         }
     }
 
-    private static void AddAndSave(int coins)
+    private void AddAndSave(int coins)
     {
-        DataManager.AddMoney(coins);
-        DataManager.Save();
+        progress.AddMoney(coins);
+        progress.Save();
     }
 }

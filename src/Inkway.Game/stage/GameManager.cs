@@ -91,7 +91,7 @@ public sealed class GameManager : SessionComponent
     {
         engine.Time.VSyncCount = 0;
         engine.Time.TargetFrameRate = 60;
-        DataManager.Load();
+        GameSession.Of(engine).Progress.Load();
         if (chosenStage is { } stage)
         {
             engine.Scenes.LoadScene(stage - 1);
@@ -112,7 +112,7 @@ public sealed class GameManager : SessionComponent
         uiManager.FadeOut(() =>
         {
             Session.FailCount += 1;
-            Services.ShowInterstitial(false, DataManager.GetProgress(), DrawSceneManager.RetryStage);
+            Services.ShowInterstitial(false, Session.Progress.GetProgress(), DrawSceneManager.RetryStage);
         });
     }
 
@@ -137,7 +137,7 @@ public sealed class GameManager : SessionComponent
         var shell = GetComponent<StageShell>()
             ?? throw new InvalidOperationException($"GameManager on \"{Name}\" needs a StageShell on its own object: the stage has no interface");
         uiManager = shell.Build(this, stageNumber);
-        isCleard = DataManager.GetProgress() >= stageNumber;
+        isCleard = Session.Progress.GetProgress() >= stageNumber;
         Services.TrackingProgress(stageNumber, ProgressionStatus.Start);
     }
 
@@ -240,14 +240,14 @@ public sealed class GameManager : SessionComponent
     /// <summary>The win's one save: the progress, the count of cleared stages and the replay stage that follows this one.</summary>
     private void SaveClear()
     {
-        DataManager.SetProgress(stageNumber);
-        DataManager.AddCleardStage();
+        Session.Progress.SetProgress(stageNumber);
+        Session.Progress.AddCleardStage();
         DrawSceneManager.PickNextReplay(stageNumber);
-        DataManager.Save();
+        Session.Progress.Save();
     }
 
     /// <summary>The interface's next step, after the win screen's exit: an interstitial, then the next stage (its replay stage was saved with the win).</summary>
-    public void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), DrawSceneManager.ChangeScene);
+    public void ChangeScene() => Services.ShowInterstitial(true, Session.Progress.GetProgress(), DrawSceneManager.ChangeScene);
 
     /// <summary>The interface's end: the stage is decided by the player (a retry or a paid skip).</summary>
     public void End() => Session.State = GameState.End;

@@ -307,7 +307,7 @@ public sealed partial class RoadBuilder : SessionComponent
     /// <summary>The drawing sound, when the sound setting is on: started again whenever it has ended.</summary>
     private void PlayCreateRoad()
     {
-        if (!DataManager.Sound)
+        if (!Session.Progress.Sound)
         {
             return;
         }

@@ -58,7 +58,7 @@ public sealed class StageShell : SessionComponent
         }
         // the count of cleared stages, which runs on past the last stage in the random replays;
         // never below the stage on show, as when the player asked for one by its number
-        uiManager.SetStageNumber(Math.Max(DataManager.GetCleardStageNumber(), stageNumber));
+        uiManager.SetStageNumber(Math.Max(Session.Progress.GetCleardStageNumber(), stageNumber));
         uiManager.Attach(stage);
         if (Services.IsInitalized)
         {
@@ -74,16 +74,16 @@ public sealed class StageShell : SessionComponent
     /// <summary>Once per record: a player who can afford a random skin draw and owns no bought skin is pointed at the skin panel.</summary>
     private void ShowSkinPanelHint()
     {
-        if (DataManager.IsSkinPanelWatch || DataManager.GetMoney() < SkinPanelManager.GachaPrice)
+        if (Session.Progress.IsSkinPanelWatch || Session.Progress.GetMoney() < SkinPanelManager.GachaPrice)
         {
             return;
         }
-        if (!DataManager.UnlockSkin.GetAlreadyPurchasedSkin())
+        if (!Session.Progress.UnlockSkin.GetAlreadyPurchasedSkin())
         {
             uiManager.StartTutorial();
         }
-        DataManager.IsSkinPanelWatch = true;
-        DataManager.Save();
+        Session.Progress.IsSkinPanelWatch = true;
+        Session.Progress.Save();
     }
 
     /// <summary>The consent dialog pauses the stage while it is up; a refusing player stays behind the loading panel.</summary>

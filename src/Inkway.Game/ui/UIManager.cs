@@ -100,7 +100,7 @@ public sealed class UIManager : SessionComponent
     private GameManager? stage;
     private Action? privacy;
     private ShowroomCamera? showroom;
-    private StageReward reward = new(0);
+    private StageReward reward = null!;
     private bool isEnd;
     private Image? fadeImage;
 
@@ -292,25 +292,25 @@ public sealed class UIManager : SessionComponent
     public void PressVibe()
     {
         SetVibe();
-        ShowFaces(vibeOnBtn, vibeOffBtn, DataManager.Vibration);
+        ShowFaces(vibeOnBtn, vibeOffBtn, Session.Progress.Vibration);
     }
 
     public void PressSound()
     {
         SetSound();
         PlaySound(toggleSE);
-        ShowFaces(soundOnBtn, soundOffBtn, DataManager.Sound);
+        ShowFaces(soundOnBtn, soundOffBtn, Session.Progress.Sound);
     }
 
     /// <summary>The vibration setting flips and is saved, after the toggle sound.</summary>
     public void SetVibe()
     {
         PlaySound(toggleSE);
-        DataManager.SwitchVibration();
+        Session.Progress.SwitchVibration();
     }
 
     /// <summary>The sound setting flips, with the ads' sound, and is saved.</summary>
-    public void SetSound() => DataManager.SwitchSound();
+    public void SetSound() => Session.Progress.SwitchSound();
 
     public void PressPrivacy()
     {
@@ -377,13 +377,13 @@ public sealed class UIManager : SessionComponent
 
     protected override void Start()
     {
-        skinManager.Initialize(DataManager.PlayerSkinNumbers, DataManager.UnlockSkin);
+        skinManager.Initialize(Session.Progress.PlayerSkinNumbers, Session.Progress.UnlockSkin);
         // the ad state is asked only once the player has failed often enough
         failSkipButton.SetActive(Session.FailCount >= failuresBeforeSkip && Services.RewardLoaded());
-        ShowFaces(vibeOnBtn, vibeOffBtn, DataManager.Vibration);
-        ShowFaces(soundOnBtn, soundOffBtn, DataManager.Sound);
+        ShowFaces(vibeOnBtn, vibeOffBtn, Session.Progress.Vibration);
+        ShowFaces(soundOnBtn, soundOffBtn, Session.Progress.Sound);
         privacyBtn.SetActive(Services.IsGDPRTarget);
-        reward = new StageReward(Engine.Random.Range(minReward, maxRewardExclusive));
+        reward = new StageReward(Session.Progress, Engine.Random.Range(minReward, maxRewardExclusive));
     }
 
     private IEnumerator PayOut()

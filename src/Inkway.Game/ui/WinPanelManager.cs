@@ -85,7 +85,7 @@ public sealed class WinPanelManager : SessionComponent
     {
         SetReward(reward);
         multiplyedRewardText.Value = Plus(reward * OfferFactor);
-        playerCoinText.Value = CoinUI.Format(DataManager.GetMoney());
+        playerCoinText.Value = CoinUI.Format(Session.Progress.GetMoney());
         Punch(levelComplete, 0.2f, 0.2f).SetEase(Ease.InSine);
         yield return new WaitForSeconds(0.3f);
 
@@ -142,7 +142,7 @@ public sealed class WinPanelManager : SessionComponent
         {
             Punch(playerCoin, 0.1f, 0.1f);
             Punch(playerCoinText.GameObject, 0.1f, 0.1f);
-            playerCoinText.Value = CoinUI.Format(DataManager.GetMoney());
+            playerCoinText.Value = CoinUI.Format(Session.Progress.GetMoney());
         }
         yield return new WaitForSeconds(0.1f);
         if (flight)
