@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkway.Game.Progress;
 using Inkway.Game.Stage;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;

@@ -1,4 +1,3 @@
-using Inkway.Game.Progress;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Haptics;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Inkway.Game.Actors;
-using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Ui;
 using Inkway.Platform.Audio;

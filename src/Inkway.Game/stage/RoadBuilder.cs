@@ -1,6 +1,5 @@
 using System.Numerics;
 using Inkway.Game.Actors;
-using Inkway.Game.Progress;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Inkway.Game.Progress;
 using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Stage;
 using Inkway.Platform.Audio;

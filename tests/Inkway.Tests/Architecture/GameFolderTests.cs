@@ -2,7 +2,8 @@ namespace Inkway.Tests.Architecture;
 
 /// <summary>
 /// The game's folders do not all use each other: the services folder, the game's face of the
-/// product services, uses neither the interface nor the actors (docs/game.md has the table).
+/// product services, uses neither the interface nor the actors, and the actors use only the
+/// stage (docs/game.md has the table).
 /// </summary>
 public sealed class GameFolderTests
 {
@@ -10,6 +11,9 @@ public sealed class GameFolderTests
     {
         { "services", "Ui" },
         { "services", "Actors" },
+        { "actors", "Progress" },
+        { "actors", "Services" },
+        { "actors", "Ui" },
     };
 
     [Theory]
