@@ -15,7 +15,7 @@ namespace Inkway.Game.Actors;
 /// watches its goal flag every frame; any car explodes when it falls off the stage, touches
 /// anything while tilted past vertical, or is broken by a hazard.
 /// </summary>
-public sealed class Car : Component, IBrokenObject
+public sealed class Car : SessionComponent, IBrokenObject
 {
     private const float launchSpeed = 5f;
     private const float maxMotorTorque = 10000f;
@@ -51,12 +51,6 @@ public sealed class Car : Component, IBrokenObject
     /// <summary>The car has reached its flag; never cleared.</summary>
     public bool Goal => isGoal;
 
-    /// <summary>The game this car drives in; an engine that began none gets one.</summary>
-    private GameSession Session => session ??= GameSession.Of(Engine);
-
-    [FromEngine]
-    private GameSession? session;
-
     /// <summary>The car exploded or was stopped by a human accident; never cleared.</summary>
     public bool IsDeath => isDied;
 
@@ -89,7 +83,7 @@ public sealed class Car : Component, IBrokenObject
     /// </summary>
     public void DashStart()
     {
-        if (Engine.Objects.Find<GameManager>()?.FallingRoad is { } road)
+        if (Engine.Objects.Find<RoadBuilder>()?.FallingRoad is { } road)
         {
             road.WhenLanded(LaunchUnlessDecided);
             return;
@@ -100,7 +94,7 @@ public sealed class Car : Component, IBrokenObject
     /// <summary>A car still waiting when its stage was decided stays where it is.</summary>
     private void LaunchUnlessDecided()
     {
-        if (!GameManager.IsGameEnd && !isDied && !IsDestroyed)
+        if (!Session.IsStageOver && !isDied && !IsDestroyed)
         {
             Launch();
         }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkway.Game.Progress;
 using Inkway.Game.Stage;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
@@ -12,7 +11,7 @@ namespace Inkway.Game.Actors;
 /// A pickup a car body collects by driving through it, with a sound that rises in pitch from coin
 /// to coin and a jump-spin-shrink. Coins hide themselves when they start.
 /// </summary>
-public sealed class Coin : Component
+public sealed class Coin : SessionComponent
 {
     private const float pitchStep = 0.2f;
 
@@ -23,7 +22,7 @@ public sealed class Coin : Component
 
     protected override void Start()
     {
-        pitch = 1f;
+        Session.CoinPitch = 1f;
         GameObject.SetActive(false);
     }
 
@@ -39,13 +38,13 @@ public sealed class Coin : Component
     {
         if (clip is not null)
         {
-            Engine.Audio.Play(clip, 1f, 0f, pitch, false);
+            Engine.Audio.Play(clip, 1f, 0f, Session.CoinPitch, false);
         }
-        if (DataManager.Vibration)
+        if (Session.Progress.Vibration)
         {
             Engine.Haptics.Play(HapticPreset.SoftImpact);
         }
-        pitch += pitchStep;
+        Session.CoinPitch += pitchStep;
         Engine.Tweens.Move(Transform, new Vector3(0f, 1f, 0f), 0.25f).SetRelative();
         Engine.Tweens.Rotate(Transform, new Vector3(0f, 1800f, 0f), 0.5f).SetRelative();
         Engine.Tweens.Scale(Transform, Vector3.Zero, 0.2f).SetDelay(0.3f);

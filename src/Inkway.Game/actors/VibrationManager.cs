@@ -1,4 +1,3 @@
-using Inkway.Game.Progress;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Haptics;
@@ -11,7 +10,7 @@ namespace Inkway.Game.Actors;
 /// starts with vibration off stays silent; switching it off mid-stage silences the next pulse.
 /// Sits on the stage controller's object.
 /// </summary>
-public sealed class VibrationManager : Component
+public sealed class VibrationManager : SessionComponent
 {
     protected override void Start()
     {
@@ -20,7 +19,7 @@ public sealed class VibrationManager : Component
             Engine.Log.Warning($"VibrationManager \"{Name}\" is not on the stage controller's object: the stage gives no haptic pulses");
             return;
         }
-        if (!DataManager.Vibration)
+        if (!Session.Progress.Vibration)
         {
             return;
         }
@@ -32,7 +31,7 @@ public sealed class VibrationManager : Component
 
     private void Vibration(HapticPreset preset)
     {
-        if (DataManager.Vibration)
+        if (Session.Progress.Vibration)
         {
             Engine.Haptics.Play(preset);
         }

@@ -1,130 +1,62 @@
-using System.Text.Json.Nodes;
 using Inkway.Game.Stage;
-using Inkway.Platform.Storage;
 
 namespace Inkway.Game.Progress;
 
 /// <summary>
-/// The saved record in memory and the only reader and writer of the save file. Mutators change
-/// the record only; callers decide when to <see cref="Save"/>. The record lives in the game
-/// session; the start-up routine begins one and loads the record before anything else asks for
-/// it. The record is read value by value: a value that cannot be used costs only itself, and what
-/// a newer version wrote is kept.
+/// The design's static face of the saved record: each member forwards to the
+/// <see cref="PlayerProgress"/> of the current game session. Components use their own session's.
 /// </summary>
 public static class DataManager
 {
-    private const string progressKey = "progress";
-    private const string moneyKey = "money";
-    private const string clearStageNumKey = "cleared";
-    private const string randomStageKey = "current";
-    private const string vibrationKey = "vibration";
-    private const string soundKey = "sound";
-    private const string datakey = "data";
+    public static bool Vibration => Progress.Vibration;
 
-    public static bool Vibration => Data.vibration;
-
-    public static bool Sound => Data.sound;
+    public static bool Sound => Progress.Sound;
 
     /// <summary>The record's own ownership structure; changes made through it are written by the next save.</summary>
-    public static UnlockSkin UnlockSkin => Data.unlockSkin;
+    public static UnlockSkin UnlockSkin => Progress.UnlockSkin;
 
     /// <summary>The record's own selection structure; changes made through it are written by the next save.</summary>
-    public static PlayerSkinNumbers PlayerSkinNumbers => Data.playerSkinNumbers;
+    public static PlayerSkinNumbers PlayerSkinNumbers => Progress.PlayerSkinNumbers;
 
     public static bool IsSkinPanelWatch
     {
-        get => Data.skinPanelWatch;
-        set => Data.skinPanelWatch = value;
+        get => Progress.IsSkinPanelWatch;
+        set => Progress.IsSkinPanelWatch = value;
     }
 
-    private static GameSession Session => GameSession.Current;
+    private static PlayerProgress Progress => GameSession.Current.Progress;
 
-    private static SaveFile Store => Session.RecordFile;
+    public static void Save() => Progress.Save();
 
-    private static SaveData Data => Session.Record ?? throw new InvalidOperationException("DataManager has no record: the start-up routine calls Load before anything reads it");
+    public static void Load() => Progress.Load();
 
-    public static void Save() => Store.Save(datakey, Data, Session.KeptRecordParts);
+    public static void Reset() => Progress.Reset();
 
-    /// <summary>
-    /// Reads the record under "data"; a file of the older separate keys is migrated (and written
-    /// under "data" by the next save); a clean device gets a fresh record. Never writes.
-    /// </summary>
-    public static void Load()
-    {
-        var stored = Store.Read();
-        Session.KeptRecordParts = [];
-        Session.Record = stored.Has(datakey) ? LoadRecord(stored)
-            : stored.Has(progressKey) ? LoadOlderKeys(stored)
-            : new SaveData();
-    }
+    public static int GetProgress() => Progress.GetProgress();
 
-    /// <summary>Deletes every key of both formats, then loads the fresh record that remains.</summary>
-    public static void Reset()
-    {
-        foreach (var key in new[] { progressKey, moneyKey, clearStageNumKey, randomStageKey, vibrationKey, soundKey, datakey })
-        {
-            Store.DeleteKey(key);
-        }
-        Load();
-    }
+    public static void SetProgress(int value) => Progress.SetProgress(value);
 
-    public static int GetProgress() => Data.progress;
+    public static int GetCleardStageNumber() => Progress.GetCleardStageNumber();
 
-    /// <summary>Raises the progress to <paramref name="value"/>; a lower or equal value changes nothing.</summary>
-    public static void SetProgress(int value)
-    {
-        if (value > Data.progress)
-        {
-            Data.progress = value;
-        }
-    }
+    public static void AddCleardStage() => Progress.AddCleardStage();
 
-    public static int GetCleardStageNumber() => Data.cleared;
+    public static int GetMoney() => Progress.GetMoney();
 
-    /// <summary>One more cleared stage; the count stops at the largest integer.</summary>
-    public static void AddCleardStage() => Data.cleared = Saturated(Data.cleared, 1);
+    public static void AddMoney(int value) => Progress.AddMoney(value);
 
-    public static int GetMoney() => Data.money;
+    public static void MinusMoney(int value) => Progress.MinusMoney(value);
 
-    /// <summary>Adds coins; the balance stops at the ends of the integer range instead of wrapping round.</summary>
-    public static void AddMoney(int value) => Data.money = Saturated(Data.money, value);
+    public static void SetRandom(int value) => Progress.SetRandom(value);
 
-    /// <summary>Takes coins away with no lower bound (every caller checks the balance first), but never wrapping round.</summary>
-    public static void MinusMoney(int value) => Data.money = Saturated(Data.money, -(long)value);
+    public static int GetRandom() => Progress.GetRandom();
 
-    public static void SetRandom(int value) => Data.random = value;
+    public static void ReverseVibration() => Progress.ReverseVibration();
 
-    public static int GetRandom() => Data.random;
+    public static void ReverseSound() => Progress.ReverseSound();
 
-    public static void ReverseVibration() => Data.vibration = !Data.vibration;
+    public static void SwitchVibration() => Progress.SwitchVibration();
 
-    public static void ReverseSound() => Data.sound = !Data.sound;
+    public static void SwitchSound() => Progress.SwitchSound();
 
-    /// <summary>
-    /// A value of the loaded record that a later reader had to replace (a selected slot the skin
-    /// page has no button for): logged, and a copy of the file is kept before the next save.
-    /// </summary>
-    public static void ReportReplaced(string problem) => Store.ReportReplaced(problem);
-
-    private static int Saturated(int value, long change) => (int)Math.Clamp(value + change, int.MinValue, int.MaxValue);
-
-    private static SaveData LoadRecord(StoredObject stored)
-    {
-        if (stored.Object(datakey, "a fresh record") is not { } record)
-        {
-            return new SaveData();
-        }
-        var read = SavedRecordReader.Record(record);
-        Session.KeptRecordParts = record.Kept();
-        return read;
-    }
-
-    private static SaveData LoadOlderKeys(StoredObject stored) => new(
-        SavedRecordReader.Progress(stored, progressKey),
-        SavedRecordReader.Money(stored, moneyKey),
-        SavedRecordReader.Cleared(stored, clearStageNumKey),
-        SavedRecordReader.ReplayStage(stored, randomStageKey, DrawSceneManager.GetRandomStageNumber()),
-        stored.Bool(vibrationKey, true),
-        stored.Bool(soundKey, true),
-        skinPanelWatch: false);
+    public static void ReportReplaced(string problem) => Progress.ReportReplaced(problem);
 }

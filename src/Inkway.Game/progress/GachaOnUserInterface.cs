@@ -1,13 +1,14 @@
+using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Progress;
 
 /// <summary>An indicator of whether the player can afford a random draw, refreshed by the skin panel when its coins change.</summary>
-public abstract class GachaOnUserInterface : Component
+public abstract class GachaOnUserInterface : SessionComponent
 {
     /// <summary>Refreshes the look from the balance.</summary>
     public abstract void SetUI();
 
     /// <summary>The balance covers one draw.</summary>
-    protected static bool Condition => DataManager.GetMoney() >= SkinPanelManager.GachaPrice;
+    protected bool Condition => Session.Progress.GetMoney() >= SkinPanelManager.GachaPrice;
 }

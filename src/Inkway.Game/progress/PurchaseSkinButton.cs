@@ -25,11 +25,11 @@ public sealed class PurchaseSkinButton : SkinButton
     /// <summary>The coins are taken and the slot opened, which selects it and saves both.</summary>
     private void Purchase()
     {
-        if (DataManager.GetMoney() < price)
+        if (Session.Progress.GetMoney() < price)
         {
             return;
         }
-        DataManager.MinusMoney(price);
+        Session.Progress.MinusMoney(price);
         Open();
     }
 }

@@ -1,4 +1,3 @@
-using Inkway.Game.Services;
 namespace Inkway.Game.Progress;
 
 /// <summary>
@@ -10,7 +9,7 @@ public sealed class RewardSkinButton : SkinButton
 {
     protected override void OnClickNotbuy()
     {
-        if (SDKManager.Instance is { } services && services.RewardLoaded())
+        if (Session.Services is { } services && services.RewardLoaded())
         {
             services.ShowRewardedAd(Purchase);
         }
@@ -23,12 +22,12 @@ public sealed class RewardSkinButton : SkinButton
             Open();
             return;
         }
-        if (SkinPanelManager.Instance is { IsDestroyed: false } live && live.SlotOf(this) is { } shown)
+        if (Session.SkinPanel is { IsDestroyed: false } live && live.SlotOf(this) is { } shown)
         {
             shown.Open();
             return;
         }
         Own();
-        DataManager.Save();
+        Session.Progress.Save();
     }
 }

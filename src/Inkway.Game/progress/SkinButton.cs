@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkway.Game.Stage;
 using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
@@ -13,7 +14,7 @@ namespace Inkway.Game.Progress;
 /// an owned slot selects it; a tap on a locked one starts that slot's own way of being obtained.
 /// Taps are ignored while a random draw runs.
 /// </summary>
-public abstract class SkinButton : Component
+public abstract class SkinButton : SessionComponent
 {
     private static readonly Vector3 punch = new(0.1f);
     private const float punchTime = 0.2f;
@@ -96,7 +97,7 @@ public abstract class SkinButton : Component
 
     private void OnTap()
     {
-        if (SkinPanelManager.Instance is { IsGacha: true })
+        if (Session.SkinPanel is { IsGacha: true })
         {
             return;
         }

@@ -1,3 +1,4 @@
+using Inkway.Game.Stage;
 using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
@@ -10,7 +11,7 @@ namespace Inkway.Game.Progress;
 /// Every selection made on it is shown on the slots, written into the record, applied to the
 /// scene's skin sets of its kind and saved.
 /// </summary>
-public sealed class SkinPage : Component
+public sealed class SkinPage : SessionComponent
 {
     [ContentField]
     private SkinSetProgram _skinSetProgram = null!;
@@ -63,7 +64,7 @@ public sealed class SkinPage : Component
     public void ChangeSkin(int num)
     {
         ShowSelection(num);
-        DataManager.Save();
+        Session.Progress.Save();
     }
 
     /// <summary>The slots show slot <paramref name="num"/> selected, the record holds it and the scene wears it.</summary>
@@ -96,7 +97,7 @@ public sealed class SkinPage : Component
         {
             return saved;
         }
-        DataManager.ReportReplaced($"the selected {_skinType} skin is slot {saved}, which the skin panel does not have; using slot 0");
+        Session.Progress.ReportReplaced($"the selected {_skinType} skin is slot {saved}, which the skin panel does not have; using slot 0");
         return 0;
     }
 

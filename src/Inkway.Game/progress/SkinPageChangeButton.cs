@@ -1,3 +1,4 @@
+using Inkway.Game.Stage;
 using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
@@ -7,7 +8,7 @@ using Inkway.Platform.UI;
 namespace Inkway.Game.Progress;
 
 /// <summary>A tab of the skin panel: a tap shows its page (not while a draw runs), and its picture tells whether its page is on show.</summary>
-public sealed class SkinPageChangeButton : Component
+public sealed class SkinPageChangeButton : SessionComponent
 {
     [ContentField]
     private SkinType _skinType = SkinType.Car;
@@ -40,6 +41,6 @@ public sealed class SkinPageChangeButton : Component
     protected override void Awake()
     {
         RequiredReferences.Check(this, (nameof(_button), _button));
-        TapButton.Listen(this, () => SkinPanelManager.Instance?.ChangePage(_skinType));
+        TapButton.Listen(this, () => Session.SkinPanel?.ChangePage(_skinType));
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Inkway.Game.Services;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Time;
@@ -29,7 +28,7 @@ public sealed partial class SkinPanelManager
         }
         var page = _skinPages[currentPage];
         var candidates = page.GetSkinButtons().Where(button => button is GachaSkinButton && !button.IsUnlocked).ToList();
-        if (candidates.Count == 0 || DataManager.GetMoney() < GachaPrice)
+        if (candidates.Count == 0 || Session.Progress.GetMoney() < GachaPrice)
         {
             return;
         }
@@ -41,14 +40,14 @@ public sealed partial class SkinPanelManager
     /// <summary>A rewarded video that pays <paramref name="price"/> coins; with no video ready the notice flashes instead.</summary>
     public void Coin(int price)
     {
-        if (SDKManager.Instance is { } services && services.RewardLoaded())
+        if (Session.Services is { } services && services.RewardLoaded())
         {
             services.ShowRewardedAd(() =>
             {
-                DataManager.AddMoney(price);
-                DataManager.Save();
+                Session.Progress.AddMoney(price);
+                Session.Progress.Save();
                 // a video closed early is paid with a later one, perhaps under a later stage's panel
-                if ((IsDestroyed ? Instance : this) is { IsDestroyed: false } shown)
+                if ((IsDestroyed ? Session.SkinPanel : this) is { IsDestroyed: false } shown)
                 {
                     shown.SetGachaUIs();
                 }
@@ -69,7 +68,7 @@ public sealed partial class SkinPanelManager
     {
         int GetRandomNum() => Engine.Random.Range(0, skinButtons.Count);
 
-        DataManager.MinusMoney(price);
+        Session.Progress.MinusMoney(price);
         SetGachaUIs();
         var winner = skinButtons[GetRandomNum()];
         winner.Own();
@@ -93,7 +92,7 @@ public sealed partial class SkinPanelManager
             }
         }
         winner.Open();
-        DataManager.Save();
+        Session.Progress.Save();
         IsGacha = false;
     }
 }

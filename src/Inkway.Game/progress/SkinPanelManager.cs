@@ -10,7 +10,7 @@ namespace Inkway.Game.Progress;
 /// whether a draw is affordable, and a tutorial overlay. The interface initializes it once when
 /// the stage starts, which applies the saved skins to the scene.
 /// </summary>
-public sealed partial class SkinPanelManager : Component
+public sealed partial class SkinPanelManager : SessionComponent
 {
     /// <summary>The price of one random draw, in coins.</summary>
     public const int GachaPrice = 300;
@@ -34,7 +34,7 @@ public sealed partial class SkinPanelManager : Component
     private UnlockSkin _unlockSkin = null!;
 
     /// <summary>The panel of the current scene, from the end of its <see cref="Initialize"/>.</summary>
-    public static SkinPanelManager? Instance { get => GameSession.Running?.SkinPanel; private set => GameSession.Current.SkinPanel = value; }
+    public static SkinPanelManager? Instance => GameSession.Running?.SkinPanel;
 
     /// <summary>True while a random draw runs: slot taps, tabs and page changes are ignored, and the panel refuses to close.</summary>
     public bool IsGacha { get; private set; }
@@ -51,7 +51,7 @@ public sealed partial class SkinPanelManager : Component
             MovePage(SkinType.Car);
         }
         SetGachaUIs();
-        Instance = this;
+        Session.SkinPanel = this;
     }
 
     /// <summary>Shows the page of <paramref name="skinType"/>; ignored while a draw runs.</summary>
@@ -87,7 +87,7 @@ public sealed partial class SkinPanelManager : Component
         }
         // a fresh or older record gains its skin groups and free slots here; one save keeps them
         // (and writes nothing when the record already held them)
-        DataManager.Save();
+        Session.Progress.Save();
     }
 
     private void MovePage(SkinType skinType)

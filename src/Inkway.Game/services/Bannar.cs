@@ -9,7 +9,7 @@ namespace Inkway.Game.Services;
 /// Picks the default picture of the billboard ad below it: one of <see cref="defaultTextures"/>,
 /// never the one the previous billboard showed when there is another.
 /// </summary>
-public sealed class Bannar : Component
+public sealed class Bannar : SessionComponent
 {
     /// <summary>The picture chosen last, kept across scenes.</summary>
     public static TextureRef? currentDefaultTexture { get => GameSession.Current.BillboardTexture; set => GameSession.Current.BillboardTexture = value; }
@@ -25,7 +25,7 @@ public sealed class Bannar : Component
             Engine.Log.Error($"the billboard \"{Name}\" needs a BillboardAd below it and at least one default texture");
             return;
         }
-        currentDefaultTexture = defaultTextures.GetRandomOne(currentDefaultTexture, Engine.Random);
-        billboard.BackTexture = currentDefaultTexture;
+        Session.BillboardTexture = defaultTextures.GetRandomOne(Session.BillboardTexture, Engine.Random);
+        billboard.BackTexture = Session.BillboardTexture;
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using Inkway.Game.Stage;
-using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Storage;
@@ -13,7 +12,7 @@ namespace Inkway.Game.Services;
 /// earlier answer. The answer lives in the preferences store under <see cref="gdpr_Key"/>: 0 asked
 /// and not given, 1 given. The refuse button is offered only when the player reopens the dialog.
 /// </summary>
-public sealed class GDPR : Component, IConsentDialog
+public sealed class GDPR : SessionComponent, IConsentDialog
 {
     /// <summary>The preferences key of the stored answer.</summary>
     public static readonly string gdpr_Key = "gdpr_accept";
@@ -90,7 +89,7 @@ public sealed class GDPR : Component, IConsentDialog
 
     protected override void Start()
     {
-        if (!isInitialized)
+        if (!Session.ConsentInitialized)
         {
             StartRoutine(Initialize());
         }
@@ -103,11 +102,11 @@ public sealed class GDPR : Component, IConsentDialog
     /// </summary>
     private IEnumerator Initialize()
     {
-        while (SDKManager.Instance is not { IsInitalized: true })
+        while (Session.Services is not { IsInitalized: true })
         {
             yield return null;
         }
-        var target = useForAll || SDKManager.Instance is { IsGDPRTarget: true };
+        var target = useForAll || Session.Services is { IsGDPRTarget: true };
         if (!target)
         {
             InitializeNonTarget();

@@ -6,7 +6,8 @@ namespace Inkway.Game.Stage;
 internal static class CarStart
 {
     /// <summary>
-    /// Adds <paramref name="callback"/> to the stage controller's <see cref="GameManager.OnCarStart"/>;
+    /// Subscribes <paramref name="callback"/> to the stage controller's <see cref="GameManager.CarsStarted"/>,
+    /// raised right after the content's <see cref="GameManager.OnCarStart"/>;
     /// in a scene without one the subscriber says so, with <paramref name="consequence"/>.
     /// </summary>
     public static void Subscribe(Component subscriber, Action callback, string consequence)
@@ -16,6 +17,6 @@ internal static class CarStart
             subscriber.Engine.Log.Warning($"{subscriber.GetType().Name} \"{subscriber.Name}\" found no GameManager: {consequence}");
             return;
         }
-        stage.OnCarStart.Add(callback);
+        stage.CarsStarted += callback;
     }
 }

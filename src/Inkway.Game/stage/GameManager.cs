@@ -1,35 +1,29 @@
 using System.Collections;
-using System.Numerics;
 using Inkway.Game.Actors;
-using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Ui;
 using Inkway.Platform.Audio;
-using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
-using Inkway.Platform.Input;
-using Inkway.Platform.Physics2D;
 using Inkway.Platform.Time;
-using Inkway.Platform.UI;
 using Inkway.Services;
 
 namespace Inkway.Game.Stage;
 
 /// <summary>
 /// The spine of a stage, one per stage scene: it reads the stage number from the scene name,
-/// wires the gestures, builds the interface, the offline overlay and the consent dialog, tests
-/// every physics step whether the stage is won or lost, and announces the stage's moments through
-/// five callback lists. Turning the stroke into a road lives in GameManager.Road.cs.
+/// keeps the stage's state, tests every physics step whether the stage is won or lost, performs
+/// the win, the loss, the paid skip and the retry, and announces the stage's moments through the
+/// five callback lists content wires to and the events the game's components subscribe to. Beside
+/// it on its object, the <see cref="RoadBuilder"/> turns the stroke into a road and the
+/// <see cref="StageShell"/> builds the interface, the offline overlay and the consent dialog.
 /// </summary>
-public sealed partial class GameManager : Component
+public sealed class GameManager : SessionComponent
 {
     private const float decisionDelay = 1f;
 
     /// <summary>The win screen's continue control fades in over this time.</summary>
     private const float reviewAfterContinue = 0.35f;
-
-    private const string uiCameraTag = "UICamera";
 
     /// <summary>The state of the one stage being played; set to Start when a stage controller starts.</summary>
     public static GameState gameState { get => GameSession.Current.State; set => GameSession.Current.State = value; }
@@ -39,9 +33,6 @@ public sealed partial class GameManager : Component
 
     /// <summary>The road's clearance and half-thickness.</summary>
     public static float radius { get => GameSession.Current.RoadRadius; set => GameSession.Current.RoadRadius = value; }
-
-    [ContentField]
-    private SoundClip? createRoad = null;
 
     [ContentField]
     private SoundClip? clacker = null;
@@ -54,38 +45,7 @@ public sealed partial class GameManager : Component
     private UIManager uiManager = null!;
     private bool clear;
     private int stageNumber;
-    private PressGesture? pressGesture;
-    private ReleaseGesture? releaseGesture;
-    private TransformGesture? transformGesture;
-    private Camera? cam;
-    private Camera? uiCam;
-    private IConsentDialog? gdpr;
-
-    [ContentField]
-    private ITemplate? road = null;
-
-    [ContentField]
-    private ITemplate? interfaceTemplate = null;
-
-    [ContentField]
-    private ITemplate? offlineOverlayTemplate = null;
-
-    [ContentField]
-    private ITemplate? consentDialogTemplate = null;
-
-    [ContentField]
-    private PhysicsMaterial2D? roadMaterial = null;
-
-    private List<Vector2> points = [];
-    private List<GameObject> lineObjects = [];
     private List<Car> cars = [];
-    private bool isStartTouching;
-    private bool isDrawWall;
-
-    [ContentField, LayerMask]
-    private int drawMask = 1024;
-
-    private AudioSource? createRoadSource;
 
     /// <summary>Raised once on a successful release, right after the road body exists: the cars start.</summary>
     public CallbackList OnCarStart = new();
@@ -102,16 +62,22 @@ public sealed partial class GameManager : Component
     /// <summary>Raised first thing when the stage is won.</summary>
     public CallbackList OnWin = new();
 
+    /// <summary>A stroke has begun on the drawing surface.</summary>
+    public event Action? StrokeBegun;
+
+    /// <summary>The road is made and the cars start: raised right after <see cref="OnCarStart"/>, which content wires to.</summary>
+    public event Action? CarsStarted;
+
+    /// <summary>The win is shown: a second after the decision (with the goal sound), at once for the paid skip.</summary>
+    public event Action? Won;
+
+    /// <summary>The loss is acted on, a second after the decision: the interface retries the stage.</summary>
+    public event Action? Lost;
+
     /// <summary>The stage is decided (won, lost, skipped or ended by the interface).</summary>
     public static bool IsGameEnd => GameSession.Current.IsStageOver;
 
-    /// <summary>The game this stage belongs to; an engine that began none gets one.</summary>
-    private GameSession Session => session ??= GameSession.Of(Engine);
-
-    [FromEngine]
-    private GameSession? session;
-
-    private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the services object is made at start-up, before the first stage");
+    private SDKManager Services => Session.Services ?? throw new InvalidOperationException("the services object is made at start-up, before the first stage");
 
     /// <summary>
     /// The start-up routine, run once before the first stage and after
@@ -124,7 +90,7 @@ public sealed partial class GameManager : Component
     {
         engine.Time.VSyncCount = 0;
         engine.Time.TargetFrameRate = 60;
-        DataManager.Load();
+        GameSession.Of(engine).Progress.Load();
         if (chosenStage is { } stage)
         {
             engine.Scenes.LoadScene(stage - 1);
@@ -136,13 +102,16 @@ public sealed partial class GameManager : Component
     /// <summary>While set, input is ignored.</summary>
     public void Pause(bool value) => isPause = value;
 
+    /// <summary>Input is ignored: the settings, the skin panel, the loading panel or the consent dialog is up.</summary>
+    public bool IsPaused => isPause;
+
     /// <summary>Fades out, counts a failure and reloads the stage, after an interstitial when pacing allows one.</summary>
     public void RetryScene()
     {
         uiManager.FadeOut(() =>
         {
             Session.FailCount += 1;
-            Services.ShowInterstitial(false, DataManager.GetProgress(), DrawSceneManager.RetryStage);
+            Services.ShowInterstitial(false, Session.Progress.GetProgress(), DrawSceneManager.RetryStage);
         });
     }
 
@@ -156,30 +125,18 @@ public sealed partial class GameManager : Component
         PlaySound(clacker, 0.5f);
         Session.State = GameState.End;
         PlaySound(goal, 1f);
-        uiManager.ActivateWinPanel();
+        Won?.Invoke();
     }
-
-    protected override void Awake() => isStartTouching = Engine.Input.TouchCount > 0;
 
     protected override void Start()
     {
         stageNumber = ParseStageNumber(Engine.Scenes.ActiveSceneName);
         Session.State = GameState.Start;
-        SubscribeGestures();
-        cam = Engine.MainCamera;
-        uiCam = Engine.Objects.FindWithTag(uiCameraTag)?.GetComponent<Camera>();
         cars = Engine.Objects.FindAll<Car>();
-        if (road is null)
-        {
-            Engine.Log.Error($"GameManager on \"{Name}\" has no road template: strokes lay no pieces");
-        }
-        if (offlineOverlayTemplate is not null)
-        {
-            Engine.Instantiate(offlineOverlayTemplate);
-        }
-        InitializeDefaultUI();
-        InitializeGDPR();
-        isCleard = DataManager.GetProgress() >= stageNumber;
+        var shell = GetComponent<StageShell>()
+            ?? throw new InvalidOperationException($"GameManager on \"{Name}\" needs a StageShell on its own object: the stage has no interface");
+        uiManager = shell.Build(this, stageNumber);
+        isCleard = Session.Progress.GetProgress() >= stageNumber;
         Services.TrackingProgress(stageNumber, ProgressionStatus.Start);
     }
 
@@ -244,7 +201,7 @@ public sealed partial class GameManager : Component
         AfterDecisionDelay(() =>
         {
             PlaySound(goal, 1f);
-            uiManager.ActivateWinPanel();
+            Won?.Invoke();
         });
     }
 
@@ -269,7 +226,7 @@ public sealed partial class GameManager : Component
         }
         Session.State = GameState.End;
         Session.FailCount += 1;
-        AfterDecisionDelay(RetryScene);
+        AfterDecisionDelay(() => Lost?.Invoke());
     }
 
     /// <summary>
@@ -282,17 +239,17 @@ public sealed partial class GameManager : Component
     /// <summary>The win's one save: the progress, the count of cleared stages and the replay stage that follows this one.</summary>
     private void SaveClear()
     {
-        DataManager.SetProgress(stageNumber);
-        DataManager.AddCleardStage();
+        Session.Progress.SetProgress(stageNumber);
+        Session.Progress.AddCleardStage();
         DrawSceneManager.PickNextReplay(stageNumber);
-        DataManager.Save();
+        Session.Progress.Save();
     }
 
-    /// <summary>The interface's next callback, after the win screen's exit: an interstitial, then the next stage (its replay stage was saved with the win).</summary>
-    private void ChangeScene() => Services.ShowInterstitial(true, DataManager.GetProgress(), DrawSceneManager.ChangeScene);
+    /// <summary>The interface's next step, after the win screen's exit: an interstitial, then the next stage (its replay stage was saved with the win).</summary>
+    public void ChangeScene() => Services.ShowInterstitial(true, Session.Progress.GetProgress(), DrawSceneManager.ChangeScene);
 
-    /// <summary>The interface's end callback.</summary>
-    private void End() => Session.State = GameState.End;
+    /// <summary>The interface's end: the stage is decided by the player (a retry or a paid skip).</summary>
+    public void End() => Session.State = GameState.End;
 
     /// <summary>The number after the scene name's three-character prefix; 0, with a log line, when there is none.</summary>
     private int ParseStageNumber(string sceneName)
@@ -305,86 +262,19 @@ public sealed partial class GameManager : Component
         return 0;
     }
 
-    private void SubscribeGestures()
+    /// <summary>The road builder's press hit the drawing surface: a stroke is being drawn.</summary>
+    internal void BeginStroke()
     {
-        pressGesture = GetComponent<PressGesture>();
-        transformGesture = GetComponent<TransformGesture>();
-        releaseGesture = GetComponent<ReleaseGesture>();
-        if (pressGesture is null || transformGesture is null || releaseGesture is null)
-        {
-            Engine.Log.Error($"GameManager on \"{Name}\" needs a PressGesture, a TransformGesture and a ReleaseGesture on its own object: the stroke cannot be drawn");
-            return;
-        }
-        pressGesture.Pressed += Pressed;
-        transformGesture.Transformed += ScreenTransformed;
-        releaseGesture.Released += Released;
+        StrokeBegun?.Invoke();
+        Session.State = GameState.Drawing;
     }
 
-    /// <summary>Builds the interface, hands it the stage's operations, and shows the fade or the loading panel.</summary>
-    private void InitializeDefaultUI()
+    /// <summary>The road builder's release made the road: the cars start.</summary>
+    internal void StartCars()
     {
-        var template = interfaceTemplate ?? throw new InvalidOperationException($"GameManager on \"{Name}\" has no interface template: the stage cannot be played");
-        var built = Engine.Instantiate(template);
-        uiManager = built.GetComponent<UIManager>()
-            ?? throw new InvalidOperationException($"the interface template \"{template.Name}\" has no UIManager at its root");
-        if (built.GetComponent<Canvas>() is { } canvas)
-        {
-            canvas.WorldCamera = uiCam;
-        }
-        // the count of cleared stages, which runs on past the last stage in the random replays;
-        // never below the stage on show, as when the player asked for one by its number
-        uiManager.SetStageNumber(Math.Max(DataManager.GetCleardStageNumber(), stageNumber));
-        uiManager.SetEvents(RetryScene, RewardedWin, ChangeScene, Pause, End);
-        if (Services.IsInitalized)
-        {
-            uiManager.FadeIn(null);
-        }
-        else
-        {
-            uiManager.DrawLoading();
-        }
-        ShowSkinPanelHint();
-    }
-
-    /// <summary>Once per record: a player who can afford a random skin draw and owns no bought skin is pointed at the skin panel.</summary>
-    private void ShowSkinPanelHint()
-    {
-        if (DataManager.IsSkinPanelWatch || DataManager.GetMoney() < SkinPanelManager.GachaPrice)
-        {
-            return;
-        }
-        if (!DataManager.UnlockSkin.GetAlreadyPurchasedSkin())
-        {
-            uiManager.StartTutorial();
-        }
-        DataManager.IsSkinPanelWatch = true;
-        DataManager.Save();
-    }
-
-    /// <summary>The consent dialog pauses the stage while it is up; a refusing player stays behind the loading panel.</summary>
-    private void InitializeGDPR()
-    {
-        if (consentDialogTemplate is null)
-        {
-            return;
-        }
-        var built = Engine.Instantiate(consentDialogTemplate);
-        var dialog = built.GetComponentInChildren<IConsentDialog>();
-        if (dialog is null)
-        {
-            Engine.Log.Error($"the consent-dialog template \"{consentDialogTemplate.Name}\" carries no consent dialog");
-            return;
-        }
-        gdpr = dialog;
-        dialog.OnAccept.Add(() => isPause = false);
-        dialog.OnAccept.Add(() => uiManager.SetLoadPanel(false));
-        dialog.OnShowGDPR.Add(() => isPause = true);
-        dialog.OnRefuse.Add(() => uiManager.SetLoadPanel(true));
-        uiManager.SetGDPREvent(() =>
-        {
-            uiManager.SetSettingPanel(false);
-            gdpr.ShowGDPRWithRefuse();
-        });
+        OnCarStart.Invoke();
+        CarsStarted?.Invoke();
+        Session.State = GameState.CarMoving;
     }
 
     private void PlaySound(SoundClip? clip, float volume)

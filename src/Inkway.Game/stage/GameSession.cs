@@ -21,6 +21,7 @@ public sealed class GameSession
     private GameSession(Engine engine)
     {
         Engine = engine;
+        Progress = new PlayerProgress(this);
     }
 
     /// <summary>The session of the engine whose code runs on this thread (one is begun for an engine that has none).</summary>
@@ -36,6 +37,9 @@ public sealed class GameSession
 
     /// <summary>True while the device reports the internet as unreachable, read afresh at each call.</summary>
     public bool IsOffline => !Engine.Device.InternetReachable;
+
+    /// <summary>The saved record's reader, writer and operations.</summary>
+    public PlayerProgress Progress { get; }
 
     /// <summary>The saved record in memory; null until it is loaded.</summary>
     public SaveData? Record { get; set; }

@@ -1,4 +1,3 @@
-using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Ui;
 using Inkway.Platform.Core;

@@ -1,5 +1,4 @@
 using System.Collections;
-using Inkway.Game.Services;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 
@@ -9,7 +8,7 @@ namespace Inkway.Game.Stage;
 /// Times the loading panel shown while the services start: it stays up for at least
 /// <see cref="minLoadTime"/> seconds and until the services are ready.
 /// </summary>
-public sealed class LoadUI : Component
+public sealed class LoadUI : SessionComponent
 {
     [ContentField]
     private float minLoadTime = 1.5f;
@@ -17,7 +16,7 @@ public sealed class LoadUI : Component
     private float loadTimer;
 
     /// <summary>True until the services have started and the panel has been up for the minimum time.</summary>
-    public bool IsLoading => SDKManager.Instance is not { IsInitalized: true } || loadTimer < minLoadTime;
+    public bool IsLoading => Session.Services is not { IsInitalized: true } || loadTimer < minLoadTime;
 
     /// <summary>A loading panel of the stage is up: the stage takes no stroke yet.</summary>
     public static bool IsAnyLoading(Engine engine)

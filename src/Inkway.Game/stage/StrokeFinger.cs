@@ -5,7 +5,7 @@ namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Where a finger goes to draw a stroke of world points: one pixel below the first point to press,
-/// then onto every point in turn. The game draws <see cref="GameManager.FingertipLift"/> pixels
+/// then onto every point in turn. The game draws <see cref="RoadBuilder.FingertipLift"/> pixels
 /// above the finger, so the finger is held that much below each point's place on screen.
 /// </summary>
 public static class StrokeFinger
@@ -19,7 +19,7 @@ public static class StrokeFinger
         {
             throw new ArgumentException("a stroke needs at least the point pressed first", nameof(stroke));
         }
-        var lift = new Vector2(0f, GameManager.FingertipLift);
+        var lift = new Vector2(0f, RoadBuilder.FingertipLift);
         var points = stroke.Select(p => OnScreen(camera, p) - lift).ToList();
         points.Insert(0, points[0] - Vector2.UnitY);
         return points;

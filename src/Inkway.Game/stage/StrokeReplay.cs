@@ -57,7 +57,7 @@ public static class StrokeReplay
         var pieces = CountRoadPieces(manager);
         var arrivals = WatchTheWin(engine, manager);
         var camera = engine.MainCamera ?? throw new InvalidOperationException($"stage {stage} (\"{engine.Scenes.ActiveSceneName}\") has no main camera");
-        Draw(host, manager, StrokeFinger.Path(camera, stroke));
+        Draw(host, Builder(engine), StrokeFinger.Path(camera, stroke));
         host.StepUntil(() => GameManager.IsGameEnd, (int)MathF.Round(TimeLimit / host.FrameTime));
         return new ReplayOutcome(stage, Verdict(engine), engine.Time.Time - loadedAt, pieces()) { Arrivals = arrivals() };
     }
@@ -93,12 +93,12 @@ public static class StrokeReplay
     /// lay nothing, so the finger lifts at once (a stroke file of a million points is judged as quickly
     /// as one of a few thousand).
     /// </summary>
-    private static void Draw(HeadlessHost host, GameManager manager, List<Vector2> path)
+    private static void Draw(HeadlessHost host, RoadBuilder builder, List<Vector2> path)
     {
         var player = new StrokePlayer(path);
         while (!player.IsDone)
         {
-            if (manager.IsStrokeFull)
+            if (builder.IsStrokeFull)
             {
                 player.SkipToLift();
             }
@@ -118,6 +118,10 @@ public static class StrokeReplay
     private static GameManager Manager(Engine engine) =>
         engine.Objects.FindAll<GameManager>().FirstOrDefault()
         ?? throw new InvalidOperationException($"stage \"{engine.Scenes.ActiveSceneName}\" has no GameManager");
+
+    private static RoadBuilder Builder(Engine engine) =>
+        engine.Objects.FindAll<RoadBuilder>().FirstOrDefault()
+        ?? throw new InvalidOperationException($"stage \"{engine.Scenes.ActiveSceneName}\" has no RoadBuilder");
 
     /// <summary>Decided from the player cars: one dead loses, all at their flags wins.</summary>
     private static ReplayResult Verdict(Engine engine)

@@ -11,7 +11,7 @@ namespace Inkway.Game.Stage;
 /// button. The win and loss rules are not touched: a stuck stage stays open until the player
 /// retries.
 /// </summary>
-public sealed class StuckWatch : Component
+public sealed class StuckWatch : SessionComponent
 {
     private const float stillDistance = 0.1f;
     private const float stuckSeconds = 5f;
@@ -35,7 +35,7 @@ public sealed class StuckWatch : Component
 
     protected override void FixedUpdate()
     {
-        if (raised || GameManager.gameState != GameState.CarMoving)
+        if (raised || Session.State != GameState.CarMoving)
         {
             return;
         }

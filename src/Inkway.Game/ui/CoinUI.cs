@@ -1,5 +1,5 @@
 using System.Globalization;
-using Inkway.Game.Progress;
+using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.UI;
@@ -7,7 +7,7 @@ using Inkway.Platform.UI;
 namespace Inkway.Game.Ui;
 
 /// <summary>The coin counter: every frame its label shows the saved coins with at least three digits (007, 045, 1234).</summary>
-public sealed class CoinUI : Component
+public sealed class CoinUI : SessionComponent
 {
     /// <summary>How every coin count of the interface reads: at least three digits.</summary>
     public static string Format(int coins) => coins.ToString("D3", CultureInfo.InvariantCulture);
@@ -23,5 +23,5 @@ public sealed class CoinUI : Component
         }
     }
 
-    protected override void Update() => text?.Value = Format(DataManager.GetMoney());
+    protected override void Update() => text?.Value = Format(Session.Progress.GetMoney());
 }

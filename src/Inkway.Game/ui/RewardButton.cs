@@ -1,4 +1,4 @@
-using Inkway.Game.Services;
+using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Ui;
@@ -9,12 +9,12 @@ namespace Inkway.Game.Ui;
 /// video is ready plays it, and <see cref="OnReward"/> runs once the video pays; a video closed
 /// early or failing runs nothing.
 /// </summary>
-public sealed class RewardButton : Component
+public sealed class RewardButton : SessionComponent
 {
     /// <summary>The actions a watched video grants, wired in the template.</summary>
     public CallbackList OnReward = new();
 
-    private static bool RewardLoaded => SDKManager.Instance?.RewardLoaded() ?? false;
+    private bool RewardLoaded => Session.Services?.RewardLoaded() ?? false;
 
     protected override void Awake() => TapButton.Listen(this, OnTap);
 
@@ -24,7 +24,7 @@ public sealed class RewardButton : Component
     {
         if (RewardLoaded)
         {
-            SDKManager.Instance!.ShowRewardedAd(() => OnReward.Invoke());
+            Session.Services!.ShowRewardedAd(() => OnReward.Invoke());
         }
     }
 }

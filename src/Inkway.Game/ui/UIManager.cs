@@ -1,11 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Stage;
 using Inkway.Platform.Audio;
-using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Time;
@@ -17,23 +15,20 @@ namespace Inkway.Game.Ui;
 
 /// <summary>
 /// The root of the in-stage interface, one per stage. It owns the panels (play, settings, win,
-/// fail, fade, loading, skins), turns button presses into the stage's operations it was handed,
-/// plays the interface sounds, runs the fades and the loading screen, moves the main camera to
-/// the skin showroom and back, and holds the stage's coin reward until the win screen pays it.
-/// Winning, losing and moving on are the stage controller's; money and settings the record's.
+/// fail, fade, loading, skins), turns button presses into the operations of the stage it is attached to,
+/// plays the interface sounds and runs the fades and the loading screen. The camera's glide to the
+/// skin showroom is the <see cref="ShowroomCamera"/>'s, the coin reward's sums the
+/// <see cref="StageReward"/>'s; winning, losing and moving on are the stage controller's; money
+/// and settings the record's.
 /// </summary>
-public sealed class UIManager : Component
+public sealed class UIManager : SessionComponent
 {
-    /// <summary>The scene object whose pose the camera takes in the skin showroom.</summary>
-    public const string SkinPositionName = "SkinPosition";
-
     /// <summary>Objects with this tag are hidden when the win or fail screen opens.</summary>
     public const string InGameUITag = "InGameUI";
 
     private const float loadingBarStart = 0.1f;
     private const float slideDistance = -300f;
     private const float slideTime = 0.3f;
-    private const float showroomTime = 1f;
     private const float fadeTime = 0.25f;
     private const int minReward = 10;
     private const int maxRewardExclusive = 15;
@@ -102,17 +97,10 @@ public sealed class UIManager : Component
     [ContentField]
     private SoundClip toggleSE = null!;
 
-    private Action<bool>? pause;
-    private Action? retry;
-    private Action? skip;
-    private Action? next;
-    private Action? end;
+    private GameManager? stage;
     private Action? privacy;
-    private Vector3 prevCamPos;
-    private Quaternion prevQuaternion = Quaternion.Identity;
-    private Vector3 skinCamOffset;
-    private Quaternion skinCamQuaternion = Quaternion.Identity;
-    private int stageReward;
+    private ShowroomCamera? showroom;
+    private StageReward reward = null!;
     private bool isEnd;
     private Image? fadeImage;
 
@@ -122,16 +110,18 @@ public sealed class UIManager : Component
     /// <summary>The win screen shows a control that continues.</summary>
     public bool IsContinueShown => winPanel.ActiveSelf && winPanelManager.IsContinueShown;
 
-    private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the interface needs the services object, made at start-up");
+    private SDKManager Services => Session.Services ?? throw new InvalidOperationException("the interface needs the services object, made at start-up");
 
-    /// <summary>Hands over the stage's operations; nothing is called yet.</summary>
-    public void SetEvents(Action retry, Action skip, Action next, Action<bool> pause, Action end)
+    /// <summary>
+    /// Joins the stage: its stroke sends the skin and skip buttons away, its win opens the win
+    /// screen and its loss retries it; the buttons pause, retry, skip and continue it.
+    /// </summary>
+    public void Attach(GameManager stage)
     {
-        this.retry = retry;
-        this.skip = skip;
-        this.next = next;
-        this.pause = pause;
-        this.end = end;
+        this.stage = stage;
+        stage.StrokeBegun += DrawStart;
+        stage.Won += ActivateWinPanel;
+        stage.Lost += stage.RetryScene;
     }
 
     /// <summary>What the privacy button does after its sound.</summary>
@@ -147,13 +137,13 @@ public sealed class UIManager : Component
         StartRoutine(loadUI.DrawLoad(
             () =>
             {
-                pause?.Invoke(true);
+                stage?.Pause(true);
                 PanelTransition.Show(loadPanel);
             },
-            () => progressBar.FillAmount = SDKManager.loadProgress,
+            () => progressBar.FillAmount = Session.ServicesLoadProgress,
             () =>
             {
-                pause?.Invoke(false);
+                stage?.Pause(false);
                 PanelTransition.Hide(loadPanel);
             }));
     }
@@ -185,7 +175,7 @@ public sealed class UIManager : Component
     {
         defaultPanel.SetActive(false);
         PanelTransition.Show(winPanel);
-        StartRoutine(winPanelManager.StartAnimation(stageReward, null));
+        StartRoutine(winPanelManager.StartAnimation(reward.Amount, null));
         HideInGameUI();
     }
 
@@ -212,14 +202,14 @@ public sealed class UIManager : Component
     /// <summary>The retry button: ends and reloads the stage, once, and never after the stage is decided.</summary>
     public void PressRetry()
     {
-        if (GameManager.IsGameEnd || isEnd)
+        if (Session.IsStageOver || isEnd)
         {
             return;
         }
         isEnd = true;
-        end?.Invoke();
+        stage?.End();
         PlaySound(retrySE);
-        retry?.Invoke();
+        stage?.RetryScene();
     }
 
     /// <summary>
@@ -235,8 +225,7 @@ public sealed class UIManager : Component
             return;
         }
         isEnd = true;
-        DataManager.AddMoney(stageReward);
-        DataManager.Save();
+        reward.Credit();
         StartRoutine(PayOut());
     }
 
@@ -247,18 +236,18 @@ public sealed class UIManager : Component
     /// </summary>
     public void PressSkip()
     {
-        if (GameManager.IsGameEnd || !Services.RewardLoaded())
+        if (Session.IsStageOver || !Services.RewardLoaded())
         {
             return;
         }
         Services.ShowRewardedAd(() =>
         {
-            if (IsDestroyed || GameManager.IsGameEnd)
+            if (IsDestroyed || Session.IsStageOver)
             {
                 return;
             }
-            end?.Invoke();
-            skip?.Invoke();
+            stage?.End();
+            stage?.RewardedWin();
         });
     }
 
@@ -266,40 +255,24 @@ public sealed class UIManager : Component
     {
         PlaySound(menuOpenSE);
         PanelTransition.Show(settingPanel);
-        pause?.Invoke(true);
+        stage?.Pause(true);
     }
 
     public void PressCloseSetting()
     {
         PanelTransition.Hide(settingPanel);
-        pause?.Invoke(false);
+        stage?.Pause(false);
     }
 
-    /// <summary>
-    /// The camera glides to the showroom and the skin panel replaces the play screen. Both poses
-    /// are taken at the first opening of the stage and reused by every later one.
-    /// </summary>
+    /// <summary>The camera glides to the showroom and the skin panel replaces the play screen.</summary>
     public void PressOpenSkin()
     {
-        var cam = Engine.MainCamera;
-        if (skinCamOffset == Vector3.Zero)
-        {
-            var showroom = Engine.Objects.FindByName(SkinPositionName)
-                ?? throw new InvalidOperationException($"the stage has no object named \"{SkinPositionName}\" for the skin showroom");
-            skinCamOffset = showroom.Transform.Position;
-            skinCamQuaternion = showroom.Transform.Rotation;
-            if (cam is not null)
-            {
-                prevCamPos = cam.Transform.Position;
-                prevQuaternion = cam.Transform.Rotation;
-            }
-        }
-        MoveCamera(cam, skinCamOffset, skinCamQuaternion);
+        Showroom.GlideIn();
         PanelTransition.Show(skinPanel);
         defaultPanel.SetActive(false);
         PlaySound(menuOpenSE);
         Services.HideBannar();
-        pause?.Invoke(true);
+        stage?.Pause(true);
     }
 
     /// <summary>Back from the showroom; refused while a random draw runs.</summary>
@@ -309,41 +282,35 @@ public sealed class UIManager : Component
         {
             return;
         }
-        MoveCamera(Engine.MainCamera, prevCamPos, prevQuaternion);
+        Showroom.GlideBack();
         defaultPanel.SetActive(true);
         PanelTransition.Hide(skinPanel);
-        pause?.Invoke(false);
+        stage?.Pause(false);
         Services.ShowBannar();
     }
 
     public void PressVibe()
     {
         SetVibe();
-        ShowFaces(vibeOnBtn, vibeOffBtn, DataManager.Vibration);
+        ShowFaces(vibeOnBtn, vibeOffBtn, Session.Progress.Vibration);
     }
 
     public void PressSound()
     {
         SetSound();
         PlaySound(toggleSE);
-        ShowFaces(soundOnBtn, soundOffBtn, DataManager.Sound);
+        ShowFaces(soundOnBtn, soundOffBtn, Session.Progress.Sound);
     }
 
     /// <summary>The vibration setting flips and is saved, after the toggle sound.</summary>
     public void SetVibe()
     {
         PlaySound(toggleSE);
-        DataManager.ReverseVibration();
-        DataManager.Save();
+        Session.Progress.SwitchVibration();
     }
 
-    /// <summary>The sound setting flips, the ads are muted exactly when it is now off, and it is saved.</summary>
-    public void SetSound()
-    {
-        DataManager.ReverseSound();
-        Engine.Services.Ads.SetMuted(!DataManager.Sound);
-        DataManager.Save();
-    }
+    /// <summary>The sound setting flips, with the ads' sound, and is saved.</summary>
+    public void SetSound() => Session.Progress.SwitchSound();
 
     public void PressPrivacy()
     {
@@ -370,7 +337,7 @@ public sealed class UIManager : Component
         {
             PressCloseSkin();
         }
-        else if (IsPlayScreen && !GameManager.IsGameEnd)
+        else if (IsPlayScreen && !Session.IsStageOver)
         {
             PressOpenSetting();
         }
@@ -384,17 +351,14 @@ public sealed class UIManager : Component
     /// </summary>
     public void MultiplyStageReward(int value)
     {
+        reward.Multiply(value);
         if (isEnd || IsDestroyed)
         {
-            var owed = (isEnd ? value - 1 : value) * stageReward;
             isEnd = true;
-            stageReward = value * stageReward;
-            DataManager.AddMoney(owed);
-            DataManager.Save();
+            reward.Credit();
             return;
         }
-        stageReward = value * stageReward;
-        winPanelManager.SetReward(stageReward);
+        winPanelManager.SetReward(reward.Amount);
     }
 
     protected override void Awake()
@@ -413,13 +377,13 @@ public sealed class UIManager : Component
 
     protected override void Start()
     {
-        skinManager.Initialize(DataManager.PlayerSkinNumbers, DataManager.UnlockSkin);
+        skinManager.Initialize(Session.Progress.PlayerSkinNumbers, Session.Progress.UnlockSkin);
         // the ad state is asked only once the player has failed often enough
-        failSkipButton.SetActive(GameManager.failCnt >= failuresBeforeSkip && Services.RewardLoaded());
-        ShowFaces(vibeOnBtn, vibeOffBtn, DataManager.Vibration);
-        ShowFaces(soundOnBtn, soundOffBtn, DataManager.Sound);
+        failSkipButton.SetActive(Session.FailCount >= failuresBeforeSkip && Services.RewardLoaded());
+        ShowFaces(vibeOnBtn, vibeOffBtn, Session.Progress.Vibration);
+        ShowFaces(soundOnBtn, soundOffBtn, Session.Progress.Sound);
         privacyBtn.SetActive(Services.IsGDPRTarget);
-        stageReward = Engine.Random.Range(minReward, maxRewardExclusive);
+        reward = new StageReward(Session.Progress, Engine.Random.Range(minReward, maxRewardExclusive));
     }
 
     private IEnumerator PayOut()
@@ -428,7 +392,7 @@ public sealed class UIManager : Component
         {
             yield return new WaitWhile(() => Services.IsRewardedShowing);
         }
-        yield return winPanelManager.EndAnimation(stageReward, () => FadeOut(() => next?.Invoke()));
+        yield return winPanelManager.EndAnimation(reward.Amount, () => FadeOut(() => stage?.ChangeScene()));
     }
 
     private static void ShowPanel(GameObject panel, bool value)
@@ -461,21 +425,14 @@ public sealed class UIManager : Component
         Engine.Tweens.Color(fadeImage, to, fadeTime).OnComplete(onComplete);
     }
 
-    private void MoveCamera(Camera? cam, Vector3 position, Quaternion rotation)
-    {
-        if (cam is null)
-        {
-            return;
-        }
-        Engine.Tweens.Move(cam.Transform, position, showroomTime);
-        Engine.Tweens.RotateQuaternion(cam.Transform, rotation, showroomTime);
-    }
-
     private static void ShowFaces(GameObject onFace, GameObject offFace, bool on)
     {
         offFace.SetActive(!on);
         onFace.SetActive(on);
     }
+
+    private ShowroomCamera Showroom => showroom ??= GameObject.GetComponentInChildren<ShowroomCamera>()
+        ?? throw new InvalidOperationException($"the interface \"{Name}\" has no ShowroomCamera for the skin showroom");
 
     private void PlaySound(SoundClip clip) => Engine.Audio.Play(clip, 1f, 0f, 1f, false);
 }

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Inkway.Game.Progress;
 using Inkway.Game.Services;
+using Inkway.Game.Stage;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
@@ -18,7 +18,7 @@ namespace Inkway.Game.Ui;
 /// reward into the coin counter, with a short bump or with a flight of coins. Which form each one
 /// takes is the win-screen variant of the services, read afresh at every decision.
 /// </summary>
-public sealed class WinPanelManager : Component
+public sealed class WinPanelManager : SessionComponent
 {
     /// <summary>The factor the offer shows; the multiplier button pays the same.</summary>
     public const int OfferFactor = 5;
@@ -68,12 +68,12 @@ public sealed class WinPanelManager : Component
     /// <summary>A continue control (the prompt or the decline) is on the screen.</summary>
     public bool IsContinueShown => tapContinue.ActiveInHierarchy || noThanks.ActiveInHierarchy;
 
-    private static SDKManager Services => SDKManager.Instance ?? throw new InvalidOperationException("the win screen needs the services object, made at start-up");
+    private SDKManager Services => Session.Services ?? throw new InvalidOperationException("the win screen needs the services object, made at start-up");
 
-    private static ABTestTypes1 Variant => Services.TestType1;
+    private ABTestTypes1 Variant => Services.TestType1;
 
     /// <summary>The variants that offer the multiplier, and only while a video is ready.</summary>
-    private static bool Offered =>
+    private bool Offered =>
         (Variant is ABTestTypes1.RewardEndAnimation or ABTestTypes1.LongRewardEndAnimation) && Services.RewardLoaded();
 
     /// <summary>
@@ -84,7 +84,7 @@ public sealed class WinPanelManager : Component
     {
         SetReward(reward);
         multiplyedRewardText.Value = Plus(reward * OfferFactor);
-        playerCoinText.Value = CoinUI.Format(DataManager.GetMoney());
+        playerCoinText.Value = CoinUI.Format(Session.Progress.GetMoney());
         Punch(levelComplete, 0.2f, 0.2f).SetEase(Ease.InSine);
         yield return new WaitForSeconds(0.3f);
 
@@ -141,7 +141,7 @@ public sealed class WinPanelManager : Component
         {
             Punch(playerCoin, 0.1f, 0.1f);
             Punch(playerCoinText.GameObject, 0.1f, 0.1f);
-            playerCoinText.Value = CoinUI.Format(DataManager.GetMoney());
+            playerCoinText.Value = CoinUI.Format(Session.Progress.GetMoney());
         }
         yield return new WaitForSeconds(0.1f);
         if (flight)

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.Text.RegularExpressions;
 using Inkway.Desktop.Rendering;
+using Inkway.Tests.Architecture;
 
 namespace Inkway.Tests.Desktop;
 
@@ -68,7 +69,7 @@ public partial class FontCharacterMapTests
     /// <summary>The game's own texts: string literals of its code and every content and extra-text file.</summary>
     private static IEnumerable<(string File, string Text)> GameTexts()
     {
-        var root = RepositoryRoot();
+        var root = Repository.Root;
         foreach (var file in Directory.EnumerateFiles(Path.Combine(root, "src", "Inkway.Game"), "*.cs", SearchOption.AllDirectories))
         {
             foreach (Match literal in StringLiteral().Matches(File.ReadAllText(file)))
@@ -83,18 +84,6 @@ public partial class FontCharacterMapTests
         {
             yield return (file, File.ReadAllText(file).Replace("\n", "", StringComparison.Ordinal).Replace("\r", "", StringComparison.Ordinal));
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Inkway.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-        throw new DirectoryNotFoundException("the tests run outside the repository");
     }
 
     [GeneratedRegex("\"((?:[^\"\\\\\\n]|\\\\.)*)\"")]

@@ -79,7 +79,7 @@ public sealed class SimulateCommandTests : IDisposable
     {
         // as many points along the bridge over the gap as a stroke lays pieces at most: 25 game
         // seconds of drawing at one point a frame
-        const int count = GameManager.MaxPieces + 1;
+        const int count = RoadBuilder.MaxPieces + 1;
         var points = Enumerable.Range(0, count).Select(i => -1.5 + 3.0 * i / (count - 1))
             .Select(x => string.Create(CultureInfo.InvariantCulture, $"[{x:F5}, -0.92]"));
 

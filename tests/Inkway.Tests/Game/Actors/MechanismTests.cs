@@ -100,7 +100,7 @@ public sealed class MechanismTests : IDisposable
         run.Press(new Vector2(-1f, -0.2f));
         run.Drag(new Vector2(-1f, 0f));
         run.Drag(new Vector2(1f, 0f));
-        Assert.True(run.Manager.StrokePoints[^1].X < -0.1f);
+        Assert.True(run.Builder.StrokePoints[^1].X < -0.1f);
         Assert.False(stopper.IsDestroyed);
 
         run.Release(new Vector2(1f, 0f));

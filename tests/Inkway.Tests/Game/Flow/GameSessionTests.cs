@@ -20,6 +20,11 @@ public sealed class GameSessionTests
         protected internal override void Awake() => SeenInAwake = session;
     }
 
+    private sealed class StageOverProbe : SessionComponent
+    {
+        public bool StageOver => Session.IsStageOver;
+    }
+
     [Fact]
     public void Two_games_side_by_side_keep_their_own_record_and_stage_state()
     {
@@ -68,5 +73,19 @@ public sealed class GameSessionTests
 
         Assert.Same(GameSession.Of(run.Engine), probe.SeenInAwake);
         Assert.Null(new GameObject(TestEngine.Create(), "alone").AddComponent<SessionProbe>().SeenInAwake);
+    }
+
+    [Fact]
+    public void A_game_component_reads_its_own_game_while_another_engine_runs_on_the_thread()
+    {
+        var first = new GameRun();
+        var second = new GameRun();
+        var probe = new GameObject(first.Engine, "probe").AddComponent<StageOverProbe>();
+
+        second.Engine.Enter();
+        GameManager.gameState = GameState.End;
+
+        Assert.True(GameManager.IsGameEnd);
+        Assert.False(probe.StageOver);
     }
 }

@@ -18,9 +18,9 @@ public sealed class LongStrokeTests
         Enumerable.Range(0, count).Select(i => new Vector2(i % 2 == 0 ? -1.35f : -1.05f, -0.92f)).ToList();
 
     [Theory]
-    [InlineData(GameManager.MaxPieces - 1, GameManager.MaxPieces - 2)]
-    [InlineData(GameManager.MaxPieces + 1, GameManager.MaxPieces)]
-    [InlineData(20 * GameManager.MaxPieces, GameManager.MaxPieces)]
+    [InlineData(RoadBuilder.MaxPieces - 1, RoadBuilder.MaxPieces - 2)]
+    [InlineData(RoadBuilder.MaxPieces + 1, RoadBuilder.MaxPieces)]
+    [InlineData(20 * RoadBuilder.MaxPieces, RoadBuilder.MaxPieces)]
     public void A_replayed_stroke_lays_at_most_the_cap_and_its_road_drops(int points, int pieces)
     {
         var outcome = ShippedReplay.Play(1, BackAndForth(points));

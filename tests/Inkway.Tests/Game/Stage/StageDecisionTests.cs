@@ -39,6 +39,23 @@ public sealed class StageDecisionTests : IDisposable
         return (float)frames / StageRun.FramesPerSecond;
     }
 
+    /// <summary>Ends an open stage as <paramref name="ending"/> says; a "win" is left to the car parked at its flag.</summary>
+    private void End(string ending, Car car)
+    {
+        switch (ending)
+        {
+            case "loss":
+                car.Exprosion(CarDeathCause.Broken);
+                break;
+            case "retry":
+                run.Manager.RetryScene();
+                break;
+            case "rewarded win":
+                run.Manager.RewardedWin();
+                break;
+        }
+    }
+
     private void ListenToMoments()
     {
         run.Manager.OnWin.Add(() => moments.Add("win"));
@@ -121,18 +138,7 @@ public sealed class StageDecisionTests : IDisposable
         var car = Player(CarType.Player1, 0f, atGoal: ending == "win");
         GameManager.failCnt = failuresBefore;
         run.Host.Step();
-        switch (ending)
-        {
-            case "loss":
-                car.Exprosion(CarDeathCause.Broken);
-                break;
-            case "retry":
-                run.Manager.RetryScene();
-                break;
-            case "rewarded win":
-                run.Manager.RewardedWin();
-                break;
-        }
+        End(ending, car);
         if (ending is "loss" or "retry")
         {
             SecondsUntilNextLoad();
@@ -142,6 +148,28 @@ public sealed class StageDecisionTests : IDisposable
             run.Host.Step(); // the win is decided in the next physics step
         }
         Assert.Equal(failuresAfter, GameManager.failCnt);
+    }
+
+    [Theory]
+    [InlineData("win", "OnWin", "OnWin Won")]
+    [InlineData("loss", "OnLose", "OnLose Lost")]
+    [InlineData("rewarded win", "Won", "Won")]
+    public void The_design_lists_are_raised_at_the_decision_and_the_interface_hears_of_it_a_second_later_except_for_a_paid_skip(
+        string ending, string atDecision, string aSecondLater)
+    {
+        var car = Player(CarType.Player1, 0f, atGoal: ending == "win");
+        var stage = run.Manager;
+        stage.OnWin.Add(() => moments.Add("OnWin"));
+        stage.OnLose.Add(() => moments.Add("OnLose"));
+        stage.Won += () => moments.Add("Won");
+        stage.Lost += () => moments.Add("Lost");
+        run.Host.Step();
+        End(ending, car);
+        run.Host.Step();
+        Assert.Equal(atDecision, string.Join(" ", moments));
+
+        run.Host.Step(StageRun.FramesPerSecond * 11 / 10);
+        Assert.Equal(aSecondLater, string.Join(" ", moments));
     }
 
     [Fact]

@@ -101,6 +101,8 @@ internal sealed class StageRun : IDisposable
     public Engine Engine => Host.Engine;
     public GameManager Manager => Engine.Objects.Find<GameManager>() ?? throw new InvalidOperationException("the stage has no GameManager");
 
+    public RoadBuilder Builder => Engine.Objects.Find<RoadBuilder>() ?? throw new InvalidOperationException("the stage has no RoadBuilder");
+
     /// <summary>The consent dialog of the <see cref="ScriptedStage"/>.</summary>
     public ScriptedConsentDialog ConsentDialog => Engine.Objects.Find<ScriptedConsentDialog>() ?? throw new InvalidOperationException("the stage has no scripted consent dialog");
 
@@ -141,7 +143,7 @@ internal sealed class StageRun : IDisposable
     }
 
     /// <summary>The finger position whose fingertip ray lands on <paramref name="world"/> in the stage plane.</summary>
-    public Vector2 Finger(Vector2 world) => Host.WorldToScreen(world.WithZ(0f)) - new Vector2(0f, GameManager.FingertipLift);
+    public Vector2 Finger(Vector2 world) => Host.WorldToScreen(world.WithZ(0f)) - new Vector2(0f, RoadBuilder.FingertipLift);
 
     public void Press(Vector2 world)
     {

@@ -17,7 +17,7 @@ public sealed class StrokeCaptureTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    private IReadOnlyList<Vector2> Points => run.Manager.StrokePoints;
+    private IReadOnlyList<Vector2> Points => run.Builder.StrokePoints;
 
     [Fact]
     public void A_press_that_hits_nothing_leaves_the_stage_waiting()
@@ -145,7 +145,7 @@ public sealed class StrokeCaptureTests : IDisposable
             Assert.Same(body, box.AttachedRigidbody);
             Assert.Equal(0.9f, box.SharedMaterial!.Friction);
         });
-        Assert.Empty(run.Manager.StrokePoints);
+        Assert.Empty(run.Builder.StrokePoints);
         Assert.Equal(GameState.CarMoving, GameManager.gameState);
     }
 

@@ -23,7 +23,7 @@ public sealed class StrokeHintTests
 
         Assert.True(run.Hint.MarkShown, "the road stopped at the wall without a mark");
         Assert.True(run.Hint.ReachShown, "no line runs from the road's end to the pointer");
-        Assert.InRange(run.Manager.StrokePoints[^1].X, -0.15f, 0f);
+        Assert.InRange(run.Builder.StrokePoints[^1].X, -0.15f, 0f);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class StrokeHintTests
         run.Draw([new Vector2(0.45f, -1.5f)]); // inside the wall
 
         Assert.True(run.Hint.MarkShown, "the refused start showed nothing");
-        Assert.Empty(run.Manager.StrokePoints);
+        Assert.Empty(run.Builder.StrokePoints);
         run.Host.Step((int)MathF.Ceiling(StrokeHint.RefusedSeconds / run.Host.FrameTime) + 1);
         Assert.False(run.Hint.MarkShown, "the mark of a refused start stayed");
     }
@@ -63,7 +63,7 @@ public sealed class StrokeHintTests
         unmarked.Host.Step();
         unmarked.Draw(stroke);
 
-        Assert.Equal(unmarked.Manager.StrokePoints, marked.Manager.StrokePoints);
+        Assert.Equal(unmarked.Builder.StrokePoints, marked.Builder.StrokePoints);
     }
 
     private static Vector2[] Flat(float from, float to, float y) =>
@@ -83,7 +83,7 @@ public sealed class StrokeHintTests
 
         public HeadlessHost Host { get; }
         public Inkway.Platform.Core.Engine Engine => Host.Engine;
-        public GameManager Manager => Engine.Objects.Find<GameManager>()!;
+        public RoadBuilder Builder => Engine.Objects.Find<RoadBuilder>()!;
         public StrokeHint Hint => Engine.Objects.Find<StrokeHint>()!;
 
         /// <summary>Presses below the first point (once), then drags the fingertip through the points, one a frame.</summary>

@@ -1,7 +1,7 @@
 using Inkway.Platform.Core;
 using Inkway.Services;
 
-namespace Inkway.Game.Ui;
+namespace Inkway.Game.Services;
 
 /// <summary>The privacy-policy page, a setting, opened in the system browser.</summary>
 public static class PrivacyPolicyPage

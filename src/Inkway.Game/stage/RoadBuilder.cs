@@ -1,20 +1,21 @@
 using System.Numerics;
 using Inkway.Game.Actors;
-using Inkway.Game.Progress;
-using Inkway.Game.Ui;
 using Inkway.Platform.Audio;
+using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
+using Inkway.Platform.Input;
 using Inkway.Platform.Physics2D;
 
 namespace Inkway.Game.Stage;
 
 /// <summary>
-/// Stroke capture and road building. While the finger moves, a chain of thin road pieces follows
-/// it, stopping just in front of obstacles and sliding along them; on release the pieces become
-/// one dynamic body with a box collider per piece, and the cars start.
+/// Stroke capture and road building, beside the stage controller on its object. While the finger
+/// moves, a chain of thin road pieces follows it, stopping just in front of obstacles and sliding
+/// along them; on release the pieces become one dynamic body with a box collider per piece, and
+/// the stage controller starts the cars.
 /// </summary>
-public sealed partial class GameManager
+public sealed partial class RoadBuilder : SessionComponent
 {
     /// <summary>
     /// The most pieces one stroke lays: 25 seconds of drawing at one piece a frame, far longer than
@@ -33,14 +34,37 @@ public sealed partial class GameManager
     private const string raycastPointTag = "RaycastPoint";
 
     /// <summary>
-    /// The stroke's casts use a circle a hair smaller than <see cref="radius"/>: a stroke point laid
+    /// The stroke's casts use a circle a hair smaller than <see cref="GameManager.radius"/>: a stroke point laid
     /// against a wall lies exactly one radius from it, and a full-size circle there would count as
     /// touching the wall before it moved, so the stroke could neither slide along the wall nor leave it.
     /// </summary>
     private const float castSkin = 1e-4f;
 
     [ContentField]
+    private SoundClip? createRoad = null;
+
+    [ContentField]
+    private ITemplate? road = null;
+
+    [ContentField]
+    private PhysicsMaterial2D? roadMaterial = null;
+
+    [ContentField, LayerMask]
+    private int drawMask = 1024;
+
+    [ContentField]
     private StrokeHint? strokeHint = null;
+
+    private GameManager stage = null!;
+    private PressGesture? pressGesture;
+    private ReleaseGesture? releaseGesture;
+    private TransformGesture? transformGesture;
+    private Camera? cam;
+    private List<Vector2> points = [];
+    private List<GameObject> lineObjects = [];
+    private bool isStartTouching;
+    private bool isDrawWall;
+    private AudioSource? createRoadSource;
 
     private bool roadSourceLooked;
     private RoadLanding? droppedRoad;
@@ -57,13 +81,42 @@ public sealed partial class GameManager
     /// <summary>The ray from the main camera through the fingertip, <see cref="FingertipLift"/> pixels above the given screen position.</summary>
     public Ray TapRay(Vector2 screenPosition)
     {
-        var camera = cam ?? throw new InvalidOperationException($"GameManager on \"{Name}\" has no main camera to cast from");
+        var camera = cam ?? throw new InvalidOperationException($"RoadBuilder on \"{Name}\" has no main camera to cast from");
         return camera.ScreenPointToRay(screenPosition + new Vector2(0f, FingertipLift));
     }
 
-    private bool IsInputBlocked => ConnectionChecker.IsOffline || isPause || cam is null;
+    private bool IsInputBlocked => Session.IsOffline || stage.IsPaused || cam is null;
 
     private float CastRadius => MathF.Max(Session.RoadRadius - castSkin, 0f);
+
+    protected override void Awake() => isStartTouching = Engine.Input.TouchCount > 0;
+
+    protected override void Start()
+    {
+        stage = GetComponent<GameManager>()
+            ?? throw new InvalidOperationException($"RoadBuilder on \"{Name}\" needs the stage's RoadBuilder on its own object");
+        SubscribeGestures();
+        cam = Engine.MainCamera;
+        if (road is null)
+        {
+            Engine.Log.Error($"RoadBuilder on \"{Name}\" has no road template: strokes lay no pieces");
+        }
+    }
+
+    private void SubscribeGestures()
+    {
+        pressGesture = GetComponent<PressGesture>();
+        transformGesture = GetComponent<TransformGesture>();
+        releaseGesture = GetComponent<ReleaseGesture>();
+        if (pressGesture is null || transformGesture is null || releaseGesture is null)
+        {
+            Engine.Log.Error($"RoadBuilder on \"{Name}\" needs a PressGesture, a TransformGesture and a ReleaseGesture on its own object: the stroke cannot be drawn");
+            return;
+        }
+        pressGesture.Pressed += Pressed;
+        transformGesture.Transformed += ScreenTransformed;
+        releaseGesture.Released += Released;
+    }
 
     private void Pressed()
     {
@@ -75,13 +128,12 @@ public sealed partial class GameManager
         {
             return;
         }
-        uiManager.DrawStart();
-        Session.State = GameState.Drawing;
+        stage.BeginStroke();
     }
 
     private void ScreenTransformed()
     {
-        if (!ConnectionChecker.IsOffline && !isPause && cam is not null && Session.State == GameState.Drawing)
+        if (!Session.IsOffline && !stage.IsPaused && cam is not null && Session.State == GameState.Drawing)
         {
             Draw();
         }
@@ -89,7 +141,7 @@ public sealed partial class GameManager
 
     private void Released()
     {
-        if (ConnectionChecker.IsOffline || isPause)
+        if (Session.IsOffline || stage.IsPaused)
         {
             return;
         }
@@ -102,8 +154,7 @@ public sealed partial class GameManager
         {
             strokeHint?.Hide();
             CreateObject();
-            OnCarStart.Invoke();
-            Session.State = GameState.CarMoving;
+            stage.StartCars();
         }
     }
 
@@ -195,7 +246,7 @@ public sealed partial class GameManager
         {
             return;
         }
-        OnCreateMesh.Invoke();
+        stage.OnCreateMesh.Invoke();
         PlayCreateRoad();
         var last = points[^1];
         var middle = new Vector3((last.X + end.X) * 0.5f, (last.Y + end.Y) * 0.5f, 0f);
@@ -209,7 +260,7 @@ public sealed partial class GameManager
     /// <summary>Joins the pieces into one dynamic road body with a box collider per piece.</summary>
     private void CreateObject()
     {
-        OnCreateObject.Invoke();
+        stage.OnCreateObject.Invoke();
         var body = new GameObject(Engine, "DrawnRoad");
         body.Transform.Position = GetCenterPos(lineObjects);
         body.AddComponent<DrawBlock>();
@@ -255,7 +306,7 @@ public sealed partial class GameManager
     /// <summary>The drawing sound, when the sound setting is on: started again whenever it has ended.</summary>
     private void PlayCreateRoad()
     {
-        if (!DataManager.Sound)
+        if (!Session.Progress.Sound)
         {
             return;
         }
@@ -265,7 +316,7 @@ public sealed partial class GameManager
             createRoadSource = GetComponent<AudioSource>();
             if (createRoadSource is null)
             {
-                Engine.Log.Warning($"GameManager on \"{Name}\" has no AudioSource: the stroke is drawn silently");
+                Engine.Log.Warning($"RoadBuilder on \"{Name}\" has no AudioSource: the stroke is drawn silently");
                 return;
             }
             createRoadSource.Clip = createRoad;

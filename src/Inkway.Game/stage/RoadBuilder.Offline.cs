@@ -1,4 +1,3 @@
-using Inkway.Game.Ui;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Stage;
@@ -8,11 +7,11 @@ namespace Inkway.Game.Stage;
 /// for a new stroke, which the offline overlay holds back until the connection is back. Without
 /// this, a stroke begun online and released offline would become a road under the overlay.
 /// </summary>
-public sealed partial class GameManager
+public sealed partial class RoadBuilder
 {
     protected override void Update()
     {
-        if (gameState == GameState.Drawing && ConnectionChecker.IsOffline)
+        if (Session.State == GameState.Drawing && Session.IsOffline)
         {
             DropStroke();
         }
@@ -28,6 +27,6 @@ public sealed partial class GameManager
         points = [];
         isDrawWall = false;
         createRoadSource?.Stop();
-        gameState = GameState.Start;
+        Session.State = GameState.Start;
     }
 }
