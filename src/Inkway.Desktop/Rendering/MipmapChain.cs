@@ -21,31 +21,38 @@ public static class MipmapChain
         return levels;
     }
 
-    /// <summary>The picture (rows top to bottom, 8 bits a channel) followed by all of its smaller copies, in one block.</summary>
-    public static byte[] Build(ReadOnlySpan<byte> picture, int width, int height, int bytesPerPixel)
+    /// <summary>The bytes of a picture this size (8 bits a channel) and all of its smaller copies.</summary>
+    public static int ByteCount(int width, int height, int bytesPerPixel)
+    {
+        var total = 0;
+        for (int level = 0, w = width, h = height; level < LevelCount(width, height); level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        {
+            total += w * h * bytesPerPixel;
+        }
+        return total;
+    }
+
+    /// <summary>Writes the picture (rows top to bottom, 8 bits a channel) followed by all of its smaller copies into <paramref name="chain"/>.</summary>
+    public static void Build(ReadOnlySpan<byte> picture, int width, int height, int bytesPerPixel, Span<byte> chain)
     {
         if (picture.Length != width * height * bytesPerPixel)
         {
             throw new ArgumentException($"a {width} x {height} picture of {bytesPerPixel} bytes a pixel has {width * height * bytesPerPixel} bytes, not {picture.Length}", nameof(picture));
         }
-        var levels = LevelCount(width, height);
-        var total = 0;
-        for (int level = 0, w = width, h = height; level < levels; level++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
+        if (chain.Length != ByteCount(width, height, bytesPerPixel))
         {
-            total += w * h * bytesPerPixel;
+            throw new ArgumentException($"the chain of a {width} x {height} picture has {ByteCount(width, height, bytesPerPixel)} bytes, not {chain.Length}", nameof(chain));
         }
-        var chain = new byte[total];
         picture.CopyTo(chain);
         var above = 0;
-        for (int level = 1, w = width, h = height; level < levels; level++)
+        for (int level = 1, w = width, h = height; level < LevelCount(width, height); level++)
         {
             var below = above + w * h * bytesPerPixel;
-            Halve(chain.AsSpan(above, w * h * bytesPerPixel), w, h, chain.AsSpan(below), bytesPerPixel);
+            Halve(chain.Slice(above, w * h * bytesPerPixel), w, h, chain[below..], bytesPerPixel);
             above = below;
             w = Math.Max(1, w / 2);
             h = Math.Max(1, h / 2);
         }
-        return chain;
     }
 
     private static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int bytesPerPixel)

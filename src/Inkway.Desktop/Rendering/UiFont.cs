@@ -21,18 +21,15 @@ public sealed class UiFont : IDisposable
     /// <summary>The atlas's characters come from <see cref="StartRendering"/>; the atlas goes to the graphics card here.</summary>
     public unsafe UiFont(UiFontGlyphs glyphs)
     {
-        Texture2D atlas;
-        fixed (byte* levels = glyphs.AtlasLevels)
+        var atlas = Raylib.LoadTextureFromImage(new Image
         {
-            atlas = Raylib.LoadTextureFromImage(new Image
-            {
-                Data = levels,
-                Width = glyphs.AtlasWidth,
-                Height = glyphs.AtlasHeight,
-                Mipmaps = MipmapChain.LevelCount(glyphs.AtlasWidth, glyphs.AtlasHeight),
-                Format = glyphs.AtlasFormat,
-            });
-        }
+            Data = glyphs.AtlasLevels,
+            Width = glyphs.AtlasWidth,
+            Height = glyphs.AtlasHeight,
+            Mipmaps = MipmapChain.LevelCount(glyphs.AtlasWidth, glyphs.AtlasHeight),
+            Format = glyphs.AtlasFormat,
+        });
+        glyphs.FreeAtlas();
         Raylib.SetTextureFilter(atlas, Raylib_cs.TextureFilter.Trilinear);
         font = new Font
         {

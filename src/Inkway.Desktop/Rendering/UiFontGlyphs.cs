@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Rendering;
@@ -14,7 +15,7 @@ public sealed unsafe class UiFontGlyphs
     /// <summary>Pixels of space around each character in the atlas, as raylib leaves for its own fonts.</summary>
     public const int Padding = 4;
 
-    private UiFontGlyphs(GlyphInfo* glyphs, Rectangle* rectangles, Image atlas, byte[] atlasLevels, int count, int size)
+    private UiFontGlyphs(GlyphInfo* glyphs, Rectangle* rectangles, Image atlas, byte* atlasLevels, int count, int size)
     {
         Glyphs = glyphs;
         Rectangles = rectangles;
@@ -37,8 +38,12 @@ public sealed unsafe class UiFontGlyphs
 
     public PixelFormat AtlasFormat { get; }
 
-    /// <summary>The atlas and its mipmaps (<see cref="MipmapChain"/>), ready to go to the graphics card.</summary>
-    public byte[] AtlasLevels { get; }
+    /// <summary>
+    /// The atlas and its mipmaps (<see cref="MipmapChain"/>), ready to go to the graphics card, in
+    /// memory of its own that <see cref="FreeAtlas"/> gives back at once after the upload (an
+    /// array of 5 MiB would stay until the garbage collector's rare full collection).
+    /// </summary>
+    public byte* AtlasLevels { get; private set; }
 
     public int Count { get; }
 
@@ -70,9 +75,17 @@ public sealed unsafe class UiFontGlyphs
         var atlas = Raylib.GenImageFontAtlas(glyphs, &rectangles, codepoints.Length, size, Padding, 0);
         ForgetGlyphPictures(glyphs, codepoints.Length);
         var bytesPerPixel = Raylib.GetPixelDataSize(1, 1, atlas.Format);
-        var levels = MipmapChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * bytesPerPixel), atlas.Width, atlas.Height, bytesPerPixel);
+        var byteCount = MipmapChain.ByteCount(atlas.Width, atlas.Height, bytesPerPixel);
+        var levels = (byte*)NativeMemory.Alloc((nuint)byteCount);
+        MipmapChain.Build(new ReadOnlySpan<byte>(atlas.Data, atlas.Width * atlas.Height * bytesPerPixel), atlas.Width, atlas.Height, bytesPerPixel, new Span<byte>(levels, byteCount));
         Raylib.UnloadImage(atlas);
         return new UiFontGlyphs(glyphs, rectangles, atlas, levels, codepoints.Length, size);
+    }
+
+    public void FreeAtlas()
+    {
+        NativeMemory.Free(AtlasLevels);
+        AtlasLevels = null;
     }
 
     /// <summary>

@@ -25,7 +25,8 @@ public class MipmapChainTests
             0, 255, 2, 253, 30, 0, 40, 1,
         ];
 
-        var chain = MipmapChain.Build(picture, 4, 2, 2);
+        var chain = new byte[MipmapChain.ByteCount(4, 2, 2)];
+        MipmapChain.Build(picture, 4, 2, 2, chain);
 
         byte[] expected =
         [
@@ -38,9 +39,11 @@ public class MipmapChainTests
         Assert.Equal(expected, chain);
     }
 
-    [Fact]
-    public void A_picture_whose_bytes_do_not_match_its_size_is_refused()
+    [Theory]
+    [InlineData(7, 10)] // the picture is a byte short
+    [InlineData(8, 9)] // the chain has no room for the last pixel
+    public void Buffers_that_do_not_match_the_size_are_refused(int pictureBytes, int chainBytes)
     {
-        Assert.Throws<ArgumentException>(() => MipmapChain.Build(new byte[7], 2, 2, 2));
+        Assert.Throws<ArgumentException>(() => MipmapChain.Build(new byte[pictureBytes], 2, 2, 2, new byte[chainBytes]));
     }
 }
