@@ -86,6 +86,10 @@ LESSONS_5_TO_9 = {
 }
 CAPTIONS.update(LESSONS_5_TO_9)
 
+# ---- stage 11's glass, shown by a StageCaption ----
+
+CAPTIONS["lesson-glassgap"] = ("Draw through the slot!", "从缝隙中画过去！", LESSON)
+
 LESSONS_15_TO_22 = {
     "lesson-twocars": ("Two cars, one road!", "两辆车，一条路！", LESSON),
     "lesson-twofloors": ("One stroke, two roads!", "一笔画出两条路！", LESSON),

@@ -10,7 +10,9 @@ namespace Inkway.Desktop.Launch;
 /// the runtime makes for the engine's own types (the physics library's tree and contact arrays,
 /// the engine's contact reports and lists); these would otherwise be compiled in the frame the
 /// player's road first lands. It runs on the game thread, because the physics library shares
-/// scratch space between worlds, and it takes a few tens of milliseconds at start-up.
+/// scratch space between worlds, and it takes a few tens of milliseconds at start-up. Its frames
+/// make its engine the thread's for a while; the game's engine is the thread's again afterwards, so
+/// the game's static names (the record's save at closing among them) still find the game.
 /// </summary>
 public static class PhysicsRehearsal
 {
@@ -18,6 +20,19 @@ public static class PhysicsRehearsal
     private const int Frames = 30;
 
     public static void Run()
+    {
+        var game = Engine.OnThisThread;
+        try
+        {
+            Rehearse();
+        }
+        finally
+        {
+            game?.Enter();
+        }
+    }
+
+    private static void Rehearse()
     {
         var engine = new Engine();
         var ground = new GameObject(engine, "Ground");

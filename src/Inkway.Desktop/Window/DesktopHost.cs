@@ -77,7 +77,7 @@ public sealed class DesktopHost : IDisposable
         var fontGlyphs = UiFont.StartRendering(contentRoot);
         RaylibTrace.ShowWarnings();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        WindowCaptures.OpenWindowIn(dataDirectory, () => Raylib.InitWindow(options.Width, options.Height, Title));
         if (!Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened");

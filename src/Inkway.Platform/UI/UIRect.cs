@@ -17,6 +17,17 @@ public sealed class UIRect : Component
     public Vector2 AnchorMin { get; set; } = new(0.5f);
     public Vector2 AnchorMax { get; set; } = new(0.5f);
 
+    /// <summary>
+    /// Both anchors at once, at a named place of the parent: a corner or an edge, whose point the
+    /// anchored position then counts from, or <see cref="AnchorPlace.Fill"/>, the whole parent,
+    /// to which the size delta then adds.
+    /// </summary>
+    public AnchorPlace Anchor
+    {
+        get => AnchorPlaces.Of(AnchorMin, AnchorMax);
+        set => (AnchorMin, AnchorMax) = AnchorPlaces.Anchors(value);
+    }
+
     /// <summary>The point of the rectangle (fractions of its size) that its position places.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f);
 

@@ -30,7 +30,19 @@ public class CodeWarmUpTests
         Assert.DoesNotContain("nkast.Aether.Physics2D.Common.WorldXmlSerializer", names);
     }
 
-    // the rehearsal runs before the window's first frame, where a fault would stop the game starting
+    // the rehearsal runs right after the window's first frame, where a fault would stop the game
     [Fact]
     public void The_physics_rehearsal_drops_its_road_without_a_fault() => PhysicsRehearsal.Run();
+
+    // a one-frame run closes straight after the rehearsal: its closing save must still find the game
+    [Fact]
+    public void After_the_rehearsal_the_thread_s_engine_is_the_game_s_again()
+    {
+        var game = new Engine();
+        game.Enter();
+
+        PhysicsRehearsal.Run();
+
+        Assert.Same(game, Engine.OnThisThread);
+    }
 }

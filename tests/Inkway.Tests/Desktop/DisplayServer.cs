@@ -51,9 +51,12 @@ public sealed class DisplayServer : IDisposable
         return new DisplayServer($":{number}", xvfb);
     }
 
-    private static string? XvfbPath => (Environment.GetEnvironmentVariable("PATH") ?? "")
+    private static string? XvfbPath => OnPath("Xvfb");
+
+    /// <summary>Where the program of that name is found on the PATH, or null.</summary>
+    internal static string? OnPath(string program) => (Environment.GetEnvironmentVariable("PATH") ?? "")
         .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Select(dir => Path.Combine(dir, "Xvfb"))
+        .Select(dir => Path.Combine(dir, program))
         .FirstOrDefault(File.Exists);
 
     private static int FreeDisplayNumber()

@@ -19,13 +19,16 @@ internal sealed class GameProcess : IDisposable
     }
 
     /// <param name="display">the X display to open the window on, or null for none at all</param>
-    public static GameProcess Start(string? display, params string[] args)
+    public static GameProcess Start(string? display, params string[] args) => StartIn(AppContext.BaseDirectory, display, args);
+
+    /// <summary>Starts the program with <paramref name="workingDirectory"/> as its working folder.</summary>
+    public static GameProcess StartIn(string workingDirectory, string? display, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory,
         };
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Inkway.dll"));

@@ -22,20 +22,7 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
     /// </summary>
     private static readonly HashSet<(int Stage, ProofGroup Group)> StillToRedesign =
     [
-        (9, ProofGroup.Generic),
-        (10, ProofGroup.Solution), (10, ProofGroup.Bridge), (10, ProofGroup.Generic),
-        (11, ProofGroup.Generic),
-        (13, ProofGroup.Generic),
-        (14, ProofGroup.Solution), (14, ProofGroup.Bridge), (14, ProofGroup.Generic),
         (15, ProofGroup.Generic),
-        (17, ProofGroup.Generic),
-        (18, ProofGroup.Bridge),
-        (19, ProofGroup.Generic),
-        (22, ProofGroup.Generic),
-        (24, ProofGroup.Generic),
-        (26, ProofGroup.Generic),
-        (27, ProofGroup.Generic),
-        (29, ProofGroup.Solution), (29, ProofGroup.Generic),
     ];
 
     public static TheoryData<int, string, ProofGroup> StageGroups()

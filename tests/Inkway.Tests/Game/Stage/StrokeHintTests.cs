@@ -23,7 +23,7 @@ public sealed class StrokeHintTests
 
         Assert.True(run.Hint.MarkShown, "the road stopped at the wall without a mark");
         Assert.True(run.Hint.ReachShown, "no line runs from the road's end to the pointer");
-        Assert.InRange(run.Manager.StrokePoints[^1].X, -0.7f, -0.55f);
+        Assert.InRange(run.Manager.StrokePoints[^1].X, -0.15f, 0f);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class StrokeHintTests
     public void A_refused_start_shows_the_mark_for_a_moment_where_the_press_was()
     {
         using var run = new Run();
-        run.Draw([new Vector2(0f, -1.5f)]); // inside the wall
+        run.Draw([new Vector2(0.45f, -1.5f)]); // inside the wall
 
         Assert.True(run.Hint.MarkShown, "the refused start showed nothing");
         Assert.Empty(run.Manager.StrokePoints);

@@ -14,10 +14,10 @@ namespace Inkway.Tests.Game.Ui;
 /// </summary>
 public sealed class SettingsPanelTests
 {
-    private const string soundOn = "SettingPanel/Card/SoundRow/SoundOn";
-    private const string soundOff = "SettingPanel/Card/SoundRow/SoundOff";
-    private const string vibeOn = "SettingPanel/Card/VibeRow/VibeOn";
-    private const string vibeOff = "SettingPanel/Card/VibeRow/VibeOff";
+    private const string soundOn = "SettingPanel/Card/Rows/SoundRow/SoundOn";
+    private const string soundOff = "SettingPanel/Card/Rows/SoundRow/SoundOff";
+    private const string vibeOn = "SettingPanel/Card/Rows/VibeRow/VibeOn";
+    private const string vibeOff = "SettingPanel/Card/Rows/VibeRow/VibeOff";
 
     private static InterfaceRun UndecidedStage(Func<IAdMediationBackend, IAdMediationBackend>? frontAds = null, ConsentDialogState consent = ConsentDialogState.DoesNotApply)
     {
@@ -136,11 +136,11 @@ public sealed class SettingsPanelTests
         using var run = UndecidedStage();
         OpenSettings(run);
 
-        run.Stage.Tap("SettingPanel/Card/InfoButton");
+        run.Stage.Tap("SettingPanel/Card/Buttons/InfoButton");
         Assert.Equal([InterfaceRun.PrivacyPolicyUrl], run.Host.Device.OpenedUrls);
         Assert.False(run.Engine.QuitRequested);
 
-        run.Stage.Tap("SettingPanel/Card/QuitButton");
+        run.Stage.Tap("SettingPanel/Card/Buttons/QuitButton");
         Assert.True(run.Engine.QuitRequested);
     }
 
@@ -151,7 +151,7 @@ public sealed class SettingsPanelTests
         OpenSettings(run);
         var menuSounds = run.Stage.PlayedCount("menu");
 
-        run.Stage.Tap("SettingPanel/Card/PrivacyButton");
+        run.Stage.Tap("SettingPanel/Card/Buttons/PrivacyButton");
 
         Assert.Equal(menuSounds + 1, run.Stage.PlayedCount("menu"));
     }
@@ -164,6 +164,6 @@ public sealed class SettingsPanelTests
         using var run = UndecidedStage(consent: consent);
         OpenSettings(run);
 
-        Assert.Equal(shown, run.Stage.Shows("SettingPanel/Card/PrivacyButton"));
+        Assert.Equal(shown, run.Stage.Shows("SettingPanel/Card/Buttons/PrivacyButton"));
     }
 }
