@@ -115,6 +115,7 @@ public static class Program
         {
             return ExitFailure;
         }
+        StartupProfile.Start(dataDirectory);
         using var logSink = ConsoleFileLogSink.InDataFolder(dataDirectory);
         return RunGame(options, dataDirectory, logSink, scenes, shownStroke);
     }

@@ -18,26 +18,34 @@ public sealed class UiFont : IDisposable
     private readonly Font font;
     private readonly Dictionary<(string Text, float Width, float Size), List<string>> layouts = [];
 
-    public UiFont(string contentRoot)
+    /// <summary>The atlas's characters come from <see cref="StartRendering"/>; the atlas goes to the graphics card here.</summary>
+    public unsafe UiFont(UiFontGlyphs glyphs)
     {
-        var path = Path.Combine(contentRoot, RelativePath);
-        if (!File.Exists(path))
+        var atlas = Raylib.LoadTextureFromImage(new Image
         {
-            throw new FileNotFoundException($"the interface font is missing at {path}", path);
-        }
-        var codepoints = FontCharacterMap.Read(File.ReadAllBytes(path));
-        font = Raylib.LoadFontEx(path, AtlasSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.GlyphCount != codepoints.Length)
-        {
-            throw new InvalidDataException($"the interface font at {path} could not be loaded");
-        }
-        var atlas = font.Texture;
-        Raylib.GenTextureMipmaps(ref atlas);
+            Data = glyphs.AtlasLevels,
+            Width = glyphs.AtlasWidth,
+            Height = glyphs.AtlasHeight,
+            Mipmaps = MipmapChain.LevelCount(glyphs.AtlasWidth, glyphs.AtlasHeight),
+            Format = glyphs.AtlasFormat,
+        });
+        glyphs.FreeAtlas();
         Raylib.SetTextureFilter(atlas, Raylib_cs.TextureFilter.Trilinear);
-        font.Texture = atlas;
-        ForgetGlyphPictures(font);
-        CharacterCount = codepoints.Length;
+        font = new Font
+        {
+            BaseSize = glyphs.Size,
+            GlyphCount = glyphs.Count,
+            GlyphPadding = UiFontGlyphs.Padding,
+            Texture = atlas,
+            Recs = glyphs.Rectangles,
+            Glyphs = glyphs.Glyphs,
+        };
+        CharacterCount = glyphs.Count;
     }
+
+    /// <summary>Renders the shipped font's characters on another thread; needs no window.</summary>
+    public static Task<UiFontGlyphs> StartRendering(string contentRoot) =>
+        UiFontGlyphs.RenderInBackground(Path.Combine(contentRoot, RelativePath), AtlasSize);
 
     public int CharacterCount { get; }
 
@@ -63,19 +71,6 @@ public sealed class UiFont : IDisposable
     /// <summary>Draws one line with its top-left corner at a raylib screen point (y down), turned around <paramref name="origin"/>.</summary>
     public void Draw(string text, Vector2 position, Vector2 origin, float rotation, float size, Raylib_cs.Color color) =>
         Raylib.DrawTextPro(font, text, position, origin, rotation, size, 0f, color);
-
-    /// <summary>
-    /// raylib keeps a picture of every character besides the atlas, for drawing text into images,
-    /// which the window never does: about 1 MiB for the 555 characters at this size.
-    /// </summary>
-    private static unsafe void ForgetGlyphPictures(Font font)
-    {
-        for (var i = 0; i < font.GlyphCount; i++)
-        {
-            Raylib.UnloadImage(font.Glyphs[i].Image);
-            font.Glyphs[i].Image = default;
-        }
-    }
 
     public void Dispose() => Raylib.UnloadFont(font);
 }

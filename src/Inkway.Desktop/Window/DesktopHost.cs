@@ -73,6 +73,8 @@ public sealed class DesktopHost : IDisposable
         {
             throw new InvalidOperationException(problem);
         }
+        // drawn while the window opens; only the upload of the atlas waits for it
+        var fontGlyphs = UiFont.StartRendering(contentRoot);
         RaylibTrace.ShowWarnings();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         WindowCaptures.OpenWindowIn(dataDirectory, () => Raylib.InitWindow(options.Width, options.Height, Title));
@@ -99,7 +101,7 @@ public sealed class DesktopHost : IDisposable
             Extensions = [services.Backends],
         });
         textures = new TextureCache(contentRoot, Engine.Log);
-        font = new UiFont(contentRoot);
+        font = new UiFont(fontGlyphs.GetAwaiter().GetResult());
         sceneRenderer = new SceneRenderer(textures);
         sceneView = new SceneView();
         uiRenderer = new UiRenderer(font, textures);
