@@ -115,8 +115,8 @@ public static class Program
         {
             return ExitFailure;
         }
-        StartupProfile.Start(dataDirectory);
         using var logSink = ConsoleFileLogSink.InDataFolder(dataDirectory);
+        StartupProfile.Start(dataDirectory, new Log(logSink));
         return RunGame(options, dataDirectory, logSink, scenes, shownStroke);
     }
 
