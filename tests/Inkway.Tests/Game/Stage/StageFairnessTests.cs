@@ -24,7 +24,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
     [
         (10, ProofGroup.Solution), (10, ProofGroup.Bridge), (10, ProofGroup.Generic),
         (14, ProofGroup.Solution), (14, ProofGroup.Bridge), (14, ProofGroup.Generic),
-        (15, ProofGroup.Generic),
         (22, ProofGroup.Generic),
         (24, ProofGroup.Generic),
         (26, ProofGroup.Generic),
