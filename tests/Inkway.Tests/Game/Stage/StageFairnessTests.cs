@@ -16,15 +16,6 @@ namespace Inkway.Tests.Game.Stage;
 /// </summary>
 public sealed class StageFairnessTests(ITestOutputHelper output)
 {
-    /// <summary>
-    /// The stages that do not pass a group of their proof yet, each waiting for its redesign: the
-    /// test holds them to failing, so that a stage that comes to pass leaves this list.
-    /// </summary>
-    private static readonly HashSet<(int Stage, ProofGroup Group)> StillToRedesign =
-    [
-        (15, ProofGroup.Generic),
-    ];
-
     public static TheoryData<int, string, ProofGroup> StageGroups()
     {
         var data = new TheoryData<int, string, ProofGroup>();
@@ -50,11 +41,6 @@ public sealed class StageFairnessTests(ITestOutputHelper output)
         }
 
         var faults = findings.Where(f => !f.Passed).Select(f => f.ToString()).ToList();
-        if (StillToRedesign.Contains((stage, group)))
-        {
-            Assert.True(faults.Count > 0, $"{name} passes its {group} proof now: take it off the list of stages still to redesign");
-            return;
-        }
         Assert.True(faults.Count == 0, $"{name} fails its proof:\n  {string.Join("\n  ", faults)}");
     }
 
