@@ -191,9 +191,10 @@ public sealed class DesktopHost : IDisposable
         haptics.Update(deltaTime);
         LoadTexturesAhead();
         var need = picture.Look(Engine);
-        if (overlays.NeedPicture() || haptics.Flash.Brightness > 0f || noticeBanner.IsShowing(Engine.Notices))
+        if (!Engine.ApplicationPaused && (overlays.NeedPicture() || haptics.Flash.Brightness > 0f || noticeBanner.IsShowing(Engine.Notices)))
         {
-            // the window's own layers fade and count down on their own
+            // the window's own layers fade and count down on their own, but not in a paused
+            // game, whose open ad or panel stands as still as the stage behind it
             need = PictureNeed.Now;
         }
         if (options.Screenshot is null && !schedule.ShouldDraw(need, pacing.Now))
