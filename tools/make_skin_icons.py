@@ -40,6 +40,9 @@ CONTENT = REPO / "content"
 TEMPLATES = CONTENT / "templates"
 SKINS = CONTENT / "skins.json"
 DEFAULT_OUTPUT = CONTENT / "textures" / "skins"
+# the player's mark on a body's door tells the two players apart in a stage; it is no part of
+# the skin the panel offers, so the icons leave it out
+PLAYER_MARK = "Mark"
 SIZE = 256
 SUPERSAMPLE = 4
 MARGIN = 18
@@ -175,6 +178,8 @@ def side_shapes(obj, offset=(0.0, 0.0, 0.0)):
     for kid in obj.get("children", []):
         if "template" in kid:
             kid = {**template(kid["template"]), **{k: v for k, v in kid.items() if k != "template"}}
+        if kid.get("name") == PLAYER_MARK:
+            continue
         shapes.extend(side_shapes(kid, inner))
     return shapes
 

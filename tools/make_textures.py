@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Writes the game's textures into content/textures/ as small PNG files.
 
-The surface textures are RGB, and every one but the sign tiles seamlessly: its noise is periodic
+The surface textures are RGB, and every one but the sign and the players' marks tiles seamlessly: its noise is periodic
 over the image and its patterns repeat a whole number of times across it. The noise comes from
 seeded generators, so each run writes the same bytes. The particle pictures, under particles/,
 are white shapes with soft edges on transparency (RGBA), so that each particle's colour tints
@@ -252,6 +252,35 @@ def flag():
     return pixel
 
 
+def mark(shape):
+    """The player's mark, worn by the car and by its flag so that the two players differ by
+    more than colour: a dark disc (player 1) or a dark triangle pointing up (player 2) on a pale
+    plate, its edges soft over a pixel. Both shapes read the same mirrored, as a car facing left
+    shows them."""
+    centre = (SIZE - 1) / 2
+    paper, ink = hex_colour("#F3F1EA"), hex_colour("#2E3347")
+    radius = SIZE * 0.34
+    # an equilateral triangle of the disc's area, its middle on the plate's middle
+    side = radius * math.sqrt(4 * math.pi / math.sqrt(3))
+    height = side * math.sqrt(3) / 2
+
+    def disc(dx, dy):
+        return math.hypot(dx, dy) - radius
+
+    def triangle(dx, dy):
+        v = dy + height / 3
+        # the base, then the two slanted sides (their outward normals tilted 30 degrees from x)
+        return max(-v, (abs(dx) * math.sqrt(3) + v - height) / 2)
+
+    outside = {"disc": disc, "triangle": triangle}[shape]
+
+    def pixel(x, y):
+        d = outside(x - centre, centre - y)
+        return mix(ink, paper, max(0.0, min(1.0, 0.5 + d)))
+
+    return pixel
+
+
 def heart():
     """A white heart, its edge fading out over a few pixels: two round lobes on a square turned
     45 degrees, point down."""
@@ -318,6 +347,8 @@ TEXTURES = {
     "flag": flag,
     "stopper": stopper,
     "no-drawing": no_drawing,
+    "mark-1": lambda: mark("disc"),
+    "mark-2": lambda: mark("triangle"),
 }
 
 PARTICLES = {

@@ -36,4 +36,7 @@ public sealed record GameSettings
     public string Country { get; init; } = "";
 
     public HouseAdSettings HouseAds { get; init; } = new();
+
+    /// <summary>Whether the game pauses and goes quiet while its window is minimised or out of focus.</summary>
+    public bool PauseInBackground { get; init; } = true;
 }

@@ -58,6 +58,7 @@ public static class SettingsLoader
                 FailEveryNthLoad = read.Count("houseAds:failEveryNthLoad", defaults.FailEveryNthLoad),
                 FailDisplay = read.Flag("houseAds:failDisplay", defaults.FailDisplay),
             } : defaults,
+            PauseInBackground = read.Flag("pauseInBackground", true),
         };
     }
 

@@ -52,7 +52,8 @@ public sealed class DesktopHost : IDisposable
     private readonly ServiceOverlays overlays;
     private readonly FrameTimeRecorder? frameTimes;
     private readonly CloseSignals? closeSignals;
-    private bool minimized;
+    private readonly bool pauseInBackground;
+    private bool inBackground;
     private bool fullScreen;
     private bool firstFrameShown;
     private int loadsSeen;
@@ -90,7 +91,9 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         audio = AudioDevice.Open(log);
-        services = new DesktopServiceBackends(SettingsLoader.Load(contentRoot, dataDirectory, log), dataDirectory, contentRoot, options.Debug);
+        var settings = SettingsLoader.Load(contentRoot, dataDirectory, log);
+        pauseInBackground = settings.PauseInBackground;
+        services = new DesktopServiceBackends(settings, dataDirectory, contentRoot, options.Debug);
         Engine = new Engine(new EngineOptions
         {
             LogSink = logSink,
@@ -141,7 +144,7 @@ public sealed class DesktopHost : IDisposable
         {
             var deltaTime = pacing.BeginFrame(Engine.Time);
             frameTimes?.BeginFrame();
-            FollowMinimized();
+            FollowBackground();
             if (playback is { IsDrawing: true })
             {
                 playback.Feed(Engine);
@@ -188,9 +191,10 @@ public sealed class DesktopHost : IDisposable
         haptics.Update(deltaTime);
         LoadTexturesAhead();
         var need = picture.Look(Engine);
-        if (overlays.NeedPicture() || haptics.Flash.Brightness > 0f || noticeBanner.IsShowing(Engine.Notices))
+        if (!Engine.ApplicationPaused && (overlays.NeedPicture() || haptics.Flash.Brightness > 0f || noticeBanner.IsShowing(Engine.Notices)))
         {
-            // the window's own layers fade and count down on their own
+            // the window's own layers fade and count down on their own, but not in a paused
+            // game, whose open ad or panel stands as still as the stage behind it
             need = PictureNeed.Now;
         }
         if (options.Screenshot is null && !schedule.ShouldDraw(need, pacing.Now))
@@ -262,14 +266,21 @@ public sealed class DesktopHost : IDisposable
         textures.LoadNextAhead();
     }
 
-    /// <summary>A minimised window counts as the application being paused, as a phone's home button would.</summary>
-    private void FollowMinimized()
+    /// <summary>
+    /// A window minimised or out of focus is in the background, which counts as the application
+    /// being paused, as a phone's home button would (unless the settings keep the game running).
+    /// </summary>
+    private void FollowBackground()
     {
-        var now = Raylib.IsWindowMinimized();
-        if (now != minimized)
+        var now = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (now != inBackground)
         {
-            minimized = now;
-            Engine.SetApplicationPaused(now);
+            inBackground = now;
+            Engine.Log.Info(now ? "the window went to the background" : "the window came back");
+            if (pauseInBackground)
+            {
+                Engine.SetApplicationPaused(now);
+            }
         }
     }
 

@@ -106,6 +106,7 @@ public sealed class Engine
     public EngineExtensions Extensions { get; }
 
     private readonly List<Action<float>> serviceSteps = [];
+    private bool mutedBeforePause;
 
     /// <summary>The first live camera tagged "MainCamera", in creation order.</summary>
     public Camera? MainCamera
@@ -156,10 +157,18 @@ public sealed class Engine
 
     public void Destroy(Component component) => Objects.Destroy(component);
 
-    /// <summary>Runs one frame of <paramref name="deltaTime"/> real seconds.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="deltaTime"/> real seconds. While the application is
+    /// paused a frame does nothing: the stage, its timers and the services' clocks stand still,
+    /// and input and service callbacks wait for the resume.
+    /// </summary>
     public void Frame(float deltaTime)
     {
         Enter();
+        if (ApplicationPaused)
+        {
+            return;
+        }
         Time.BeginFrame(deltaTime);
         Tweens.BeginFrame();
         Lifecycle.RunPendingStarts();
@@ -189,12 +198,31 @@ public sealed class Engine
     /// <summary>Asks the host to close the game after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
+    /// <summary>True between <see cref="SetApplicationPaused"/> with true and with false.</summary>
+    public bool ApplicationPaused { get; private set; }
+
     /// <summary>
-    /// Tells every component that the application was paused or resumed. A paused application may
-    /// be ended without another word, so pending writes reach the disk before this returns.
+    /// Pauses or resumes the application (the window minimised or out of focus): while paused no
+    /// frame runs and the sound is muted; the resume gives the sound back as it was and the next
+    /// frame goes on where the last one stopped. Every component is told. A paused application
+    /// may be ended without another word, so pending writes reach the disk before this returns.
     /// </summary>
     public void SetApplicationPaused(bool paused)
     {
+        if (paused == ApplicationPaused)
+        {
+            return;
+        }
+        ApplicationPaused = paused;
+        if (paused)
+        {
+            mutedBeforePause = Audio.Muted;
+            Audio.Muted = true;
+        }
+        else
+        {
+            Audio.Muted = mutedBeforePause;
+        }
         Lifecycle.ApplicationPause(paused);
         if (paused)
         {

@@ -34,7 +34,7 @@ public sealed class SettingsLoaderTests : IDisposable
     public void The_user_file_overrides_the_content_file_and_the_environment_overrides_both()
     {
         Write(Content, $$"""{ "adSdkKey": "{{AdKey}}", "country": "JP", "storeUrl": "https://a.example/", "houseAds": { "rewardSeconds": 7, "loadSeconds": 1 } }""");
-        Write(Data, """{ "country": "FR", "houseAds": { "rewardSeconds": 3 } }""");
+        Write(Data, """{ "country": "FR", "houseAds": { "rewardSeconds": 3 }, "pauseInBackground": false }""");
         Variable("COUNTRY", "gb");
         Variable("HOUSEADS__FAILEVERYNTHLOAD", "2");
 
@@ -44,6 +44,7 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("GB", settings.Country);
         Assert.Equal("https://a.example/", settings.StoreUrl);
         Assert.Equal(new HouseAdSettings { LoadSeconds = 1f, RewardSeconds = 3f, FailEveryNthLoad = 2 }, settings.HouseAds);
+        Assert.False(settings.PauseInBackground);
     }
 
     public static TheoryData<string, string, Func<GameSettings, object>, object, string> Malformed => new()
@@ -57,6 +58,7 @@ public sealed class SettingsLoaderTests : IDisposable
         { "houseAds", "{ \"loadSeconds\": 1e30 }", s => s.HouseAds.LoadSeconds, 0.5f, "setting \"houseAds:loadSeconds\" (\"1e30\") is not a number of seconds from 0 to 3600; the default 0.5 is used" },
         { "houseAds", "\"x\"", s => s.HouseAds, new HouseAdSettings(), "setting \"houseAds\" (\"x\") is not an object of settings; the house ads keep their default timings" },
         { "country", "{ \"code\": \"GB\" }", s => s.Country, "", "setting \"country\" is an object or a list, not a single value; the system's region is used" },
+        { "pauseInBackground", "\"sometimes\"", s => s.PauseInBackground, true, "setting \"pauseInBackground\" (\"sometimes\") is not true or false; the default True is used" },
         { "houseAds", "{ \"failEveryNthLoad\": -1 }", s => s.HouseAds.FailEveryNthLoad, 0, "setting \"houseAds:failEveryNthLoad\" (\"-1\") is not a whole number (0 or more); the default 0 is used" },
     };
 

@@ -13,7 +13,8 @@ namespace Inkway.Tests.Game.Skins;
 /// <summary>
 /// The shipped skins as content: every car template carries one variant of each kind per slot of
 /// the skin list, in its order, with slot 0 showing; every trail but the empty one plays its own
-/// effects; the player cars keep their colours in every body; every slot has its icon.
+/// effects; the player cars keep their colours and their players' marks in every body; every slot
+/// has its icon.
 /// </summary>
 public sealed class SkinContentTests : IDisposable
 {
@@ -126,6 +127,40 @@ public sealed class SkinContentTests : IDisposable
     }
 
     /// <summary>The part's surface facing the camera: its world box's width times its height.</summary>
+    /// <summary>The player's mark on a body's door, the same as on the player's flag.</summary>
+    private const string MarkName = "Mark";
+
+    private static MeshRenderer Mark(GameObject holder) =>
+        holder.Transform.Find(MarkName)?.GameObject.GetComponent<MeshRenderer>()
+        ?? throw new InvalidOperationException($"{holder.Name} has no {MarkName} with a mesh");
+
+    private string FlagMark(string flag) => Mark(Build(flag).Transform.Find("Mast")!.GameObject).Material.Texture!.Path;
+
+    /// <summary>So that the players differ by more than colour, each car wears its flag's mark whatever its body.</summary>
+    [Theory]
+    [InlineData("Car", "Flag")]
+    [InlineData("CarBlue", "FlagBlue")]
+    public void Every_body_of_a_player_car_wears_the_mark_of_its_flag(string car, string flag)
+    {
+        var mark = FlagMark(flag);
+
+        Assert.All(ShippedSkins.Variants(Build(car), SkinType.Car), body =>
+        {
+            var renderer = Mark(body);
+            Assert.True(renderer.Enabled);
+            Assert.Equal(mark, renderer.Material.Texture?.Path);
+        });
+    }
+
+    [Fact]
+    public void The_two_players_marks_differ_and_the_background_car_shows_none()
+    {
+        Assert.NotEqual(FlagMark("Flag"), FlagMark("FlagBlue"));
+
+        var shown = ShippedSkins.Variants(Build("CarNPC"), SkinType.Car).Single(body => body.ActiveSelf);
+        Assert.False(Mark(shown).Enabled);
+    }
+
     private static float SideArea(MeshRenderer renderer)
     {
         var size = renderer.Bounds.Size;
