@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Inkway.Tests.Platform.Storage;
 
 /// <summary>Puts what a careless or hostile user might leave in a file's place: a named pipe, a link to an endless device, an outsized file.</summary>
@@ -17,11 +15,7 @@ internal static class SpecialFiles
         switch (kind)
         {
             case Fifo:
-                using (var mkfifo = Process.Start("mkfifo", [path]))
-                {
-                    mkfifo.WaitForExit();
-                    Assert.Equal(0, mkfifo.ExitCode);
-                }
+                NamedPipe.Make(path);
                 break;
             case EndlessDevice:
                 File.CreateSymbolicLink(path, "/dev/zero");
