@@ -91,7 +91,8 @@ internal sealed class SettingsReader(IConfiguration configuration, Log log)
         return "";
     }
 
-    private T Parsed<T>(string name, T fallback, string shape, Func<string, T?> parse) where T : struct
+    /// <summary>A value of <paramref name="shape"/> read by <paramref name="parse"/> (null for text of another shape), or the fallback.</summary>
+    public T Parsed<T>(string name, T fallback, string shape, Func<string, T?> parse) where T : struct
     {
         var text = Single(name, $"the default {Convert.ToString(fallback, CultureInfo.InvariantCulture)} is used");
         if (string.IsNullOrEmpty(text))
