@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly LaunchOptions options;
     private readonly RaylibAudioBackend? audio;
+    private readonly MotorRumble rumble;
     private readonly DesktopHaptics haptics;
     private readonly TextureCache textures;
     private readonly UiFont font;
@@ -69,7 +70,8 @@ public sealed class DesktopHost : IDisposable
         mouse = new MouseFeed(quickClicks);
         var log = new Log(logSink);
         frameTimes = FrameTimeRecorder.FromEnvironment(log);
-        haptics = new DesktopHaptics(new RaylibGamepadRumble(log));
+        rumble = GamepadRumble.ForThisSystem(log);
+        haptics = new DesktopHaptics(rumble);
         if (DisplayCheck.ProblemHere() is { } problem)
         {
             throw new InvalidOperationException(problem);
@@ -325,6 +327,7 @@ public sealed class DesktopHost : IDisposable
         frameTimes?.Dispose();
         quickClicks?.Dispose();
         services.Dispose();
+        rumble.Dispose();
         sceneView.Dispose();
         sceneRenderer.Dispose();
         font.Dispose();
