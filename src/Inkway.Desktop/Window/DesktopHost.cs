@@ -291,17 +291,23 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>The default window shrinks to fit a low monitor, and sits in its middle.</summary>
+    /// <summary>
+    /// The default window shrinks to fit a low monitor, grows on a large one, and sits in its middle.
+    /// Sizes are in screen units, each as many of the monitor's pixels as its density asks
+    /// (two on a display scaled to 200%); the window is placed in pixels.
+    /// </summary>
     private static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = WindowFit.Default(Raylib.GetMonitorHeight(monitor));
+        var density = Raylib.GetWindowScaleDPI();
+        var (width, height) = WindowFit.Default((int)(Raylib.GetMonitorHeight(monitor) / density.Y));
         if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
         {
             return;
         }
-        Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+        var (pixelsWide, pixelsHigh) = ((int)(width * density.X), (int)(height * density.Y));
+        Raylib.SetWindowSize(pixelsWide, pixelsHigh);
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - pixelsWide) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - pixelsHigh) / 2));
     }
 
     /// <summary>F11 and Alt+Enter flip the player's full-screen setting in the frame (and the setting is remembered); the window follows it here.</summary>
