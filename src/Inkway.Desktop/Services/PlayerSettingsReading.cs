@@ -26,7 +26,7 @@ public static class PlayerSettingsReading
         return new PlayerSettings
         {
             VSync = read.Flag(VSync, defaults.VSync),
-            FrameCap = read.Parsed(FrameCap, defaults.FrameCap, $"60, 120, 144 or \"{UnlimitedWord}\"", ParseFrameCap),
+            FrameCap = read.Parsed(FrameCap, defaults.FrameCap, $"60, 120, 144 or \"{UnlimitedWord}\"", ParseFrameCap, UnlimitedWord),
             FullScreen = read.Flag(FullScreen, defaults.FullScreen),
             SoundVolume = read.Parsed(SoundVolume, defaults.SoundVolume, "a volume from 0 to 1", ParseVolume),
             InterfaceVolume = read.Parsed(InterfaceVolume, defaults.InterfaceVolume, "a volume from 0 to 1", ParseVolume),

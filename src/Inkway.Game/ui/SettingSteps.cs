@@ -10,8 +10,6 @@ namespace Inkway.Game.Ui;
 /// </summary>
 public static class SettingSteps
 {
-    private static readonly LanguageChoice[] Languages = [LanguageChoice.Automatic, LanguageChoice.English, LanguageChoice.Chinese];
-
     /// <summary>The settings with <paramref name="setting"/> moved one step forward (1) or back (-1).</summary>
     public static PlayerSettings Step(PlayerSettings settings, DisplaySetting setting, int direction) => setting switch
     {
@@ -20,7 +18,7 @@ public static class SettingSteps
         DisplaySetting.VSync => settings with { VSync = !settings.VSync },
         DisplaySetting.FullScreen => settings with { FullScreen = !settings.FullScreen },
         DisplaySetting.FrameCap => settings with { FrameCap = Around(PlayerSettings.FrameCaps, settings.FrameCap, direction) },
-        DisplaySetting.Language => settings with { Language = Around(Languages, settings.Language, direction) },
+        DisplaySetting.Language => settings with { Language = Around(Enum.GetValues<LanguageChoice>(), settings.Language, direction) },
         _ => throw new ArgumentOutOfRangeException(nameof(setting), setting, "not a display setting"),
     };
 

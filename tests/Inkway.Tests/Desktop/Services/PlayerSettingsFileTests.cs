@@ -84,8 +84,8 @@ public sealed class PlayerSettingsFileTests : IDisposable
     public static TheoryData<string, string, Func<PlayerSettings, object>, object, string> Bad => new()
     {
         { "vsync", "\"yes\"", s => s.VSync, true, "setting \"vsync\" (\"yes\") is not true or false; the default True is used" },
-        { "frameCap", "90", s => s.FrameCap, PlayerSettings.Unlimited, "setting \"frameCap\" (\"90\") is not 60, 120, 144 or \"unlimited\"; the default 0 is used" },
-        { "frameCap", "0", s => s.FrameCap, PlayerSettings.Unlimited, "setting \"frameCap\" (\"0\") is not 60, 120, 144 or \"unlimited\"; the default 0 is used" },
+        { "frameCap", "90", s => s.FrameCap, PlayerSettings.Unlimited, "setting \"frameCap\" (\"90\") is not 60, 120, 144 or \"unlimited\"; the default unlimited is used" },
+        { "frameCap", "0", s => s.FrameCap, PlayerSettings.Unlimited, "setting \"frameCap\" (\"0\") is not 60, 120, 144 or \"unlimited\"; the default unlimited is used" },
         { "soundVolume", "1.5", s => s.SoundVolume, 1f, "setting \"soundVolume\" (\"1.5\") is not a volume from 0 to 1; the default 1 is used" },
         { "interfaceVolume", "-0.1", s => s.InterfaceVolume, 1f, "setting \"interfaceVolume\" (\"-0.1\") is not a volume from 0 to 1; the default 1 is used" },
         { "soundVolume", "\"NaN\"", s => s.SoundVolume, 1f, "setting \"soundVolume\" (\"NaN\") is not a volume from 0 to 1; the default 1 is used" },
