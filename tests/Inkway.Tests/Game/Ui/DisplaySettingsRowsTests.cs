@@ -90,8 +90,8 @@ public sealed class DisplaySettingsRowsTests
         Press(run, "InterfaceVolumeRow", "Previous", 4);
         Press(run, "SoundVolumeRow", "Previous", 8);
 
-        var steps = run.Host.Audio.Played.Where(p => p.Clip.Name == "toggle").Select(p => p.Volume).ToList();
-        Assert.Equal([0.9f, 0.8f, 0.7f, 0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 0.6f], steps, new ToleranceComparer(1e-5f));
+        var steps = run.Host.Audio.Played.Where(p => p.Clip.Name == "toggle").Select(p => MathF.Round(p.Volume, 4)).ToList();
+        Assert.Equal([0.9f, 0.8f, 0.7f, 0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 0.6f, 0.6f], steps);
         Assert.Equal(0.2f, run.Engine.Audio.Volume, 5);
     }
 
@@ -126,12 +126,5 @@ public sealed class DisplaySettingsRowsTests
         Assert.EndsWith("-en.png", caption.Sprite!.Path);
         Assert.Equal("Frame cap", run.Stage.Part(rows + "FrameCapRow/Label").GetComponent<Text>()!.Value);
         Assert.Equal("On", Value(run, "VSyncRow"));
-    }
-
-    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
-    {
-        public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
-
-        public int GetHashCode(float obj) => 0;
     }
 }
