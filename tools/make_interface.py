@@ -4,7 +4,7 @@
 These are the shapes of the play screen, the settings, the skin panel, the win screen and the
 loading screen: round candy buttons in five colours, white icons with a soft shadow (retry,
 settings, car, trail, sound and vibration on and off, privacy, information, quit, close), the
-toggle's two faces, the settings card, the loading bar's track and fill, the reward plate, the win
+toggle's two faces, the settings card (and its taller form with slim rows and step chevrons), the loading bar's track and fill, the reward plate, the win
 screen's sunburst and sparkle, and the sky behind the loading screen. The skin panel has its page
 tabs (on show and not), the slot cards in their three looks (selected, owned, locked), the marks
 on locked slots (a padlock, a price plate, a die for the slots only the random draw gives), the
@@ -124,14 +124,14 @@ def rounded_rect(c, d, x0, y0, x1, y1, radius, fill):
     d.rounded_rectangle(c.box(x0, y0, x1, y1), radius=c.s(radius), fill=fill)
 
 
-def card():
+def card(height=1040):
     """The settings card: a warm white panel with a soft shadow and a blue header band."""
-    c = Canvas(880, 1040)
-    c.shadow(lambda d, o: rounded_rect(c, d, 24, 36 + o, 856, 1020 + o, 64, 255), 0, 12, 110)
+    c = Canvas(880, height)
+    c.shadow(lambda d, o: rounded_rect(c, d, 24, 36 + o, 856, height - 20 + o, 64, 255), 0, 12, 110)
     layer = c.layer()
     d = ImageDraw.Draw(layer)
-    rounded_rect(c, d, 14, 14, 866, 1016, 70, INK + (255,))
-    rounded_rect(c, d, 20, 20, 860, 1010, 64, hex_colour("#FFFDF7"))
+    rounded_rect(c, d, 14, 14, 866, height - 24, 70, INK + (255,))
+    rounded_rect(c, d, 20, 20, 860, height - 30, 64, hex_colour("#FFFDF7"))
     c.paste(layer)
     def header(d):
         rounded_rect(c, d, 20, 20, 860, 210, 64, 255)
@@ -141,11 +141,11 @@ def card():
     return c.finish()
 
 
-def row_plate():
+def row_plate(height=170):
     """A pale rounded strip behind each settings row."""
-    c = Canvas(720, 170)
+    c = Canvas(720, height)
     layer = c.layer()
-    rounded_rect(c, ImageDraw.Draw(layer), 8, 8, 712, 162, 48, hex_colour("#EEF3FA"))
+    rounded_rect(c, ImageDraw.Draw(layer), 8, 8, 712, height - 8, min(48, (height - 16) // 2), hex_colour("#EEF3FA"))
     c.paste(layer)
     return c.finish()
 
@@ -487,6 +487,16 @@ def close_icon(d, s):
     cross(d, s, 64, 64, 30, 18)
 
 
+def step_icon(pointing):
+    """A chevron for the settings card's steppers, pointing left (-1) or right (1)."""
+    def draw(d, s):
+        x0, x1 = (78, 46) if pointing < 0 else (50, 82)
+        d.line([(s(x0), s(30)), (s(x1), s(64)), (s(x0), s(98))], fill=WHITE, width=s(18), joint="curve")
+        for x, y in ((x0, 30), (x1, 64), (x0, 98)):
+            d.ellipse([s(x - 9), s(y - 9), s(x + 9), s(y + 9)], fill=WHITE)
+    return draw
+
+
 def face_icon(d, s):
     """A sad face for the fail screen."""
     d.ellipse([s(8), s(8), s(120), s(120)], fill=WHITE)
@@ -498,6 +508,10 @@ def face_icon(d, s):
 PICTURES = {
     "panel-card": card,
     "panel-row": row_plate,
+    "panel-card-tall": lambda: card(1500),
+    "panel-row-slim": lambda: row_plate(96),
+    "icon-step-left": lambda: icon(step_icon(-1)),
+    "icon-step-right": lambda: icon(step_icon(1)),
     "toggle-on": lambda: toggle(True),
     "toggle-off": lambda: toggle(False),
     "bar-track": lambda: bar(False),

@@ -1,3 +1,4 @@
+using Inkway.Platform.Settings;
 namespace Inkway.Services;
 
 /// <summary>
@@ -39,4 +40,7 @@ public sealed record GameSettings
 
     /// <summary>Whether the game pauses and goes quiet while its window is minimised or out of focus.</summary>
     public bool PauseInBackground { get; init; } = true;
+
+    /// <summary>The player's display and sound settings, which the settings panel changes.</summary>
+    public PlayerSettings Player { get; init; } = new();
 }

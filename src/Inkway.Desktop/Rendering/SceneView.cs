@@ -11,7 +11,9 @@ namespace Inkway.Desktop.Rendering;
 /// A scene that looks as it did in the last picture is likely to stand still for a while (a win
 /// screen's pulsing buttons over a still stage): its smoothed picture is then kept and copied
 /// onto the window, pixel for pixel, for as long as only the interface moves. A scene that moves
-/// is smoothed straight onto the window, which spares the copy.
+/// is smoothed straight onto the window, which spares the copy. On a high-density display the
+/// pictures have the window's own pixels (more than its size in screen units), so the scene is as
+/// sharp as the display.
 /// </summary>
 public sealed class SceneView : IDisposable
 {
@@ -25,13 +27,14 @@ public sealed class SceneView : IDisposable
     /// <param name="sceneChanged">false when the scene looks as it did in the last picture shown</param>
     public void Draw(SceneRenderer renderer, Engine engine, bool sceneChanged)
     {
-        if (Resize(engine.Screen.Width, engine.Screen.Height))
+        if (Resize(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()))
         {
             hasKept = false;
         }
+        var window = new Rectangle(0f, 0f, engine.Screen.Width, engine.Screen.Height);
         if (hasKept && !sceneChanged)
         {
-            Copy(kept.Texture, null);
+            Copy(kept.Texture, null, window);
             return;
         }
         Raylib.BeginTextureMode(target);
@@ -40,22 +43,25 @@ public sealed class SceneView : IDisposable
         hasKept = !sceneChanged;
         if (sceneChanged)
         {
-            Copy(target.Texture, smoothing);
+            Copy(target.Texture, smoothing, window);
             return;
         }
         Raylib.BeginTextureMode(kept);
-        Copy(target.Texture, smoothing);
+        Copy(target.Texture, smoothing, new Rectangle(0f, 0f, width, height));
         Raylib.EndTextureMode();
-        Copy(kept.Texture, null);
+        Copy(kept.Texture, null, window);
     }
 
-    /// <summary>A picture onto the whole of what is drawn to, as it is (see-through surfaces left its alpha below 1), through the shader if any.</summary>
-    private void Copy(Texture2D picture, EdgeSmoothingShader? through)
+    /// <summary>
+    /// A picture onto the whole of what is drawn to (the window in screen units, or a picture in its
+    /// pixels), as it is (see-through surfaces left its alpha below 1), through the shader if any.
+    /// </summary>
+    private void Copy(Texture2D picture, EdgeSmoothingShader? through, Rectangle onto)
     {
         Rlgl.DisableColorBlend();
         through?.Begin(width, height);
         var source = new Rectangle(0f, 0f, picture.Width, -picture.Height);
-        Raylib.DrawTexturePro(picture, source, new Rectangle(0f, 0f, width, height), default, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(picture, source, onto, default, 0f, Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         through?.End();
         Rlgl.EnableColorBlend();

@@ -59,6 +59,7 @@ public static class SettingsLoader
                 FailDisplay = read.Flag("houseAds:failDisplay", defaults.FailDisplay),
             } : defaults,
             PauseInBackground = read.Flag("pauseInBackground", true),
+            Player = PlayerSettingsReading.Read(read),
         };
     }
 

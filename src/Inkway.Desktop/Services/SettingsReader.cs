@@ -91,9 +91,12 @@ internal sealed class SettingsReader(IConfiguration configuration, Log log)
         return "";
     }
 
-    private T Parsed<T>(string name, T fallback, string shape, Func<string, T?> parse) where T : struct
+    /// <summary>A value of <paramref name="shape"/> read by <paramref name="parse"/> (null for text of another shape), or the fallback.</summary>
+    /// <param name="fallbackText">the fallback as the log names it, when not as it prints</param>
+    public T Parsed<T>(string name, T fallback, string shape, Func<string, T?> parse, string? fallbackText = null) where T : struct
     {
-        var text = Single(name, $"the default {Convert.ToString(fallback, CultureInfo.InvariantCulture)} is used");
+        fallbackText ??= Convert.ToString(fallback, CultureInfo.InvariantCulture);
+        var text = Single(name, $"the default {fallbackText} is used");
         if (string.IsNullOrEmpty(text))
         {
             return fallback;
@@ -102,7 +105,7 @@ internal sealed class SettingsReader(IConfiguration configuration, Log log)
         {
             return value;
         }
-        log.Warning($"setting \"{name}\" (\"{text}\") is not {shape}; the default {Convert.ToString(fallback, CultureInfo.InvariantCulture)} is used");
+        log.Warning($"setting \"{name}\" (\"{text}\") is not {shape}; the default {fallbackText} is used");
         return fallback;
     }
 }

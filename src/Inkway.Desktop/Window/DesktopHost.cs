@@ -35,6 +35,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly LaunchOptions options;
     private readonly RaylibAudioBackend? audio;
+    private readonly MotorRumble rumble;
     private readonly DesktopHaptics haptics;
     private readonly TextureCache textures;
     private readonly UiFont font;
@@ -69,7 +70,8 @@ public sealed class DesktopHost : IDisposable
         mouse = new MouseFeed(quickClicks);
         var log = new Log(logSink);
         frameTimes = FrameTimeRecorder.FromEnvironment(log);
-        haptics = new DesktopHaptics(new RaylibGamepadRumble(log));
+        rumble = GamepadRumble.ForThisSystem(log);
+        haptics = new DesktopHaptics(rumble);
         if (DisplayCheck.ProblemHere() is { } problem)
         {
             throw new InvalidOperationException(problem);
@@ -77,7 +79,9 @@ public sealed class DesktopHost : IDisposable
         // drawn while the window opens; only the upload of the atlas waits for it
         var fontGlyphs = UiFont.StartRendering(contentRoot);
         RaylibTrace.ShowWarnings();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        var settings = SettingsLoader.Load(contentRoot, dataDirectory, log);
+        // drawn at the display's own density; vertical sync from the first picture when it is on
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (settings.Player.VSync ? ConfigFlags.VSyncHint : 0));
         WindowCaptures.OpenWindowIn(dataDirectory, () => Raylib.InitWindow(options.Width, options.Height, Title));
         if (!Raylib.IsWindowReady())
         {
@@ -91,7 +95,6 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         audio = AudioDevice.Open(log);
-        var settings = SettingsLoader.Load(contentRoot, dataDirectory, log);
         pauseInBackground = settings.PauseInBackground;
         services = new DesktopServiceBackends(settings, dataDirectory, contentRoot, options.Debug);
         Engine = new Engine(new EngineOptions
@@ -102,7 +105,10 @@ public sealed class DesktopHost : IDisposable
             DeviceBackend = new DesktopDevice(log, options.Offline),
             DataDirectory = dataDirectory,
             Extensions = [services.Backends],
+            PlayerSettings = settings.Player,
         });
+        var settingsFile = new PlayerSettingsFile(dataDirectory, Engine.Storage, Engine.Log);
+        Engine.Settings.Changed += settingsFile.Write;
         textures = new TextureCache(contentRoot, Engine.Log);
         font = new UiFont(fontGlyphs.GetAwaiter().GetResult());
         sceneRenderer = new SceneRenderer(textures);
@@ -154,10 +160,10 @@ public sealed class DesktopHost : IDisposable
                 mouse.Feed(Engine.Input, Raylib.GetScreenHeight());
             }
             KeyFeed.Feed(Engine.Input);
-            RunFrame(Math.Clamp(deltaTime, 0f, MaxFrameTime), null);
+            var drew = RunFrame(Math.Clamp(deltaTime, 0f, MaxFrameTime), null);
             frameTimes?.EndFrame();
             RunAfterFirstFrame();
-            pacing.WaitOut(Engine.Time);
+            pacing.WaitOut(Engine.Time, drew);
         }
         frameTimes?.Dispose();
         return 0;
@@ -179,9 +185,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// One frame: the engine's frame, then a new picture when something shown changed (always in
     /// a screenshot run, whose every frame is measured); otherwise the last picture stays up and
-    /// only the window's events are read.
+    /// only the window's events are read. True when it drew a picture.
     /// </summary>
-    private void RunFrame(float deltaTime, string? screenshotFile)
+    private bool RunFrame(float deltaTime, string? screenshotFile)
     {
         FollowWindowSize();
         var loadsBefore = Engine.Scenes.LoadCount;
@@ -200,7 +206,7 @@ public sealed class DesktopHost : IDisposable
         if (options.Screenshot is null && !schedule.ShouldDraw(need, pacing.Now))
         {
             Raylib.PollInputEvents();
-            return;
+            return false;
         }
         Raylib.BeginDrawing();
         var stageJustBuilt = Engine.Scenes.LoadCount != loadsBefore;
@@ -231,6 +237,7 @@ public sealed class DesktopHost : IDisposable
             // the black frame is no picture of the stage: the next frame draws it whole
             picture.Presented();
         }
+        return true;
     }
 
     /// <summary>After the first frame: its time since the program started goes to the log, then the work waiting for it runs.</summary>
@@ -284,20 +291,26 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    /// <summary>The default window shrinks to fit a low monitor, and sits in its middle.</summary>
+    /// <summary>
+    /// The default window shrinks to fit a low monitor, grows on a large one, and sits in its middle.
+    /// Sizes are in screen units, each as many of the monitor's pixels as its density asks
+    /// (two on a display scaled to 200%); the window is placed in pixels.
+    /// </summary>
     private static void FitToMonitor()
     {
         var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = WindowFit.Default(Raylib.GetMonitorHeight(monitor));
+        var density = Raylib.GetWindowScaleDPI();
+        var (width, height) = WindowFit.Default((int)(Raylib.GetMonitorHeight(monitor) / density.Y));
         if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight())
         {
             return;
         }
-        Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+        var (pixelsWide, pixelsHigh) = ((int)(width * density.X), (int)(height * density.Y));
+        Raylib.SetWindowSize(pixelsWide, pixelsHigh);
+        Raylib.SetWindowPosition(Math.Max(0, (Raylib.GetMonitorWidth(monitor) - pixelsWide) / 2), Math.Max(0, (Raylib.GetMonitorHeight(monitor) - pixelsHigh) / 2));
     }
 
-    /// <summary>F11 flips the engine's full-screen wish in the frame; the window follows it here.</summary>
+    /// <summary>F11 and Alt+Enter flip the player's full-screen setting in the frame (and the setting is remembered); the window follows it here.</summary>
     private void FollowFullScreen()
     {
         if (Engine.Screen.FullScreen != fullScreen)
@@ -320,6 +333,7 @@ public sealed class DesktopHost : IDisposable
         frameTimes?.Dispose();
         quickClicks?.Dispose();
         services.Dispose();
+        rumble.Dispose();
         sceneView.Dispose();
         sceneRenderer.Dispose();
         font.Dispose();

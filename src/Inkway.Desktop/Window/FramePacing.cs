@@ -41,14 +41,26 @@ public sealed class FramePacing
         return delta;
     }
 
-    /// <summary>Sleeps until the next frame is due at the engine's target frame rate (at once when it runs uncapped).</summary>
-    public void WaitOut(TimeState time)
+    /// <summary>
+    /// Frames that draw no picture still come at least this often, for the input and the timers,
+    /// and no more often: a still screen, which draws a picture only now and then, costs next to
+    /// nothing whatever the frame cap.
+    /// </summary>
+    public const int StillFrameRate = 60;
+
+    /// <summary>
+    /// Sleeps until the next frame is due: at the engine's target frame rate after a frame that drew
+    /// (at once when it runs uncapped, vertical sync having waited already), at <see cref="StillFrameRate"/>
+    /// after one that did not.
+    /// </summary>
+    public void WaitOut(TimeState time, bool drew)
     {
-        if (time.TargetFrameRate <= 0)
+        var rate = drew ? time.TargetFrameRate : StillFrameRate;
+        if (rate <= 0)
         {
             return;
         }
-        var left = frameStart + TimeSpan.FromSeconds(1.0 / time.TargetFrameRate) - clock.Elapsed;
+        var left = frameStart + TimeSpan.FromSeconds(1.0 / rate) - clock.Elapsed;
         if (left > TimeSpan.Zero)
         {
             Thread.Sleep(left);

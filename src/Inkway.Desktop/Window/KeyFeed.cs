@@ -27,7 +27,8 @@ public sealed class KeyFeed
         {
             if (Of((KeyboardKey)pressed) is { } key)
             {
-                input.KeyDown(key);
+                // Alt+Enter is the other full-screen key
+                input.KeyDown(key == Key.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) ? Key.F11 : key);
             }
         }
         if (!Raylib.IsGamepadAvailable(Gamepad))

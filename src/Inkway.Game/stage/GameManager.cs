@@ -81,15 +81,13 @@ public sealed class GameManager : SessionComponent
 
     /// <summary>
     /// The start-up routine, run once before the first stage and after
-    /// <see cref="GameStartup.Connect"/>: 60 frames a second without vertical sync, the record
-    /// loaded, and the stage chosen from the saved progress opened, or the stage numbered
+    /// <see cref="GameStartup.Connect"/>: the record loaded (the frame rate and vertical sync are the
+    /// player's display settings, which the engine holds), and the stage chosen from the saved progress opened, or the stage numbered
     /// <paramref name="chosenStage"/> when the player asked for one. The stage opens at the end of
     /// the next frame.
     /// </summary>
     public static void Initialize(Engine engine, int? chosenStage = null)
     {
-        engine.Time.VSyncCount = 0;
-        engine.Time.TargetFrameRate = 60;
         GameSession.Of(engine).Progress.Load();
         if (chosenStage is { } stage)
         {

@@ -52,7 +52,11 @@ public sealed class ConnectionChecker : Component
             Engine.Log.Error($"ConnectionChecker on \"{Name}\" has no panel: nothing covers the interface while offline");
         }
         SetText();
+        // the message follows a language the player picks later in the stage
+        Engine.Device.LanguageChanged += SetText;
     }
+
+    protected override void OnDestroy() => Engine.Device.LanguageChanged -= SetText;
 
     protected override void Update()
     {

@@ -6,8 +6,9 @@ using Inkway.Platform.UI;
 namespace Inkway.Game.Ui;
 
 /// <summary>
-/// Swaps the interface's caption pictures for the Chinese set when the system language is Chinese.
-/// The choice is made once, when the interface first becomes active. Each list holds the default
+/// Swaps the interface's caption pictures for the Chinese set when the system language is Chinese
+/// (or the player chose Chinese). The choice is made when the interface first becomes active and
+/// again whenever the player picks another language in the settings. Each list holds the default
 /// (English) picture at index 0 and the Chinese one at index 1; an image or list left out of the
 /// template, or a list without the chosen entry, leaves that image as the template drew it.
 /// </summary>
@@ -64,6 +65,14 @@ public sealed class Localization : Component
     private List<TextureRef?>? skipButtons = null;
 
     protected override void Start()
+    {
+        LocalizeAll();
+        Engine.Device.LanguageChanged += LocalizeAll;
+    }
+
+    protected override void OnDestroy() => Engine.Device.LanguageChanged -= LocalizeAll;
+
+    private void LocalizeAll()
     {
         SetLangueage();
         Localize(titleImage, titleLogos);

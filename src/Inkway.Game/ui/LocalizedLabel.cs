@@ -6,26 +6,32 @@ using Inkway.Platform.UI;
 namespace Inkway.Game.Ui;
 
 /// <summary>
-/// A label of our own written in English in its template and in Chinese here: on a Chinese
-/// system the label on the same object shows <see cref="chinese"/> from the moment it wakes, on
-/// any other it keeps its English text. Chosen once, as the game's pictures are.
+/// A label of our own written in English in its template and in Chinese here: while the game's
+/// language is Chinese the label on the same object shows <see cref="chinese"/> from the moment it
+/// wakes, otherwise its English text; it switches when the player picks another language.
 /// </summary>
 public sealed class LocalizedLabel : Component
 {
     [ContentField]
     private string chinese = "";
 
+    private Text? label;
+    private string english = "";
+
     protected override void Awake()
     {
-        if (!ChineseReaders.Include(Engine.Device.SystemLanguage))
-        {
-            return;
-        }
-        if (GetComponent<Text>() is not { } label)
+        label = GetComponent<Text>();
+        if (label is null)
         {
             Engine.Log.Error($"LocalizedLabel on \"{Name}\" has no text label beside it: its Chinese text is not shown");
             return;
         }
-        label.Value = chinese;
+        english = label.Value;
+        Show();
+        Engine.Device.LanguageChanged += Show;
     }
+
+    protected override void OnDestroy() => Engine.Device.LanguageChanged -= Show;
+
+    private void Show() => label!.Value = ChineseReaders.Include(Engine.Device.SystemLanguage) ? chinese : english;
 }

@@ -6,7 +6,8 @@ namespace Inkway.Game.Ui;
 
 /// <summary>
 /// The tutorial caption drawn in the stage: its picture is the Chinese one when the system language
-/// is Chinese, chosen once when the caption first becomes active.
+/// is Chinese (or the player chose Chinese), chosen when the caption first becomes active and again
+/// whenever the player picks another language.
 /// </summary>
 public sealed class TutorialText : Component
 {
@@ -20,6 +21,14 @@ public sealed class TutorialText : Component
     private LocalizeTarget target;
 
     protected override void Start()
+    {
+        LocalizeCaption();
+        Engine.Device.LanguageChanged += LocalizeCaption;
+    }
+
+    protected override void OnDestroy() => Engine.Device.LanguageChanged -= LocalizeCaption;
+
+    private void LocalizeCaption()
     {
         SetLangueage();
         Localize(renderer, sprites);

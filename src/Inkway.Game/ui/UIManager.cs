@@ -434,5 +434,5 @@ public sealed class UIManager : SessionComponent
     private ShowroomCamera Showroom => showroom ??= GameObject.GetComponentInChildren<ShowroomCamera>()
         ?? throw new InvalidOperationException($"the interface \"{Name}\" has no ShowroomCamera for the skin showroom");
 
-    private void PlaySound(SoundClip clip) => Engine.Audio.Play(clip, 1f, 0f, 1f, false);
+    private void PlaySound(SoundClip clip) => Engine.Audio.Play(clip, 1f, 0f, 1f, false, SoundGroup.Interface);
 }

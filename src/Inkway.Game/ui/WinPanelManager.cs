@@ -190,7 +190,7 @@ public sealed class WinPanelManager : SessionComponent
 
     private void Land(GameObject coin)
     {
-        Engine.Audio.Play(coinSE, 1f, 0f, 1f, false);
+        Engine.Audio.Play(coinSE, 1f, 0f, 1f, false, SoundGroup.Interface);
         playerCoinText.Value = CoinUI.Format(int.Parse(playerCoinText.Value, CultureInfo.InvariantCulture) + 1);
         Engine.Destroy(coin);
     }

@@ -3,7 +3,8 @@ namespace Inkway.Platform.Audio;
 
 /// <summary>
 /// The one sound-effect player of the game (<c>engine.Audio</c>): plays a clip with a volume, a
-/// delay in seconds of game time, a pitch and a loop flag. While <see cref="Muted"/> nothing plays.
+/// delay in seconds of game time, a pitch and a loop flag, scaled by the volume of its group (the
+/// player's sound and interface volumes). While <see cref="Muted"/> nothing plays.
 /// </summary>
 public sealed class SoundEffects
 {
@@ -34,13 +35,19 @@ public sealed class SoundEffects
         }
     }
 
+    /// <summary>The stage's sounds are played at this share of their volume, 0 to 1; it takes effect with the next sound.</summary>
+    public float Volume { get; set; } = 1f;
+
+    /// <summary>The interface's sounds are played at this share of their volume, 0 to 1.</summary>
+    public float InterfaceVolume { get; set; } = 1f;
+
     internal float RealTime => engine.Time.UnscaledTime;
 
     /// <summary>
     /// Plays <paramref name="clip"/> now, or after <paramref name="delay"/> seconds of game time.
     /// The returned sound tells whether it is still playing and can stop it.
     /// </summary>
-    public PlayingSound Play(SoundClip clip, float volume = 1f, float delay = 0f, float pitch = 1f, bool loop = false)
+    public PlayingSound Play(SoundClip clip, float volume = 1f, float delay = 0f, float pitch = 1f, bool loop = false, SoundGroup group = SoundGroup.Stage)
     {
         ArgumentNullException.ThrowIfNull(clip);
         RequireAtLeastZero(volume, nameof(volume));
@@ -49,7 +56,8 @@ public sealed class SoundEffects
         {
             throw new ArgumentOutOfRangeException(nameof(pitch), pitch, "pitch must be above 0");
         }
-        var sound = new PlayingSound(this, clip, volume, pitch, loop, engine.Time.Time + delay);
+        var share = group == SoundGroup.Interface ? InterfaceVolume : Volume;
+        var sound = new PlayingSound(this, clip, volume * share, pitch, loop, engine.Time.Time + delay);
         if (muted)
         {
             sound.Stop();

@@ -7,6 +7,7 @@ using Inkway.Platform.Input;
 using Inkway.Platform.Physics2D;
 using Inkway.Platform.Physics3D;
 using Inkway.Platform.Scenes;
+using Inkway.Platform.Settings;
 using Inkway.Platform.Storage;
 using Inkway.Platform.Time;
 using Inkway.Platform.Tweening;
@@ -27,6 +28,9 @@ public sealed class EngineOptions
 
     /// <summary>Tests want a fault in a component to fail the test instead of being logged.</summary>
     public bool RethrowComponentFaults { get; init; }
+
+    /// <summary>The player's display and sound settings the engine starts with (the host read them from its settings file).</summary>
+    public PlayerSettings PlayerSettings { get; init; } = new();
 
     /// <summary>Objects the layers above keep once per engine (the service backends, ...); see <see cref="Engine.Extensions"/>.</summary>
     public IReadOnlyList<object> Extensions { get; init; } = [];
@@ -66,6 +70,7 @@ public sealed class Engine
         SaveFile = new SaveFile(stores);
         Preferences = new Preferences(stores);
         Extensions = new EngineExtensions(options.Extensions);
+        Settings = new PlayerSettingsState(this, options.PlayerSettings);
     }
 
     /// <summary>
@@ -95,6 +100,9 @@ public sealed class Engine
     public HapticPlayer Haptics { get; }
     public DeviceServices Device { get; }
     public PlayerNotices Notices { get; } = new();
+
+    /// <summary>The player's display and sound settings, in effect on this engine.</summary>
+    public PlayerSettingsState Settings { get; }
 
     /// <summary>Writes the save file and the preferences off the game thread; flushed on pause and by the host before exit.</summary>
     public StorageWriter Storage { get; }

@@ -6,7 +6,7 @@ public sealed class Screen
     public int Width { get; set; } = 540;
     public int Height { get; set; } = 960;
 
-    /// <summary>Flipped by F11 in the engine's frame; the window follows it after the frame.</summary>
+    /// <summary>The player's full-screen setting (F11 flips it in the engine's frame); the window follows it after the frame.</summary>
     public bool FullScreen { get; set; }
 
     public float Aspect => Height == 0 ? 1f : (float)Width / Height;

@@ -1,3 +1,4 @@
+using Inkway.Platform.Settings;
 namespace Inkway.Platform.Device;
 
 /// <summary>
@@ -14,7 +15,32 @@ public sealed class DeviceServices(Log log, IDeviceBackend backend, PlayerNotice
 
     public IDeviceBackend Backend { get; } = backend;
 
-    public string SystemLanguage => Backend.SystemLanguage;
+    private LanguageChoice language;
+
+    /// <summary>The language the game's texts follow: the system's (<see cref="LanguageChoice.Automatic"/>) or the player's choice.</summary>
+    public LanguageChoice Language
+    {
+        get => language;
+        set
+        {
+            if (value != language)
+            {
+                language = value;
+                LanguageChanged?.Invoke();
+            }
+        }
+    }
+
+    /// <summary>Raised when the player chose another language; texts shown switch to it.</summary>
+    public event Action? LanguageChanged;
+
+    /// <summary>The system's language, or the one the player chose in its place ("English" or "ChineseSimplified").</summary>
+    public string SystemLanguage => language switch
+    {
+        LanguageChoice.English => "English",
+        LanguageChoice.Chinese => "ChineseSimplified",
+        _ => Backend.SystemLanguage,
+    };
 
     public bool InternetReachable => Backend.InternetReachable;
 

@@ -117,7 +117,7 @@ public sealed class InputSystem
     {
         if (key == Key.F11)
         {
-            engine.Screen.FullScreen = !engine.Screen.FullScreen;
+            engine.Settings.Change(s => s with { FullScreen = !s.FullScreen });
             return;
         }
         foreach (var interceptor in ByOrder(keyInterceptors, keysByOrder, static i => i.Order))

@@ -11,7 +11,7 @@ public enum Key
     Escape,
     R,
 
-    /// <summary>Full screen on and off: the engine flips <see cref="Core.Screen.FullScreen"/> and passes it on to nobody.</summary>
+    /// <summary>Full screen on and off (F11, Alt+Enter): the engine flips the player's full-screen setting and passes it on to nobody.</summary>
     F11,
     F12,
 

@@ -1,7 +1,7 @@
 namespace Inkway.Platform.Storage;
 
 /// <summary>Names of the copies kept beside a store file: save.json.damaged-20250101T120000000Z and the like.</summary>
-internal static class AsideCopy
+public static class AsideCopy
 {
     public const string Damaged = "damaged";
     public const string Unreadable = "unreadable";

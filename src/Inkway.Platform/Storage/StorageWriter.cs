@@ -42,6 +42,13 @@ public sealed class StorageWriter
         DeliverReports();
     }
 
+    /// <summary>
+    /// Replaces a file of the host's own (the player's settings) atomically, off the game thread,
+    /// in turn with the store files; a failed write keeps the old file and tells the player <paramref name="failureNotice"/>.
+    /// </summary>
+    public void Replace(string path, byte[] content, string failureNotice) =>
+        Write(new FileWrite(path, content, KeepCopyFirst: false, failureNotice));
+
     internal void Write(FileWrite write)
     {
         lock (gate)

@@ -20,13 +20,14 @@ public sealed class StartupTests
     }
 
     [Fact]
-    public void Start_up_runs_at_sixty_frames_without_vertical_sync_and_opens_the_first_stage_on_a_fresh_device()
+    public void Start_up_keeps_the_players_display_settings_and_opens_the_first_stage_on_a_fresh_device()
     {
         var run = new GameRun();
 
         Assert.Equal(0, Start(run));
-        Assert.Equal(0, run.Engine.Time.VSyncCount);
-        Assert.Equal(60, run.Engine.Time.TargetFrameRate);
+        // vertical sync and no cap of its own, as a fresh player's settings have it
+        Assert.Equal(1, run.Engine.Time.VSyncCount);
+        Assert.Equal(-1, run.Engine.Time.TargetFrameRate);
     }
 
     [Fact]
