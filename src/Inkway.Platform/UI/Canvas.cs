@@ -69,6 +69,9 @@ public sealed class Canvas : Component, IPointerInterceptor
 
     bool IPointerInterceptor.Covers(Vector2 screenPoint) => router.Covers(screenPoint);
 
+    /// <summary>Whether a press at the point lands on this canvas, and the button it would press.</summary>
+    internal bool TakesPressAt(Vector2 screenPoint, out Button? button) => router.TakesPressAt(screenPoint, out button);
+
     protected internal override void OnEnable() => Engine.Input.AddInterceptor(this);
 
     protected internal override void OnDisable()
