@@ -14,7 +14,8 @@ namespace Inkway.Platform.UI;
 /// under it. The focus shows once one of these keys is used and hides again when the pointer moves
 /// or presses; while it is hidden, Enter and Space keep their other meanings and pass on. A focused
 /// control that goes away hands the focus to the control that took its place (the other face of a
-/// toggle), back to the control focused before its panel opened, or to the new panel's first control.
+/// toggle), back to the control focused before its panel opened, or to the new panel's first control;
+/// a focused control destroyed with its scene puts the focus away.
 /// </summary>
 public sealed class FocusNavigator : IKeyInterceptor
 {
@@ -129,7 +130,14 @@ public sealed class FocusNavigator : IKeyInterceptor
             focusedBounds = bounds;
             return;
         }
-        if (focused is { IsDestroyed: false })
+        if (focused is { IsDestroyed: true })
+        {
+            // its scene is gone: the next one starts without the focus
+            focused = null;
+            shown = false;
+            return;
+        }
+        if (focused is not null)
         {
             Remember(focused);
         }
