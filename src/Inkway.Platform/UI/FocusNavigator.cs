@@ -137,9 +137,10 @@ public sealed class FocusNavigator : IKeyInterceptor
             shown = false;
             return;
         }
-        if (focused is not null)
+        var lost = focused;
+        if (lost is not null)
         {
-            Remember(focused);
+            Remember(lost);
         }
         focused = null;
         BuildScope();
@@ -148,7 +149,8 @@ public sealed class FocusNavigator : IKeyInterceptor
             // nothing to focus for now (a fade, a loading screen): looked for again next time
             return;
         }
-        if ((Restored() ?? TookPlace() ?? (scopeIsHeadsUp ? (FocusTarget?)null : scope[0])) is { } next)
+        var tookPlace = lost is null ? null : TookPlace(lost);
+        if ((Restored() ?? tookPlace ?? (scopeIsHeadsUp ? (FocusTarget?)null : scope[0])) is { } next)
         {
             Show(next);
         }
@@ -261,21 +263,38 @@ public sealed class FocusNavigator : IKeyInterceptor
         return null;
     }
 
-    /// <summary>The control nearest the lost one's middle among those standing where it stood (the other face of a toggle).</summary>
-    private FocusTarget? TookPlace()
+    /// <summary>
+    /// The control nearest the lost one's middle among those standing where it stood within the
+    /// same part of the panel (the other face of a toggle); a panel that slides in past the spot is
+    /// no such part.
+    /// </summary>
+    private FocusTarget? TookPlace(Button lost)
     {
         FocusTarget? best = null;
         var bestDistance = float.MaxValue;
         foreach (var target in scope)
         {
             var distance = Vector2.Distance(target.Bounds.Center, focusedBounds.Center);
-            if (focusedBounds.Contains(target.Bounds.Center) && distance < bestDistance)
+            if (focusedBounds.Contains(target.Bounds.Center) && distance < bestDistance && ShareAPart(lost, target.Button))
             {
                 bestDistance = distance;
                 best = target;
             }
         }
         return best;
+    }
+
+    /// <summary>Both lie under one object below their canvas.</summary>
+    private static bool ShareAPart(Button a, Button b)
+    {
+        for (var t = a.Transform.Parent; t is not null && t.GameObject.GetComponent<Canvas>() is null; t = t.Parent)
+        {
+            if (b.Transform.IsChildOf(t))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private void Remember(Button button)

@@ -112,7 +112,7 @@ public sealed class PanelKeysTests : IDisposable
         var loads = run.Engine.Scenes.LoadCount;
         Press(Key.Enter);
         run.Until(() => run.Engine.Scenes.LoadCount > loads, 5f, "the stage's reload");
-        run.Host.Step(StageRun.FramesPerSecond * 2);
+        Frames(StageRun.FramesPerSecond * 2);
 
         Assert.Null(Focused);
     }
@@ -138,14 +138,26 @@ public sealed class PanelKeysTests : IDisposable
         Assert.True(run.Stage.Interface().IsPlayScreen);
     }
 
-    /// <summary>Each key in a frame of its own, then time for the panels' moves.</summary>
+    /// <summary>
+    /// Each key in a frame of its own, then time for the panels' moves; the focus is looked at after
+    /// every frame, as the window does when it draws the ring.
+    /// </summary>
     private void Press(params Key[] keys)
     {
         foreach (var key in keys)
         {
             run.Host.PressKey(key);
-            run.Host.Step();
+            Frames(1);
         }
-        run.Host.Step(StageRun.FramesPerSecond / 2);
+        Frames(StageRun.FramesPerSecond / 2);
+    }
+
+    private void Frames(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            run.Host.Step();
+            _ = run.Engine.Focus.Focused;
+        }
     }
 }

@@ -130,7 +130,10 @@ public sealed class FocusNavigatorTests
     [Fact]
     public void A_control_that_makes_way_for_another_in_its_place_hands_it_the_focus()
     {
-        var off = ui.Button("off", new Vector2(-300f, 300f));
+        var row = ui.Element("row", new Vector2(200f, 100f), new Vector2(-300f, 300f));
+        buttons["a"].Transform.SetParent(row.Transform, false);
+        buttons["a"].Rect.AnchoredPosition = Vector2.Zero;
+        var off = ui.Button("off", parent: row.Transform);
         off.GameObject.SetActive(false);
         buttons["a"].onClick.Add(() =>
         {
