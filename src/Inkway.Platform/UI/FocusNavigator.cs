@@ -330,9 +330,16 @@ public sealed class FocusNavigator : IKeyInterceptor
         return ReachableAt(button, bounds.Center) ? bounds : null;
     }
 
-    /// <summary>A press at the point goes to the button: the front-most canvas that takes it there hands it to that button.</summary>
+    /// <summary>
+    /// A press at the point goes to the button: the point is on the screen (a button slid off it is
+    /// out of reach) and the front-most canvas that takes a press there hands it to that button.
+    /// </summary>
     private bool ReachableAt(Button button, Vector2 point)
     {
+        if (!new ScreenRect(0f, 0f, engine.Screen.Width, engine.Screen.Height).Contains(point))
+        {
+            return false;
+        }
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
             if (canvases[c].TakesPressAt(point, out var under))

@@ -87,6 +87,7 @@ public sealed class FocusNavigatorTests
         buttons["a"].Interactable = false;
         buttons["b"].GameObject.SetActive(false);
         buttons["c"].GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        ui.Button("slid away", new Vector2(-1200f, -300f));
         var shield = ui.Element("shield", new Vector2(400f, 300f), new Vector2(300f, 0f));
         shield.GameObject.AddComponent<Image>();
 
