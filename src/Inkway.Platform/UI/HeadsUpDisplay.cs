@@ -7,8 +7,8 @@ namespace Inkway.Platform.UI;
 /// than a panel in front of it. While they are the front-most controls, Tab and the shoulder buttons
 /// still reach them and, while the ring shows, Enter, Space or the lower face button press the
 /// focused one; but the arrow keys and the d-pad are left to the scene (they put the focus away),
-/// and a focus that comes back to these controls by itself (a new stage) stays hidden until Tab
-/// or a shoulder button asks for it.
+/// and a focus that falls back onto these controls (a panel closed) hides, unless it goes back to
+/// the control it was on when that panel opened.
 /// </summary>
 public sealed class HeadsUpDisplay : Component
 {
