@@ -86,13 +86,14 @@ public sealed class FocusNavigator : IKeyInterceptor
         {
             return false;
         }
+        var at = focused is null ? -1 : IndexOf(focused);
         if (press)
         {
-            if (!shown || focused is null)
+            if (!shown || at < 0)
             {
                 return false;
             }
-            Press(focused);
+            Press(scope[at].Button);
             return true;
         }
         if (direction is not null && scopeIsHeadsUp)
@@ -101,7 +102,6 @@ public sealed class FocusNavigator : IKeyInterceptor
             shown = false;
             return false;
         }
-        var at = focused is null ? -1 : IndexOf(focused);
         if (!shown || at < 0)
         {
             // the first key shows the focus where it was, or on the first control (the last going back)

@@ -117,14 +117,19 @@ public sealed class FocusNavigatorTests
     }
 
     [Fact]
-    public void The_front_most_canvas_with_controls_has_the_focus()
+    public void The_front_most_canvas_with_controls_has_the_focus_and_what_lies_behind_it_is_not_pressed()
     {
+        var clicks = UiFixture.CountClicks(buttons["a"]);
+        Press("Tab");
+
         var front = ui.AddCanvas("front", 5);
         var alone = ui.Button("alone", new Vector2(0f, 600f), front.Transform);
         ui.AddCanvas("empty in front", 9);
+        Press("Enter");
+        Assert.Equal(0, clicks());
+        Assert.Equal([Key.Enter], passedOn);
 
         Press("Tab Tab");
-
         Assert.Same(alone, ui.Engine.Focus.Focused);
     }
 
