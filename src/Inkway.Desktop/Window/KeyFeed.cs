@@ -29,14 +29,14 @@ public sealed class KeyFeed
 
     public static void Feed(InputSystem input)
     {
-        // a Shift pressed in the same frame counts even when it is already up again: a quick Shift+Tab
-        var shift = false;
+        // a Shift pressed or let go in this frame counts even when it is already up again: a quick Shift+Tab
+        var shift = ShiftHeld() || Raylib.IsKeyReleased(KeyboardKey.LeftShift) || Raylib.IsKeyReleased(KeyboardKey.RightShift);
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
             shift |= (KeyboardKey)pressed is KeyboardKey.LeftShift or KeyboardKey.RightShift;
             if (Of((KeyboardKey)pressed) is { } key)
             {
-                input.KeyDown(key == Key.Tab && (shift || ShiftHeld()) ? Key.BackTab : key);
+                input.KeyDown(key == Key.Tab && shift ? Key.BackTab : key);
             }
         }
         if (!Raylib.IsGamepadAvailable(Gamepad))
