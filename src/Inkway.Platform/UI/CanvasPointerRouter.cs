@@ -72,14 +72,14 @@ internal sealed class CanvasPointerRouter(Canvas canvas)
     public bool Covers(Vector2 screenPoint) => HitTest(screenPoint) is not null;
 
     /// <summary>
-    /// Whether a press at the point lands on the canvas, and the button it would press there (null
-    /// when it lands on something else that takes input).
+    /// What a press at the point lands on (null when it misses the canvas), and the button it would
+    /// press there (null when it lands on something else that takes input).
     /// </summary>
-    public bool TakesPressAt(Vector2 screenPoint, out Button? button)
+    public GameObject? PressTarget(Vector2 screenPoint, out Button? button)
     {
         var hit = HitTest(screenPoint);
         button = ButtonAt(hit);
-        return hit is not null;
+        return hit;
     }
 
     /// <summary>Forgets the press and the hover, telling the hovered element the pointer has left.</summary>

@@ -11,7 +11,8 @@ namespace Inkway.Platform.UI;
 /// control that way; Enter, Space or the lower face button press the focused control as a click
 /// does. The controls are the active, interactable buttons that a click on their middle would
 /// reach, of the front-most canvas that has any: a panel that covers the screen hides the buttons
-/// under it. The focus shows once one of these keys is used and hides again when the pointer moves
+/// under it. A button of a scroll view scrolled out of sight counts too, and the view scrolls it
+/// into sight when the focus comes to it. The focus shows once one of these keys is used and hides again when the pointer moves
 /// or presses; while it is hidden, Enter and Space keep their other meanings and pass on. A focused
 /// control that goes away hands the focus to the control that took its place (the other face of a
 /// toggle), back to the control focused before its panel opened, or to the new panel's first control;
@@ -166,7 +167,52 @@ public sealed class FocusNavigator : IKeyInterceptor
         focused = target.Button;
         focusedBounds = target.Bounds;
         pointerActivity = engine.Input.PointerActivity;
+        if (target.Clip is { } view && !Inside(target.Bounds, view) && ScrollViewAbove(target.Button) is { } scroll)
+        {
+            scroll.ScrollBy(IntoView(target.Bounds, view));
+        }
     }
+
+    /// <summary>
+    /// A button of a scroll view scrolled out of its sight, whose view a click could reach: the
+    /// player could scroll to it, and the focus scrolls it into sight when it comes.
+    /// </summary>
+    private bool ScrolledOutOfSight(in UiNode node)
+    {
+        if (node.Clip is not { } view || view.Contains(node.Layout.Bounds.Center) || ScrollViewAbove(node.Object.GetComponent<Button>()!) is not { } scroll)
+        {
+            return false;
+        }
+        for (var c = canvases.Count - 1; c >= 0; c--)
+        {
+            if (canvases[c].PressTarget(view.Center, out _) is { } hit)
+            {
+                return hit.Transform.IsChildOf(scroll.Transform);
+            }
+        }
+        return false;
+    }
+
+    /// <summary>The nearest scroll view above the button, whose view clips it.</summary>
+    private static ScrollView? ScrollViewAbove(Button button)
+    {
+        for (var t = button.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } scroll)
+            {
+                return scroll;
+            }
+        }
+        return null;
+    }
+
+    private static bool Inside(ScreenRect box, ScreenRect view) =>
+        box.X >= view.X && box.Right <= view.Right && box.Y >= view.Y && box.Top <= view.Top;
+
+    /// <summary>The least move of a scroll view's content that brings the box into the view, along each axis.</summary>
+    private static Vector2 IntoView(ScreenRect box, ScreenRect view) => new(
+        box.X < view.X ? view.X - box.X : box.Right > view.Right ? view.Right - box.Right : 0f,
+        box.Y < view.Y ? view.Y - box.Y : box.Top > view.Top ? view.Top - box.Top : 0f);
 
     /// <summary>Clicks the button and shows it held for a moment, as a press of the pointer would.</summary>
     private void Press(Button button)
@@ -194,9 +240,9 @@ public sealed class FocusNavigator : IKeyInterceptor
             {
                 if (node.HasRect && node.Interactive && node.Alpha > 0f
                     && node.Object.GetComponent<Button>() is { AcceptsClicks: true } button
-                    && ReachableAt(button, node.Layout.Bounds.Center))
+                    && (ReachableAt(button, node.Layout.Bounds.Center) || ScrolledOutOfSight(node)))
                 {
-                    scope.Add(new FocusTarget(button, node.Layout.Bounds, scope.Count));
+                    scope.Add(new FocusTarget(button, node.Layout.Bounds, node.Clip, scope.Count));
                 }
             }
         }
@@ -342,7 +388,7 @@ public sealed class FocusNavigator : IKeyInterceptor
         }
         for (var c = canvases.Count - 1; c >= 0; c--)
         {
-            if (canvases[c].TakesPressAt(point, out var under))
+            if (canvases[c].PressTarget(point, out var under) is not null)
             {
                 return under == button;
             }
@@ -362,6 +408,6 @@ public sealed class FocusNavigator : IKeyInterceptor
         return false;
     }
 
-    /// <summary>A control of the panel, with its box on the screen and its place in the interface's walk.</summary>
-    private readonly record struct FocusTarget(Button Button, ScreenRect Bounds, int Found);
+    /// <summary>A control of the panel, with its box on the screen, the view of its scroll view, and its place in the interface's walk.</summary>
+    private readonly record struct FocusTarget(Button Button, ScreenRect Bounds, ScreenRect? Clip, int Found);
 }
