@@ -9,12 +9,14 @@ namespace Inkway.Desktop.Rendering;
 /// <summary>
 /// Draws the interface over the scene in screen space, exactly as the interface's draw list lays it
 /// out: images as textured fans (whole or filled in part), labels wrapped and aligned in their
-/// rectangles, both turned around their pivots and cut to their scroll views.
+/// rectangles, the focus ring as bands around its control, all turned around their pivots and cut
+/// to their scroll views.
 /// </summary>
 public sealed class UiRenderer(UiFont font, TextureCache textures)
 {
     private const float LineHeight = 1.15f;
     private const float FauxBoldShift = 0.025f;
+    private const int RingCornerSegments = 12;
 
     private static readonly Vector2[] OutlineDirections =
     [
@@ -40,6 +42,9 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
                     break;
                 case UiTextDraw text:
                     DrawText(text, place);
+                    break;
+                case UiFocusRingDraw ring:
+                    DrawFocusRing(ring, place);
                     break;
             }
             if (item.Clip is not null)
@@ -76,6 +81,41 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    /// <summary>The focus ring: its dark band, then its bright middle over it, clear of both edges.</summary>
+    private static void DrawFocusRing(UiFocusRingDraw ring, ScreenPlacement place)
+    {
+        DrawBand(place, ring.CornerRadius, 0f, ring.Thickness, ring.EdgeColor);
+        DrawBand(place, ring.CornerRadius, ring.EdgeWidth, ring.Thickness - ring.EdgeWidth, ring.Color);
+    }
+
+    /// <summary>The band between the placement's rounded outline pushed out by <paramref name="from"/> and by <paramref name="to"/>.</summary>
+    private static void DrawBand(ScreenPlacement place, float radius, float from, float to, EngineColor color)
+    {
+        var points = RoundedOutline.Count(RingCornerSegments);
+        var shown = RaylibColors.From(color);
+        Rlgl.CheckRenderBatchLimit(4 * points);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(shown.R, shown.G, shown.B, shown.A);
+        for (var i = 0; i < points; i++)
+        {
+            var next = (i + 1) % points;
+            BandVertex(place, RoundedOutline.Point(place.Rect, radius, from, i, RingCornerSegments));
+            BandVertex(place, RoundedOutline.Point(place.Rect, radius, to, i, RingCornerSegments));
+            BandVertex(place, RoundedOutline.Point(place.Rect, radius, to, next, RingCornerSegments));
+            BandVertex(place, RoundedOutline.Point(place.Rect, radius, from, next, RingCornerSegments));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void BandVertex(ScreenPlacement place, Vector2 screenPoint)
+    {
+        var p = place.ToRaylib(screenPoint);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private static void FanVertex(Vector2 fraction, ScreenPlacement place)

@@ -19,16 +19,26 @@ public sealed class KeyFeed
         (GamepadButton.RightFaceRight, Key.PadRight),
         (GamepadButton.RightFaceUp, Key.PadUp),
         (GamepadButton.MiddleRight, Key.PadStart),
+        (GamepadButton.LeftFaceUp, Key.DpadUp),
+        (GamepadButton.LeftFaceDown, Key.DpadDown),
+        (GamepadButton.LeftFaceLeft, Key.DpadLeft),
+        (GamepadButton.LeftFaceRight, Key.DpadRight),
+        (GamepadButton.LeftTrigger1, Key.PadLeftShoulder),
+        (GamepadButton.RightTrigger1, Key.PadRightShoulder),
     ];
 
     public static void Feed(InputSystem input)
     {
+        // a Shift pressed or let go in this frame counts even when it is already up again: a quick Shift+Tab
+        var shift = ShiftHeld() || Raylib.IsKeyReleased(KeyboardKey.LeftShift) || Raylib.IsKeyReleased(KeyboardKey.RightShift);
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
+            shift |= (KeyboardKey)pressed is KeyboardKey.LeftShift or KeyboardKey.RightShift;
             if (Of((KeyboardKey)pressed) is { } key)
             {
-                // Alt+Enter is the other full-screen key
-                input.KeyDown(key == Key.Enter && (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)) ? Key.F11 : key);
+                // Alt+Enter is the other full-screen key, Shift+Tab goes back
+                var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+                input.KeyDown(key == Key.Enter && alt ? Key.F11 : key == Key.Tab && shift ? Key.BackTab : key);
             }
         }
         if (!Raylib.IsGamepadAvailable(Gamepad))
@@ -53,6 +63,13 @@ public sealed class KeyFeed
         KeyboardKey.R => Key.R,
         KeyboardKey.F11 => Key.F11,
         KeyboardKey.F12 => Key.F12,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Up => Key.Up,
+        KeyboardKey.Down => Key.Down,
+        KeyboardKey.Left => Key.Left,
+        KeyboardKey.Right => Key.Right,
         _ => null,
     };
+
+    private static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
 }

@@ -8,7 +8,8 @@ namespace Inkway.Game.Ui;
 /// would tap, through the same handler, and only while that control is on the screen: R retries
 /// in play, Enter or Space continue on the win screen, Escape closes the open panel or in play
 /// opens the settings. Nothing happens without an interface. It sits under every overlay of the
-/// services, which take the keys while they cover the game.
+/// services, which take the keys while they cover the game, and under the engine's focus, which
+/// takes Enter and Space while its ring shows to press the focused control instead.
 /// </summary>
 public sealed class InterfaceKeys(Engine engine) : IKeyInterceptor
 {

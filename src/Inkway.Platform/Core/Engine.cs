@@ -11,6 +11,7 @@ using Inkway.Platform.Settings;
 using Inkway.Platform.Storage;
 using Inkway.Platform.Time;
 using Inkway.Platform.Tweening;
+using Inkway.Platform.UI;
 
 namespace Inkway.Platform.Core;
 
@@ -61,6 +62,8 @@ public sealed class Engine
         Physics2D = new Physics2DWorld(this);
         Physics3D = new Physics3DWorld(this);
         Input = new InputSystem(this);
+        Focus = new FocusNavigator(this);
+        Input.AddKeyInterceptor(Focus);
         Tweens = new TweenEngine(this);
         Audio = new SoundEffects(this, options.AudioBackend);
         Haptics = new HapticPlayer(options.HapticsBackend);
@@ -95,6 +98,10 @@ public sealed class Engine
     public Physics2DWorld Physics2D { get; }
     public Physics3DWorld Physics3D { get; }
     public InputSystem Input { get; }
+
+    /// <summary>The focus that the keys and the gamepad move between the front-most panel's buttons.</summary>
+    public FocusNavigator Focus { get; }
+
     public TweenEngine Tweens { get; }
     public SoundEffects Audio { get; }
     public HapticPlayer Haptics { get; }

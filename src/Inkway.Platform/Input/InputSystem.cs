@@ -37,6 +37,9 @@ public sealed class InputSystem
     /// <summary>Every pointer event dispatched so far: a window redraws when it moves on.</summary>
     public long Dispatched { get; private set; }
 
+    /// <summary>Presses and real moves of the pointer so far: the focus of the keys hides when the mouse is used.</summary>
+    public long PointerActivity { get; private set; }
+
     /// <summary>How many pointers are down after the last dispatch (0 or 1).</summary>
     public int TouchCount => down ? 1 : 0;
 
@@ -138,6 +141,7 @@ public sealed class InputSystem
 
     private void HandleDown(Vector2 point)
     {
+        PointerActivity++;
         if (down)
         {
             // the host missed a release of the one pointer; keep following it
@@ -169,6 +173,7 @@ public sealed class InputSystem
         {
             return;
         }
+        PointerActivity++;
         PointerPosition = point;
         if (down && capturedByInterface)
         {

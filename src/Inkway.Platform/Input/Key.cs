@@ -26,4 +26,28 @@ public enum Key
 
     /// <summary>The gamepad's start button: back, as Escape does.</summary>
     PadStart,
+
+    /// <summary>Tab: the focus moves on to a panel's next control.</summary>
+    Tab,
+
+    /// <summary>Shift and Tab: the focus moves back to a panel's previous control.</summary>
+    BackTab,
+
+    /// <summary>The arrow keys: the focus moves to the nearest control that way.</summary>
+    Up,
+    Down,
+    Left,
+    Right,
+
+    /// <summary>The gamepad's d-pad, as the arrow keys.</summary>
+    DpadUp,
+    DpadDown,
+    DpadLeft,
+    DpadRight,
+
+    /// <summary>The gamepad's left shoulder button: back to the previous control, as Shift and Tab.</summary>
+    PadLeftShoulder,
+
+    /// <summary>The gamepad's right shoulder button: on to the next control, as Tab.</summary>
+    PadRightShoulder,
 }

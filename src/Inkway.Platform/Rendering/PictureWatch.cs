@@ -213,6 +213,12 @@ public sealed class PictureWatch
                     main.Add(text.OutlineColor ?? default);
                     moving.Add(text.OutlineWidth);
                     break;
+                case UiFocusRingDraw ring:
+                    moving.Add(ring.Thickness);
+                    moving.Add(ring.CornerRadius);
+                    main.Add(ring.EdgeColor);
+                    moving.Add(ring.EdgeWidth);
+                    break;
             }
         }
     }

@@ -32,6 +32,12 @@ public sealed class Button : Component
     /// <summary>Scale of the button while it is held.</summary>
     public float PressedScale { get; set; } = 0.95f;
 
+    /// <summary>
+    /// The button's face is round or a pill: the focus ring of the keys follows it with round ends,
+    /// where by default it has the rounded corners that fit around any shape.
+    /// </summary>
+    public bool RoundFace { get; set; }
+
     /// <summary>Held down with the pointer over it.</summary>
     public bool IsPressed { get; private set; }
 

@@ -69,6 +69,9 @@ public sealed class Canvas : Component, IPointerInterceptor
 
     bool IPointerInterceptor.Covers(Vector2 screenPoint) => router.Covers(screenPoint);
 
+    /// <summary>What a press at the point lands on of this canvas, if anything, and the button it would press.</summary>
+    internal GameObject? PressTarget(Vector2 screenPoint, out Button? button) => router.PressTarget(screenPoint, out button);
+
     protected internal override void OnEnable() => Engine.Input.AddInterceptor(this);
 
     protected internal override void OnDisable()

@@ -71,6 +71,17 @@ internal sealed class CanvasPointerRouter(Canvas canvas)
     /// <summary>Something of the canvas that takes input lies under the point.</summary>
     public bool Covers(Vector2 screenPoint) => HitTest(screenPoint) is not null;
 
+    /// <summary>
+    /// What a press at the point lands on (null when it misses the canvas), and the button it would
+    /// press there (null when it lands on something else that takes input).
+    /// </summary>
+    public GameObject? PressTarget(Vector2 screenPoint, out Button? button)
+    {
+        var hit = HitTest(screenPoint);
+        button = ButtonAt(hit);
+        return hit;
+    }
+
     /// <summary>Forgets the press and the hover, telling the hovered element the pointer has left.</summary>
     public void Reset()
     {

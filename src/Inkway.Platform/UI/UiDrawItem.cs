@@ -47,3 +47,18 @@ public sealed class UiTextDraw : UiDrawItem
     public Color? OutlineColor { get; internal set; }
     public float OutlineWidth { get; internal set; }
 }
+
+/// <summary>
+/// The ring around the control the keys focus: a band <see cref="Thickness"/> wide drawn outward
+/// from <see cref="UiDrawItem.Rect"/> (the control's box and a gap), whose inner corners are
+/// rounded by <see cref="CornerRadius"/>; its middle in <see cref="UiDrawItem.Color"/>, its two
+/// edges <see cref="EdgeWidth"/> wide in <see cref="EdgeColor"/>, so that it reads on light and
+/// dark panels alike. Sizes are in screen pixels.
+/// </summary>
+public sealed class UiFocusRingDraw : UiDrawItem
+{
+    public float Thickness { get; internal set; }
+    public float CornerRadius { get; internal set; }
+    public Color EdgeColor { get; internal set; }
+    public float EdgeWidth { get; internal set; }
+}

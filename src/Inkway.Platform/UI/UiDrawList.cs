@@ -5,7 +5,8 @@ namespace Inkway.Platform.UI;
 /// <summary>
 /// Everything the live canvases show, in drawing order: canvases by sorting order (creation order
 /// among equals), then each canvas's objects parents first, then the components of an object in
-/// their order. Elements that are hidden, fully transparent or sized to nothing are left out.
+/// their order, and the focus ring of the keys over the canvas of the control it surrounds. Elements
+/// that are hidden, fully transparent or sized to nothing are left out.
 /// Its lists and items are kept from frame to frame, so collecting a frame like the last one makes
 /// no garbage.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class UiDrawList
     private readonly List<UiNode> nodes = [];
     private readonly ConditionalWeakTable<Image, UiImageDraw> imageItems = [];
     private readonly ConditionalWeakTable<Text, UiTextDraw> textItems = [];
+    private readonly UiFocusRingDraw focusRing = new();
 
     /// <summary>
     /// This frame's items in drawing order, of the canvases whose sorting order lies from
@@ -25,7 +27,8 @@ public sealed class UiDrawList
     public IReadOnlyList<UiDrawItem> Collect(Engine engine, int fromOrder = int.MinValue, int belowOrder = int.MaxValue)
     {
         items.Clear();
-        SortedCanvases(engine);
+        var focused = engine.Focus.Focused;
+        CanvasOrder.Fill(engine, canvases);
         foreach (var canvas in canvases)
         {
             if (canvas.SortingOrder < fromOrder || canvas.SortingOrder >= belowOrder)
@@ -33,30 +36,26 @@ public sealed class UiDrawList
                 continue;
             }
             UiTree.Walk(canvas, nodes);
-            foreach (var node in nodes)
+            var ringAt = -1;
+            for (var i = 0; i < nodes.Count; i++)
             {
-                if (node.HasRect)
+                if (nodes[i].HasRect)
                 {
-                    AddGraphics(node);
+                    AddGraphics(nodes[i]);
+                    if (focused is not null && nodes[i].Object == focused.GameObject)
+                    {
+                        ringAt = i;
+                    }
                 }
+            }
+            if (ringAt >= 0)
+            {
+                // over everything of its canvas, under the canvases in front
+                FocusRing.Place(focusRing, focused!, nodes[ringAt]);
+                items.Add(focusRing);
             }
         }
         return items;
-    }
-
-    /// <summary>The live canvases by sorting order, those of one order as they were created (an insertion sort keeps them so).</summary>
-    private void SortedCanvases(Engine engine)
-    {
-        canvases.Clear();
-        foreach (var canvas in engine.Objects.Live<Canvas>())
-        {
-            var at = canvases.Count;
-            while (at > 0 && canvases[at - 1].SortingOrder > canvas.SortingOrder)
-            {
-                at--;
-            }
-            canvases.Insert(at, canvas);
-        }
     }
 
     private void AddGraphics(in UiNode node)

@@ -14,6 +14,11 @@ public class KeyFeedTests
     [InlineData(KeyboardKey.R, Key.R)]
     [InlineData(KeyboardKey.F11, Key.F11)]
     [InlineData(KeyboardKey.F12, Key.F12)]
+    [InlineData(KeyboardKey.Tab, Key.Tab)]
+    [InlineData(KeyboardKey.Up, Key.Up)]
+    [InlineData(KeyboardKey.Down, Key.Down)]
+    [InlineData(KeyboardKey.Left, Key.Left)]
+    [InlineData(KeyboardKey.Right, Key.Right)]
     public void The_keys_the_game_answers_to_reach_the_engine(KeyboardKey pressed, Key expected) =>
         Assert.Equal(expected, KeyFeed.Of(pressed));
 

@@ -1,6 +1,7 @@
 using Inkway.Game.Services;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
+using Inkway.Platform.Input;
 using Inkway.Platform.Storage;
 using Inkway.Platform.UI;
 using Inkway.Services;
@@ -107,6 +108,27 @@ public sealed class ConsentDialogTests : IDisposable
         Assert.True(GDPR.Accepted(Preferences));
         Assert.Equal("SetHasUserConsent True", run.Ads.Calls[^1]);
         Assert.Equal([$"OptIn {ServicesRun.AttributionKey}", $"Connect {ServicesRun.AttributionKey}"], run.Attribution.Calls.TakeLast(2));
+    }
+
+    [Fact]
+    public void The_keys_reach_the_dialog_s_link_and_buttons_and_Enter_accepts()
+    {
+        Preferences.SetInt(GDPR.gdpr_Key, 1);
+        Open(ServicesContent.DialogScene, target: true);
+        PrivacyButton().Tap();
+        var focused = new List<string?>();
+
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Tab, Key.BackTab })
+        {
+            run.Engine.Input.KeyDown(key);
+            run.Frame();
+            focused.Add(run.Engine.Focus.Focused?.Name);
+        }
+        run.Engine.Input.KeyDown(Key.Enter);
+        run.Frame();
+
+        Assert.Equal(["PrivacyLink", "AcceptButton", "RefuseButton", "AcceptButton"], focused);
+        Assert.Equal((false, 1), (Shown, Stored));
     }
 
     [Fact]

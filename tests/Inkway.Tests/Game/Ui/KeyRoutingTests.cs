@@ -10,7 +10,8 @@ namespace Inkway.Tests.Game.Ui;
 /// <summary>
 /// Where each key goes in each state of the game, pressed through the engine's input as the window
 /// reports it: the front-most overlay takes every key (an ad, then the review prompt, then the debug
-/// panel), the interface gets the rest, and F11 flips full screen whatever is in front.
+/// panel), then the focus of the keys (Tab, the arrows, and Enter while the focus shows), the interface
+/// gets the rest, and F11 flips full screen whatever is in front.
 /// </summary>
 public sealed class KeyRoutingTests : IDisposable
 {
@@ -63,6 +64,34 @@ public sealed class KeyRoutingTests : IDisposable
         { "debug", Key.R, "debug" },
         { "debug", Key.Enter, "debug" },
         { "debug", Key.F11, "debug, full screen" },
+        { "play", Key.Tab, "play, focus SettingsButton" },
+        { "play", Key.PadRightShoulder, "play, focus SettingsButton" },
+        { "play", Key.BackTab, "play, focus SkinOpenButton" },
+        { "play", Key.PadLeftShoulder, "play, focus SkinOpenButton" },
+        { "play", Key.Down, "play" },
+        { "play", Key.DpadUp, "play" },
+        { "play", Key.Space, "play" },
+        { "play focused", Key.Enter, "settings, focus CloseButton" },
+        { "play focused", Key.Space, "settings, focus CloseButton" },
+        { "play focused", Key.PadDown, "settings, focus CloseButton" },
+        { "play focused", Key.Tab, "play, focus RetryButton" },
+        { "play focused", Key.Right, "play" },
+        { "play focused", Key.Escape, "settings, focus CloseButton" },
+        { "play focused", Key.R, "play, reloading" },
+        { "settings", Key.Tab, "settings, focus CloseButton" },
+        { "settings", Key.Down, "settings, focus CloseButton" },
+        { "settings", Key.DpadLeft, "settings, focus CloseButton" },
+        { "settings", Key.BackTab, "settings, focus QuitButton" },
+        { "settings", Key.Enter, "settings" },
+        { "settings focused", Key.Tab, "settings, focus Switch" },
+        { "settings focused", Key.Enter, "play" },
+        { "settings focused", Key.Escape, "play" },
+        { "settings focused", Key.R, "settings, focus CloseButton" },
+        { "settings focused", Key.F11, "settings, focus CloseButton, full screen" },
+        { "ad", Key.Tab, "ad" },
+        { "ad closable", Key.Down, "ad" },
+        { "review", Key.Tab, "review" },
+        { "debug", Key.Tab, "debug" },
     };
 
     [Theory]
@@ -79,6 +108,10 @@ public sealed class KeyRoutingTests : IDisposable
         if (run.Engine.Scenes.LoadCount > loads || GameManager.IsGameEnd)
         {
             seen += ", reloading";
+        }
+        if (run.Engine.Focus.Focused is { } focused)
+        {
+            seen += $", focus {focused.Name}";
         }
         if (run.Engine.Screen.FullScreen)
         {
@@ -117,9 +150,18 @@ public sealed class KeyRoutingTests : IDisposable
     {
         switch (state)
         {
-            case "settings":
+            case "settings" or "settings focused":
                 run.Host.PressKey(Key.Escape);
                 run.Host.Step(StageRun.FramesPerSecond / 2);
+                if (state == "settings focused")
+                {
+                    run.Host.PressKey(Key.Tab);
+                    run.Host.Step();
+                }
+                break;
+            case "play focused":
+                run.Host.PressKey(Key.Tab);
+                run.Host.Step();
                 break;
             case "ad" or "ad closable":
                 ShowAd(closable: state == "ad closable");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Core;
+using Inkway.Platform.Input;
 using Inkway.Platform.Rendering;
 using Inkway.Platform.Tweening;
 using Inkway.Platform.UI;
@@ -10,7 +11,7 @@ namespace Inkway.Tests.Platform.Rendering;
 
 /// <summary>
 /// Whether a frame needs a new picture, decided in the engine: a small scene (a camera looking at
-/// a car body with a bobbing skin under it, a block, a label) has its first picture presented,
+/// a car body with a bobbing skin under it, a block, a label, a button) has its first picture presented,
 /// then one change is made and a frame runs.
 /// </summary>
 public class PictureWatchTests
@@ -31,6 +32,7 @@ public class PictureWatchTests
             Block.Transform.Position = new Vector3(2f, 0f, 0f);
             Label = ui.Element("label", new Vector2(400f, 100f)).GameObject.AddComponent<Text>();
             Label.Value = "10";
+            ui.Button("ok", new Vector2(0f, -400f));
         }
 
         public Engine Engine { get; }
@@ -84,6 +86,8 @@ public class PictureWatchTests
         { "a skin bobs once", s => s.Engine.Tweens.Scale(s.Skin.Transform, 1.1f, 0.5f), PictureNeed.Now },
         { "a skin bobs while the pointer moves", s => { s.Bob(); s.Engine.Input.PointerMove(new Vector2(5f, 5f)); }, PictureNeed.Now },
         { "only a delayed call waits", s => s.Engine.Tweens.DelayedCall(5f, () => { }), PictureNeed.None },
+        { "the keys' focus shows on a button", s => s.Engine.Input.KeyDown(Key.Tab), PictureNeed.Now },
+        { "a key that nothing answers", s => s.Engine.Input.KeyDown(Key.R), PictureNeed.None },
     };
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkway.Platform.Input;
 using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Platform.UI;
@@ -73,6 +74,31 @@ public class ScrollViewTests
         ui.Tap(new Vector2(270f, 685f));
 
         Assert.Equal(0, clicks());
+    }
+
+    [Fact]
+    public void The_keys_focus_reaches_buttons_scrolled_out_of_sight_and_scrolls_each_into_the_view()
+    {
+        var (ui, view, content, first) = Page();
+        var column = new List<Button> { first };
+        for (var i = 1; i < 5; i++)
+        {
+            var slot = ui.Button($"slot {i}", parent: content.Transform);
+            slot.Rect.AnchorMin = slot.Rect.AnchorMax = slot.Rect.Pivot = new Vector2(0.5f, 1f);
+            slot.Rect.AnchoredPosition = new Vector2(0f, -40f - 240f * i);
+            column.Add(slot);
+        }
+        var seen = view.Rect.GetScreenRect();
+
+        foreach (var (key, focused) in new[] { (Key.Tab, 0), (Key.Tab, 1), (Key.Tab, 2), (Key.Down, 3), (Key.Tab, 4), (Key.Tab, 0), (Key.BackTab, 4), (Key.Up, 3) })
+        {
+            ui.Engine.Input.KeyDown(key);
+            ui.Engine.Frame(1f / 60f);
+
+            Assert.Same(column[focused], ui.Engine.Focus.Focused);
+            var box = column[focused].Rect.GetScreenRect();
+            Assert.True(box.Y >= seen.Y - 0.01f && box.Top <= seen.Top + 0.01f, $"{column[focused].Name} at {box} shows in the view {seen}");
+        }
     }
 
     /// <summary>A 300 x 300 pixel view at (120, 330) with a content twice as tall, a slot button at its top.</summary>
