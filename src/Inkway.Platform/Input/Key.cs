@@ -2,7 +2,9 @@ namespace Inkway.Platform.Input;
 
 /// <summary>
 /// The keys and gamepad buttons the game answers to. The host reports each press once, when it
-/// happens; the engine hands it out in its next frame (see <see cref="IKeyInterceptor"/>).
+/// happens, and its release; the engine hands them out in its next frame (see
+/// <see cref="IKeyInterceptor"/>). A keyboard key names its role under the default keys: the
+/// window may bind other keys to it.
 /// </summary>
 public enum Key
 {
@@ -26,4 +28,25 @@ public enum Key
 
     /// <summary>The gamepad's start button: back, as Escape does.</summary>
     PadStart,
+
+    /// <summary>Moves the drawing cursor up (the up arrow or W).</summary>
+    Up,
+
+    /// <summary>Moves the drawing cursor down (the down arrow or S).</summary>
+    Down,
+
+    /// <summary>Moves the drawing cursor left (the left arrow or A).</summary>
+    Left,
+
+    /// <summary>Moves the drawing cursor right (the right arrow or D).</summary>
+    Right,
+
+    /// <summary>Held, the drawing cursor moves in fine steps (either Shift).</summary>
+    Shift,
+
+    /// <summary>The gamepad's d-pad, moving the drawing cursor as the arrow keys do.</summary>
+    PadDpadUp,
+    PadDpadDown,
+    PadDpadLeft,
+    PadDpadRight,
 }
