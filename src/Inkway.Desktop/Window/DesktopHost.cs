@@ -47,6 +47,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PictureSchedule schedule = new();
     private readonly QuickClickListener? quickClicks = QuickClickListener.Open();
     private readonly MouseFeed mouse;
+    private readonly KeyFeed keys;
     private readonly StrokePlayback? playback;
     private readonly DesktopServiceBackends services;
     private readonly ServiceOverlays overlays;
@@ -55,6 +56,7 @@ public sealed class DesktopHost : IDisposable
     private readonly bool pauseInBackground;
     private bool inBackground;
     private bool fullScreen;
+    private bool systemPointerHidden;
     private bool firstFrameShown;
     private int loadsSeen;
     private int prefetchFramesLeft;
@@ -91,7 +93,9 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         audio = AudioDevice.Open(log);
-        var settings = SettingsLoader.Load(contentRoot, dataDirectory, log);
+        var configuration = SettingsLoader.Layers(contentRoot, dataDirectory, log);
+        var settings = SettingsLoader.Load(configuration, log);
+        keys = new KeyFeed(KeySettings.Read(configuration, log));
         pauseInBackground = settings.PauseInBackground;
         services = new DesktopServiceBackends(settings, dataDirectory, contentRoot, options.Debug);
         Engine = new Engine(new EngineOptions
@@ -153,7 +157,7 @@ public sealed class DesktopHost : IDisposable
             {
                 mouse.Feed(Engine.Input, Raylib.GetScreenHeight());
             }
-            KeyFeed.Feed(Engine.Input);
+            keys.Feed(Engine.Input);
             RunFrame(Math.Clamp(deltaTime, 0f, MaxFrameTime), null);
             frameTimes?.EndFrame();
             RunAfterFirstFrame();
@@ -187,6 +191,7 @@ public sealed class DesktopHost : IDisposable
         var loadsBefore = Engine.Scenes.LoadCount;
         Engine.Frame(deltaTime);
         FollowFullScreen();
+        FollowDrawingCursor();
         audio?.Update();
         haptics.Update(deltaTime);
         LoadTexturesAhead();
@@ -304,6 +309,24 @@ public sealed class DesktopHost : IDisposable
         {
             fullScreen = Engine.Screen.FullScreen;
             Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>While the drawing cursor's pen shows, the system's pointer hides, so one pointer is seen; a mouse movement brings it back.</summary>
+    private void FollowDrawingCursor()
+    {
+        var penShown = Engine.Input.Cursor.IsVisible;
+        if (penShown != systemPointerHidden)
+        {
+            systemPointerHidden = penShown;
+            if (penShown)
+            {
+                Raylib.HideCursor();
+            }
+            else
+            {
+                Raylib.ShowCursor();
+            }
         }
     }
 

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.UI;
 
 namespace Inkway.Game.Ui;
 
@@ -12,11 +15,19 @@ namespace Inkway.Game.Ui;
 /// </summary>
 public static class CursorKeys
 {
+    /// <summary>The pen, white at rest and orange while it draws, its tip at the picture's bottom-left.</summary>
+    public static readonly CursorLook Pen = new(
+        new TextureRef("textures/interface/cursor-pen.png", TextureFilter.Bilinear, TextureWrap.Clamp),
+        new TextureRef("textures/interface/cursor-pen-drawing.png", TextureFilter.Bilinear, TextureWrap.Clamp),
+        new Vector2(96f, 96f),
+        new Vector2(13f / 96f, 13f / 96f));
+
     public static void Connect(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         var cursor = engine.Input.Cursor;
         cursor.TipAbovePointer = RoadBuilder.FingertipLift;
+        cursor.Look = Pen;
         cursor.Wanted = () => Wanted(engine);
     }
 

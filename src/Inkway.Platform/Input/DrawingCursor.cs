@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
 namespace Inkway.Platform.Input;
 
@@ -9,8 +10,9 @@ namespace Inkway.Platform.Input;
 /// same press, drags and release a mouse gives. It answers to keys only while the layers above
 /// want it (<see cref="Wanted"/>: the game's play screen with nothing over it); it shows from the
 /// first key or stick movement on, at the window's centre the first time, and hides when the
-/// mouse moves. Its position is the tip of the pen mark drawn for it: the pointer it moves lies
-/// <see cref="TipAbovePointer"/> pixels below, where a finger would be for a stroke drawn there.
+/// mouse moves. Its position is the tip of the pen mark drawn for it (<see cref="Look"/>, a canvas
+/// of its own over the interface): the pointer it moves lies <see cref="TipAbovePointer"/> pixels
+/// below, where a finger would be for a stroke drawn there.
 /// </summary>
 public sealed class DrawingCursor : IKeyInterceptor
 {
@@ -28,6 +30,7 @@ public sealed class DrawingCursor : IKeyInterceptor
 
     private readonly InputSystem input;
     private readonly Screen screen;
+    private readonly CursorMark mark;
     private readonly List<Key> heldDirections = [];
     private readonly List<Key> heldDrawKeys = [];
     private bool pressQueued;
@@ -37,14 +40,18 @@ public sealed class DrawingCursor : IKeyInterceptor
     private float pushedFor;
     private Vector2 lastPush;
 
-    internal DrawingCursor(InputSystem input, Screen screen)
+    internal DrawingCursor(InputSystem input, Engine engine)
     {
         this.input = input;
-        this.screen = screen;
+        screen = engine.Screen;
+        mark = new CursorMark(engine);
     }
 
     /// <summary>Asked before the cursor takes a key or follows the stick; nothing wants it until a layer above says so.</summary>
     public Func<bool> Wanted { get; set; } = static () => false;
+
+    /// <summary>The pen mark's pictures; without one the cursor works unseen.</summary>
+    public CursorLook? Look { get; set; }
 
     /// <summary>Pixels the tip of the mark lies above the pointer it moves.</summary>
     public float TipAbovePointer { get; set; }
@@ -113,8 +120,14 @@ public sealed class DrawingCursor : IKeyInterceptor
         }
     }
 
-    /// <summary>One frame of the cursor, after the frame's keys: a queued press, the movement, then a queued release.</summary>
+    /// <summary>One frame of the cursor, after the frame's keys: a queued press, the movement, then a queued release; the mark follows.</summary>
     internal void Step(float deltaTime)
+    {
+        Advance(deltaTime);
+        mark.Follow(this);
+    }
+
+    private void Advance(float deltaTime)
     {
         var stick = input.Stick;
         if (!shown && stick == Vector2.Zero && !releaseQueued)

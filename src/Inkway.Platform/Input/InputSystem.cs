@@ -38,7 +38,7 @@ public sealed class InputSystem
     internal InputSystem(Engine engine)
     {
         this.engine = engine;
-        Cursor = new DrawingCursor(this, engine.Screen);
+        Cursor = new DrawingCursor(this, engine);
         keyInterceptors.Add(Cursor);
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Core;
-using Inkway.Platform.Input;
 using Inkway.Platform.UI;
 
 namespace Inkway.Platform.Rendering;
@@ -10,7 +9,7 @@ namespace Inkway.Platform.Rendering;
 /// Tells a window, once a frame after the engine's frame, whether it needs a new picture. It takes
 /// a digest of everything the window draws from the engine (the screen's size, the main camera,
 /// every live mesh and sprite the camera sees, every particle, every item of the interface's draw
-/// list, the drawing cursor's mark) and compares it with the digest of the last picture presented.
+/// list) and compares it with the digest of the last picture presented.
 /// What endless loops move (a pulsing button, a bobbing caption, a turning sunburst) goes into a
 /// digest of its own, with the pose of the thing the loop sits on in the main one (a bobbing car
 /// body still counts as moving when the car drives). A change to the main digest, or any change in
@@ -56,7 +55,6 @@ public sealed class PictureWatch
         var loops = sceneLoops;
         AddInterface(ref main, ref loops, InterfaceUnderBanner);
         AddInterface(ref main, ref loops, InterfaceOverBanner);
-        AddCursor(ref main, engine.Input.Cursor);
         current = new Digests(main.Value, loops.Value, sceneMain.Value, sceneLoops.Value);
         SceneChanged = presented is not { } shown || shown.SceneMain != current.SceneMain || shown.SceneLoops != current.SceneLoops;
         var tookEvents = TookEvents(engine);
@@ -178,17 +176,6 @@ public sealed class PictureWatch
                 main.Add(particle.Color);
                 main.Add(particle.Rotation);
             }
-        }
-    }
-
-    /// <summary>The drawing cursor's mark, drawn over everything while it shows.</summary>
-    private static void AddCursor(ref PictureHash main, DrawingCursor cursor)
-    {
-        main.Add(cursor.IsVisible);
-        if (cursor.IsVisible)
-        {
-            main.Add(cursor.Tip);
-            main.Add(cursor.IsPressing);
         }
     }
 

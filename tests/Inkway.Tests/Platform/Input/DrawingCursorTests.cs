@@ -1,6 +1,8 @@
 using System.Numerics;
 using Inkway.Platform.Core;
 using Inkway.Platform.Input;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Platform.Input;
 
@@ -202,6 +204,30 @@ public sealed class DrawingCursorTests
 
         Assert.True(Cursor.IsPressing);
         Assert.Equal(["press", "release", "press"], stage.Log.Select(l => l.Split(' ')[1]));
+    }
+
+    [Fact]
+    public void Its_pen_is_drawn_over_the_interface_with_its_tip_on_the_cursor_changes_while_it_draws_and_hides_with_the_mouse()
+    {
+        var look = new CursorLook(new TextureRef("textures/pen.png"), new TextureRef("textures/pen-drawing.png"), new Vector2(96f, 96f), new Vector2(0.25f, 0.25f));
+        Cursor.Look = look;
+        var drawn = new UiDrawList();
+        Assert.Empty(drawn.Collect(engine));
+
+        Hold(Key.Left, 3);
+        var pen = Assert.IsType<UiImageDraw>(Assert.Single(drawn.Collect(engine)));
+        Assert.Equal(look.Idle, pen.Sprite);
+        // a 1920-high interface on a 960-high screen: the 96-pixel pen is 48 pixels, its tip a quarter in
+        Assert.Equal(new Vector2(48f, 48f), pen.Rect.Size);
+        Assert.Equal(Cursor.Tip, pen.Rect.Min + new Vector2(12f, 12f));
+
+        engine.Input.KeyDown(Key.Space);
+        engine.Steps(1);
+        Assert.Equal(look.Drawing, Assert.IsType<UiImageDraw>(Assert.Single(drawn.Collect(engine))).Sprite);
+
+        engine.Input.PointerMove(Vector2.One);
+        engine.Steps(1);
+        Assert.Empty(drawn.Collect(engine));
     }
 
     /// <summary>A key interceptor that writes down what reaches it.</summary>
