@@ -24,9 +24,6 @@ public static class KeySettings
         .Except(NotOnADesktop)
         .ToDictionary(key => key.ToString(), StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>The names a key may be given by, as the README lists them.</summary>
-    public static IEnumerable<string> KeyNames => ByName.Keys;
-
     public static KeyBindings Read(IConfiguration configuration, Log log)
     {
         ArgumentNullException.ThrowIfNull(configuration);
