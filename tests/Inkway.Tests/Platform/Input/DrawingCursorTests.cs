@@ -230,6 +230,35 @@ public sealed class DrawingCursorTests
         Assert.Empty(drawn.Collect(engine));
     }
 
+    [Fact]
+    public void A_stroke_drawn_with_held_keys_and_its_pen_allocate_nothing_once_the_frames_are_warm()
+    {
+        var quiet = TestEngine.Create();
+        var input = quiet.Input;
+        input.Cursor.Wanted = () => true;
+        input.Cursor.Look = new CursorLook(new TextureRef("textures/pen.png"), new TextureRef("textures/pen-drawing.png"), new Vector2(96f, 96f), new Vector2(0.25f));
+        var drags = 0;
+        new GameObject(quiet, "stage").AddComponent<TransformGesture>().Transformed += () => drags++;
+        var drawn = new UiDrawList();
+        input.KeyDown(Key.Down);
+        input.KeyUp(Key.Down);
+        input.KeyDown(Key.Space);
+        input.KeyDown(Key.Right);
+        input.Stick = new Vector2(0f, 0.1f);
+        quiet.Steps(5);
+        drawn.Collect(quiet);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++)
+        {
+            quiet.Steps(1);
+            drawn.Collect(quiet);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(25, drags);
+    }
+
     /// <summary>A key interceptor that writes down what reaches it.</summary>
     private sealed class KeyLog(int order, bool takes = false) : IKeyInterceptor
     {
