@@ -39,6 +39,7 @@ public sealed class DrawingCursor : IKeyInterceptor
     private bool everShown;
     private float pushedFor;
     private Vector2 lastPush;
+    private Vector2 lastScreen;
 
     internal DrawingCursor(InputSystem input, Engine engine)
     {
@@ -129,6 +130,7 @@ public sealed class DrawingCursor : IKeyInterceptor
 
     private void Advance(float deltaTime)
     {
+        KeepOnTheStage();
         var stick = input.Stick;
         if (!shown && stick == Vector2.Zero && !releaseQueued)
         {
@@ -170,6 +172,25 @@ public sealed class DrawingCursor : IKeyInterceptor
             }
         }
         IsVisible = shown && (wanted || IsPressing);
+    }
+
+    /// <summary>
+    /// A window that changed its size (full screen) shows the same stage, scaled with its height
+    /// and centred: the tip moves with it, so it stays over the same spot of the stage.
+    /// </summary>
+    private void KeepOnTheStage()
+    {
+        var size = ScreenCorner;
+        if (size == lastScreen)
+        {
+            return;
+        }
+        if (everShown && lastScreen.Y > 0f)
+        {
+            var scale = size.Y / lastScreen.Y;
+            Tip = Vector2.Clamp(new Vector2((Tip.X - lastScreen.X * 0.5f) * scale + size.X * 0.5f, Tip.Y * scale), Vector2.Zero, size);
+        }
+        lastScreen = size;
     }
 
     private void Show()

@@ -130,6 +130,20 @@ public sealed class DrawingCursorTests
     }
 
     [Fact]
+    public void A_window_that_grows_keeps_the_tip_over_the_same_spot_of_the_stage_scaled_with_its_height()
+    {
+        Hold(Key.Left, 10);
+        var tip = Cursor.Tip;
+
+        engine.Screen.Width = 1600;
+        engine.Screen.Height = 1920;
+        engine.Steps(1);
+
+        Assert.Equal(new Vector2(800f + (tip.X - 270f) * 2f, tip.Y * 2f), Cursor.Tip);
+        Assert.True(Cursor.IsVisible);
+    }
+
+    [Fact]
     public void A_mouse_movement_hides_it_and_lifts_the_stroke_it_was_drawing()
     {
         Hold(Key.Down, 1);
