@@ -19,10 +19,13 @@ public sealed class DrawingCursor : IKeyInterceptor
     /// <summary>Below the services' overlays, which take every key while they show, above the game's interface.</summary>
     public const int KeyOrder = 100;
 
-    /// <summary>Speeds in window heights a second: the first moment of a push, after <see cref="RampSeconds"/>, and with Shift held.</summary>
+    /// <summary>The speed as a push begins, in window heights a second (so every window size feels alike).</summary>
     public const float StartSpeed = 0.12f;
 
+    /// <summary>The speed a push reaches after <see cref="RampSeconds"/>.</summary>
     public const float TopSpeed = 0.8f;
+
+    /// <summary>The speed while Shift is held, for the last pixels.</summary>
     public const float FineSpeed = 0.04f;
 
     /// <summary>How long a push takes to reach the top speed, easing in.</summary>
