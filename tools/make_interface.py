@@ -5,7 +5,8 @@ These are the shapes of the play screen, the settings, the skin panel, the win s
 loading screen: round candy buttons in five colours, white icons with a soft shadow (retry,
 settings, car, trail, sound and vibration on and off, privacy, information, quit, close), the
 toggle's two faces, the settings card (and its taller form with slim rows and step chevrons), the loading bar's track and fill, the reward plate, the win
-screen's sunburst and sparkle, and the sky behind the loading screen. The skin panel has its page
+screen's sunburst and sparkle, the sky behind the loading screen, and the drawing cursor's pen (white,
+and orange while it draws). The skin panel has its page
 tabs (on show and not), the slot cards in their three looks (selected, owned, locked), the marks
 on locked slots (a padlock, a price plate, a die for the slots only the random draw gives), the
 check badge on the skin button and the notice that no video is ready. Captions with words are drawn by
@@ -505,6 +506,37 @@ def face_icon(d, s):
     d.arc([s(36), s(74), s(92), s(118)], 200, 340, fill=(0, 0, 0, 0), width=s(9))
 
 
+# ---- the drawing cursor ----
+
+def pen(body):
+    """The drawing cursor's pen, tip at the bottom left (13, 83): a white halo and an ink outline
+    around a pencil of the given body colour, so that it reads on a light and on a dark stage."""
+    c = Canvas(96, 96)
+    tip = (13, 83)
+    along, across = (math.sqrt(0.5), -math.sqrt(0.5)), (math.sqrt(0.5), math.sqrt(0.5))
+
+    def at(distance, side):
+        return (c.s(tip[0] + along[0] * distance + across[0] * side), c.s(tip[1] + along[1] * distance + across[1] * side))
+
+    def outline(grow):
+        return [at(-grow * 1.4, 0), at(24, 10 + grow), at(88 + grow, 10 + grow), at(88 + grow, -10 - grow), at(24, -10 - grow)]
+
+    c.shadow(lambda d, o: d.polygon([(x, y + c.s(o)) for x, y in outline(4)], fill=255), 3, 3, 90)
+    for grow, colour in ((5, (255, 255, 255, 230)), (3, INK + (255,))):
+        layer = c.layer()
+        ImageDraw.Draw(layer).polygon(outline(grow), fill=colour)
+        c.paste(layer)
+    layer = c.layer()
+    d = ImageDraw.Draw(layer)
+    d.polygon([at(0, 0), at(24, 10), at(24, -10)], fill=hex_colour("#F6D19A"))
+    d.polygon([at(0, 0), at(9, 3.8), at(9, -3.8)], fill=INK + (255,))
+    d.polygon([at(24, 10), at(76, 10), at(76, -10), at(24, -10)], fill=hex_colour(body))
+    d.polygon([at(24, 10), at(76, 10), at(76, 4), at(24, 4)], fill=mix(hex_colour(body), INK + (255,), 0.3))
+    d.polygon([at(78, 10), at(88, 10), at(88, -10), at(78, -10)], fill=hex_colour("#F28BA8"))
+    c.paste(layer)
+    return c.finish()
+
+
 PICTURES = {
     "panel-card": card,
     "panel-row": row_plate,
@@ -543,6 +575,8 @@ PICTURES = {
     "icon-quit": lambda: icon(quit_icon),
     "icon-close": lambda: icon(close_icon),
     "icon-sad": lambda: icon(face_icon),
+    "cursor-pen": lambda: pen("#FFFDF7"),
+    "cursor-pen-drawing": lambda: pen("#FF8A1F"),
 }
 for name, colours in BUTTON_COLOURS.items():
     PICTURES[f"round-{name}"] = lambda colours=colours: round_button(colours)

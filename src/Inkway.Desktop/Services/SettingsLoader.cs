@@ -20,7 +20,14 @@ public static class SettingsLoader
 
     /// <param name="dataDirectory">the user-data folder, or null when there is none on disk</param>
     /// <param name="environmentPrefix">the prefix of the environment variables read (tests give their own)</param>
-    public static GameSettings Load(string contentRoot, string? dataDirectory, Log log, string environmentPrefix = EnvironmentPrefix)
+    public static GameSettings Load(string contentRoot, string? dataDirectory, Log log, string environmentPrefix = EnvironmentPrefix) =>
+        Load(Layers(contentRoot, dataDirectory, log, environmentPrefix), log);
+
+    /// <summary>
+    /// The settings files and the environment in their layers, read once: a file left out is
+    /// logged here. The window reads its own settings (the keys) from the same layers.
+    /// </summary>
+    public static IConfiguration Layers(string contentRoot, string? dataDirectory, Log log, string environmentPrefix = EnvironmentPrefix)
     {
         var builder = new ConfigurationBuilder();
         AddFile(builder, Path.Combine(contentRoot, FileName), log);
@@ -29,7 +36,13 @@ public static class SettingsLoader
             AddFile(builder, Path.Combine(dataDirectory, FileName), log);
         }
         builder.AddEnvironmentVariables(environmentPrefix);
-        var settings = Read(new SettingsReader(builder.Build(), log));
+        return builder.Build();
+    }
+
+    /// <summary>The services' settings out of the layers.</summary>
+    public static GameSettings Load(IConfiguration configuration, Log log)
+    {
+        var settings = Read(new SettingsReader(configuration, log));
         log.Info($"settings: ad SDK key {SecretText.Mask(settings.AdSdkKey)}, attribution key {SecretText.Mask(settings.AttributionKey)}, country \"{settings.Country}\", collector {(settings.CollectorUrl.Length > 0 ? "set" : "not set")}");
         return settings;
     }

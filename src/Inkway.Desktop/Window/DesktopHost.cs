@@ -48,6 +48,7 @@ public sealed class DesktopHost : IDisposable
     private readonly PictureSchedule schedule = new();
     private readonly QuickClickListener? quickClicks = QuickClickListener.Open();
     private readonly MouseFeed mouse;
+    private readonly KeyFeed keys;
     private readonly StrokePlayback? playback;
     private readonly DesktopServiceBackends services;
     private readonly ServiceOverlays overlays;
@@ -56,6 +57,7 @@ public sealed class DesktopHost : IDisposable
     private readonly bool pauseInBackground;
     private bool inBackground;
     private bool fullScreen;
+    private bool systemPointerHidden;
     private bool firstFrameShown;
     private int loadsSeen;
     private int prefetchFramesLeft;
@@ -79,7 +81,8 @@ public sealed class DesktopHost : IDisposable
         // drawn while the window opens; only the upload of the atlas waits for it
         var fontGlyphs = UiFont.StartRendering(contentRoot);
         RaylibTrace.ShowWarnings();
-        var settings = SettingsLoader.Load(contentRoot, dataDirectory, log);
+        var configuration = SettingsLoader.Layers(contentRoot, dataDirectory, log);
+        var settings = SettingsLoader.Load(configuration, log);
         // drawn at the display's own density; vertical sync from the first picture when it is on
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | (settings.Player.VSync ? ConfigFlags.VSyncHint : 0));
         WindowCaptures.OpenWindowIn(dataDirectory, () => Raylib.InitWindow(options.Width, options.Height, Title));
@@ -95,6 +98,7 @@ public sealed class DesktopHost : IDisposable
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         audio = AudioDevice.Open(log);
+        keys = new KeyFeed(KeySettings.Read(configuration, log));
         pauseInBackground = settings.PauseInBackground;
         services = new DesktopServiceBackends(settings, dataDirectory, contentRoot, options.Debug);
         Engine = new Engine(new EngineOptions
@@ -159,7 +163,7 @@ public sealed class DesktopHost : IDisposable
             {
                 mouse.Feed(Engine.Input, Raylib.GetScreenHeight());
             }
-            KeyFeed.Feed(Engine.Input);
+            keys.Feed(Engine.Input);
             var drew = RunFrame(Math.Clamp(deltaTime, 0f, MaxFrameTime), null);
             frameTimes?.EndFrame();
             RunAfterFirstFrame();
@@ -193,6 +197,7 @@ public sealed class DesktopHost : IDisposable
         var loadsBefore = Engine.Scenes.LoadCount;
         Engine.Frame(deltaTime);
         FollowFullScreen();
+        FollowDrawingCursor();
         audio?.Update();
         haptics.Update(deltaTime);
         LoadTexturesAhead();
@@ -317,6 +322,24 @@ public sealed class DesktopHost : IDisposable
         {
             fullScreen = Engine.Screen.FullScreen;
             Raylib.ToggleBorderlessWindowed();
+        }
+    }
+
+    /// <summary>While the drawing cursor's pen shows, the system's pointer hides, so one pointer is seen; a mouse movement brings it back.</summary>
+    private void FollowDrawingCursor()
+    {
+        var penShown = Engine.Input.Cursor.IsVisible;
+        if (penShown != systemPointerHidden)
+        {
+            systemPointerHidden = penShown;
+            if (penShown)
+            {
+                Raylib.HideCursor();
+            }
+            else
+            {
+                Raylib.ShowCursor();
+            }
         }
     }
 

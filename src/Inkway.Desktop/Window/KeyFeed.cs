@@ -1,15 +1,17 @@
+using System.Numerics;
 using Inkway.Platform.Input;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Window;
 
 /// <summary>
-/// The keys and the first gamepad's buttons, handed to the engine's input once a frame. Keys come
-/// from the window library's queue of presses, which keeps a key pressed and released between two
-/// frames (a quick tap), where asking whether a key went down this frame would miss it. A key held
-/// down is one press.
+/// The keys and the first gamepad's buttons and left stick, handed to the engine's input once a
+/// frame. Presses come from the window library's queue of presses, which keeps a key pressed and
+/// released between two frames (a quick tap), where asking whether a key went down this frame
+/// would miss it; a key held down is one press. A game key is let go once none of the keyboard
+/// keys bound to it is down (or, for a gamepad button, the button is up or the pad is gone).
 /// </summary>
-public sealed class KeyFeed
+public sealed class KeyFeed(KeyBindings bindings)
 {
     private const int Gamepad = 0;
 
@@ -27,48 +29,76 @@ public sealed class KeyFeed
         (GamepadButton.RightTrigger1, Key.PadRightShoulder),
     ];
 
-    public static void Feed(InputSystem input)
+    private readonly List<Key> keyboardHeld = [];
+    private readonly List<GamepadButton> buttonsHeld = [];
+
+    public void Feed(InputSystem input)
     {
+        ArgumentNullException.ThrowIfNull(input);
         // a Shift pressed or let go in this frame counts even when it is already up again: a quick Shift+Tab
         var shift = ShiftHeld() || Raylib.IsKeyReleased(KeyboardKey.LeftShift) || Raylib.IsKeyReleased(KeyboardKey.RightShift);
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
             shift |= (KeyboardKey)pressed is KeyboardKey.LeftShift or KeyboardKey.RightShift;
-            if (Of((KeyboardKey)pressed) is { } key)
+            if (bindings.Of((KeyboardKey)pressed) is { } bound)
             {
-                // Alt+Enter is the other full-screen key, Shift+Tab goes back
-                var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-                input.KeyDown(key == Key.Enter && alt ? Key.F11 : key == Key.Tab && shift ? Key.BackTab : key);
-            }
-        }
-        if (!Raylib.IsGamepadAvailable(Gamepad))
-        {
-            return;
-        }
-        foreach (var (button, key) in Buttons)
-        {
-            if (Raylib.IsGamepadButtonPressed(Gamepad, button))
-            {
+                var key = Chord(bound, shift);
                 input.KeyDown(key);
+                if (!keyboardHeld.Contains(key))
+                {
+                    keyboardHeld.Add(key);
+                }
             }
         }
+        for (var i = keyboardHeld.Count - 1; i >= 0; i--)
+        {
+            if (!AnyDown(bindings.KeysOf(keyboardHeld[i])))
+            {
+                input.KeyUp(keyboardHeld[i]);
+                keyboardHeld.RemoveAt(i);
+            }
+        }
+        FeedGamepad(input, Raylib.IsGamepadAvailable(Gamepad));
     }
 
-    /// <summary>The engine's key for a keyboard key, or null for a key the game does not answer to.</summary>
-    public static Key? Of(KeyboardKey key) => key switch
+    private void FeedGamepad(InputSystem input, bool available)
     {
-        KeyboardKey.Enter or KeyboardKey.KpEnter => Key.Enter,
-        KeyboardKey.Space => Key.Space,
-        KeyboardKey.Escape => Key.Escape,
-        KeyboardKey.R => Key.R,
-        KeyboardKey.F11 => Key.F11,
-        KeyboardKey.F12 => Key.F12,
-        KeyboardKey.Tab => Key.Tab,
-        KeyboardKey.Up => Key.Up,
-        KeyboardKey.Down => Key.Down,
-        KeyboardKey.Left => Key.Left,
-        KeyboardKey.Right => Key.Right,
-        _ => null,
+        foreach (var (button, key) in Buttons)
+        {
+            if (available && Raylib.IsGamepadButtonPressed(Gamepad, button) && !buttonsHeld.Contains(button))
+            {
+                input.KeyDown(key);
+                buttonsHeld.Add(button);
+            }
+            else if (buttonsHeld.Contains(button) && !(available && Raylib.IsGamepadButtonDown(Gamepad, button)))
+            {
+                input.KeyUp(key);
+                buttonsHeld.Remove(button);
+            }
+        }
+        input.Stick = available
+            ? GamepadStick.PastDeadZone(new Vector2(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY)))
+            : Vector2.Zero;
+    }
+
+    private static bool AnyDown(IReadOnlyList<KeyboardKey> keys)
+    {
+        for (var i = 0; i < keys.Count; i++)
+        {
+            if (Raylib.IsKeyDown(keys[i]))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>Alt+Enter is the other full-screen key; Shift+Tab goes back.</summary>
+    private static Key Chord(Key key, bool shift) => key switch
+    {
+        Key.Enter when Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) => Key.F11,
+        Key.Tab when shift => Key.BackTab,
+        _ => key,
     };
 
     private static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);

@@ -14,17 +14,19 @@ namespace Inkway.Desktop.Window;
 public sealed class MouseFeed(QuickClickListener? quickClicks)
 {
     private readonly UnseenPresses unseen = new();
-    private Vector2? last;
+    private Vector2? lastInWindow;
     private bool releaseNext;
 
     public void Feed(InputSystem input, int screenHeight)
     {
         var mouse = Raylib.GetMousePosition();
         var point = ToScreenPoint(mouse, screenHeight);
-        if (point != last)
+        // only a mouse that moved in the window is a movement: a window that changed its size
+        // under a still mouse (full screen) would otherwise hide the drawing cursor
+        if (mouse != lastInWindow)
         {
             input.PointerMove(point);
-            last = point;
+            lastInWindow = mouse;
         }
         if (releaseNext)
         {

@@ -82,8 +82,20 @@ public sealed class HeadlessHost : IDisposable
 
     public void Release(Vector2 screen) => Engine.Input.PointerUp(screen);
 
-    /// <summary>A key or gamepad button pressed (and let go) before the next frame.</summary>
-    public void PressKey(Key key) => Engine.Input.KeyDown(key);
+    /// <summary>A key or gamepad button pressed and let go before the next frame.</summary>
+    public void PressKey(Key key)
+    {
+        Engine.Input.KeyDown(key);
+        Engine.Input.KeyUp(key);
+    }
+
+    /// <summary>A key or gamepad button goes down before the next frame and stays down until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(Key key) => Engine.Input.KeyDown(key);
+
+    public void ReleaseKey(Key key) => Engine.Input.KeyUp(key);
+
+    /// <summary>The gamepad's left stick from the next frame on (y up, zero at rest), as a window reads it past its dead zone.</summary>
+    public void TiltStick(Vector2 direction) => Engine.Input.Stick = direction;
 
     public void PressAt(Vector3 world) => Press(WorldToScreen(world));
 

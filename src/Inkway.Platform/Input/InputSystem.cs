@@ -4,12 +4,13 @@ using Inkway.Platform.Core;
 namespace Inkway.Platform.Input;
 
 /// <summary>
-/// Pointer input for one pointer (the mouse or a finger), and the presses of keys and gamepad
-/// buttons. The host queues raw events at any time; once a frame they are dispatched in order: the
-/// interface's interceptors see each pointer event first, and a press one of them takes is
-/// captured (its moves and release go to that interceptor alone). Every other press, movement and
-/// release reaches the live gesture components. Then each key press goes to the key
-/// interceptors, highest order first, until one takes it.
+/// Pointer input for one pointer (the mouse or a finger), the presses and releases of keys and
+/// gamepad buttons, and the gamepad's stick. The host queues raw events at any time; once a frame
+/// they are dispatched in order: the interface's interceptors see each pointer event first, and a
+/// press one of them takes is captured (its moves and release go to that interceptor alone). Every
+/// other press, movement and release reaches the live gesture components. Then each key press goes
+/// to the key interceptors, highest order first, until one takes it, and its release to the one
+/// that took it. Last the <see cref="Cursor"/> moves the same pointer for a player without a mouse.
 /// </summary>
 public sealed class InputSystem
 {
@@ -19,8 +20,12 @@ public sealed class InputSystem
     private readonly Engine engine;
     private readonly Queue<PointerEvent> queued = new();
     private readonly List<IPointerInterceptor> interceptors = [];
-    private readonly Queue<Key> queuedKeys = new();
+    private readonly Queue<(Key Key, bool Down)> queuedKeys = new();
     private readonly List<IKeyInterceptor> keyInterceptors = [];
+    private readonly bool[] held = new bool[Enum.GetValues<Key>().Length];
+
+    /// <summary>Who took each held key's press, to hear its release.</summary>
+    private readonly IKeyInterceptor?[] keyTakers = new IKeyInterceptor?[Enum.GetValues<Key>().Length];
     private readonly List<IKeyInterceptor> keysByOrder = [];
 
     /// <summary>The interceptors of the event being handled, highest order first, kept from event to event.</summary>
@@ -28,10 +33,26 @@ public sealed class InputSystem
     private bool down;
     private bool capturedByInterface;
     private IPointerInterceptor? captor;
+    private Vector2 stick;
 
     internal InputSystem(Engine engine)
     {
         this.engine = engine;
+        Cursor = new DrawingCursor(this, engine);
+        keyInterceptors.Add(Cursor);
+    }
+
+    /// <summary>The pointer moved by keys and the gamepad; it takes their keys only while the game wants it to.</summary>
+    public DrawingCursor Cursor { get; }
+
+    /// <summary>
+    /// The gamepad's left stick as the host read it before the frame, past its dead zone: each
+    /// axis from -1 to 1, y up; zero at rest. Longer than 1 counts as 1.
+    /// </summary>
+    public Vector2 Stick
+    {
+        get => stick;
+        set => stick = !float.IsFinite(value.X) || !float.IsFinite(value.Y) ? Vector2.Zero : value.LengthSquared() > 1f ? Vector2.Normalize(value) : value;
     }
 
     /// <summary>Every pointer event dispatched so far: a window redraws when it moves on.</summary>
@@ -53,7 +74,13 @@ public sealed class InputSystem
     public void PointerUp(Vector2 screenPoint) => queued.Enqueue(new PointerEvent(PointerEventKind.Up, screenPoint));
 
     /// <summary>A key or gamepad button went down; each press is reported once, however short it was.</summary>
-    public void KeyDown(Key key) => queuedKeys.Enqueue(key);
+    public void KeyDown(Key key) => queuedKeys.Enqueue((key, true));
+
+    /// <summary>A key or gamepad button went up; one that is not held is left alone.</summary>
+    public void KeyUp(Key key) => queuedKeys.Enqueue((key, false));
+
+    /// <summary>Whether the key is down after the last dispatch, whoever took its press.</summary>
+    public bool IsHeld(Key key) => held[(int)key];
 
     /// <summary>Lets something answer to keys; adding one twice does nothing.</summary>
     public void AddKeyInterceptor(IKeyInterceptor interceptor)
@@ -65,7 +92,18 @@ public sealed class InputSystem
         }
     }
 
-    public void RemoveKeyInterceptor(IKeyInterceptor interceptor) => keyInterceptors.Remove(interceptor);
+    /// <summary>Removes a key interceptor; the releases of the keys it took go nowhere.</summary>
+    public void RemoveKeyInterceptor(IKeyInterceptor interceptor)
+    {
+        keyInterceptors.Remove(interceptor);
+        for (var i = 0; i < keyTakers.Length; i++)
+        {
+            if (keyTakers[i] == interceptor)
+            {
+                keyTakers[i] = null;
+            }
+        }
+    }
 
     /// <summary>Lets an interface layer see pointer events before the gestures; adding one twice does nothing.</summary>
     public void AddInterceptor(IPointerInterceptor interceptor)
@@ -97,6 +135,10 @@ public sealed class InputSystem
         {
             var e = queued.Dequeue();
             Dispatched++;
+            if (e.Kind != PointerEventKind.Up)
+            {
+                Cursor.MouseUsed();
+            }
             switch (e.Kind)
             {
                 case PointerEventKind.Down:
@@ -112,12 +154,44 @@ public sealed class InputSystem
         }
         for (var count = queuedKeys.Count; count > 0; count--)
         {
-            HandleKey(queuedKeys.Dequeue());
+            var (key, down) = queuedKeys.Dequeue();
+            if (down)
+            {
+                HandleKey(key);
+            }
+            else
+            {
+                HandleKeyUp(key);
+            }
         }
+        Cursor.Step(engine.Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>The cursor's press, movement and release, handled at once as a host's would be.</summary>
+    internal void CursorDown(Vector2 point)
+    {
+        Dispatched++;
+        HandleDown(point);
+    }
+
+    internal void CursorMove(Vector2 point)
+    {
+        Dispatched++;
+        HandleMove(point);
+    }
+
+    internal void CursorUp(Vector2 point)
+    {
+        Dispatched++;
+        HandleUp(point);
     }
 
     private void HandleKey(Key key)
     {
+        // the host missed the release of the press before: it ends here, so every taker hears one release
+        HandleKeyUp(key);
+        held[(int)key] = true;
+        keyTakers[(int)key] = null;
         if (key == Key.F11)
         {
             engine.Settings.Change(s => s with { FullScreen = !s.FullScreen });
@@ -129,6 +203,7 @@ public sealed class InputSystem
             {
                 if (interceptor.KeyDown(key))
                 {
+                    keyTakers[(int)key] = interceptor;
                     return;
                 }
             }
@@ -136,6 +211,29 @@ public sealed class InputSystem
             {
                 LogFault($"{interceptor.GetType().Name}.KeyDown", e);
             }
+        }
+    }
+
+    private void HandleKeyUp(Key key)
+    {
+        if (!held[(int)key])
+        {
+            return;
+        }
+        held[(int)key] = false;
+        var taker = keyTakers[(int)key];
+        keyTakers[(int)key] = null;
+        if (taker is null)
+        {
+            return;
+        }
+        try
+        {
+            taker.KeyUp(key);
+        }
+        catch (Exception e) when (!engine.RethrowComponentFaults)
+        {
+            LogFault($"{taker.GetType().Name}.KeyUp", e);
         }
     }
 

@@ -2,7 +2,9 @@ namespace Inkway.Platform.Input;
 
 /// <summary>
 /// The keys and gamepad buttons the game answers to. The host reports each press once, when it
-/// happens; the engine hands it out in its next frame (see <see cref="IKeyInterceptor"/>).
+/// happens, and its release; the engine hands them out in its next frame (see
+/// <see cref="IKeyInterceptor"/>). A keyboard key names its role under the default keys: the
+/// window may bind other keys to it.
 /// </summary>
 public enum Key
 {
@@ -33,11 +35,17 @@ public enum Key
     /// <summary>Shift and Tab: the focus moves back to a panel's previous control.</summary>
     BackTab,
 
-    /// <summary>The arrow keys: the focus moves to the nearest control that way.</summary>
+    /// <summary>
+    /// The arrow keys (and W, A, S, D): in a panel the focus moves to the nearest control that way,
+    /// on the play screen they move the drawing cursor.
+    /// </summary>
     Up,
     Down,
     Left,
     Right,
+
+    /// <summary>Held, the drawing cursor moves in fine steps (either Shift).</summary>
+    Shift,
 
     /// <summary>The gamepad's d-pad, as the arrow keys.</summary>
     DpadUp,

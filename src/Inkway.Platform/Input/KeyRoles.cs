@@ -20,8 +20,11 @@ public static class KeyRoles
     /// <summary>Shift and Tab or the gamepad's left shoulder: the focus moves back to the previous control.</summary>
     public static bool IsPreviousControl(this Key key) => key is Key.BackTab or Key.PadLeftShoulder;
 
+    /// <summary>Space or the gamepad's lower face button: held down, the drawing cursor draws.</summary>
+    public static bool IsDraw(this Key key) => key is Key.Space or Key.PadDown;
+
     /// <summary>
-    /// The way an arrow key or the d-pad points, on the screen (y up), or null for any other key.
+    /// The way an arrow key, its letter or the d-pad points, on the screen (y up), or null for any other key.
     /// </summary>
     public static Vector2? Direction(this Key key) => key switch
     {
