@@ -96,6 +96,10 @@ public static class Program
         {
             return Simulate(options, () => SimulateAllCommand.Run(options, scenes, Console.Out, Console.Error));
         }
+        if (options.Proof is { } proof)
+        {
+            return Simulate(options, () => ProveCommand.Run(options, proof, scenes, Console.Out, Console.Error));
+        }
         IReadOnlyList<Vector2>? shownStroke = null;
         if (options.ShownStroke is { } strokeFile)
         {

@@ -22,6 +22,9 @@ public sealed record LaunchOptions
     /// <summary>--simulate --all: the program replays every shipped stroke of every stage with no window and prints each outcome.</summary>
     public bool SimulateAll { get; init; }
 
+    /// <summary>With --prove, the program plays a stage's proof with no window and prints each finding; null otherwise.</summary>
+    public StageProofRequest? Proof { get; init; }
+
     /// <summary>A stroke file the window draws by itself once the stage is up, for watching a solution; null for none.</summary>
     public string? ShownStroke { get; init; }
 
@@ -46,3 +49,10 @@ public sealed record Screenshot(string File, int Frames);
 /// <see cref="Trace"/> it also prints where the cars stand after every physics step.
 /// </summary>
 public sealed record Simulation(string StrokeFile, bool Trace = false);
+
+/// <summary>
+/// --prove: the proof of a shipped stage (<see cref="Stage"/>) or of a stage file
+/// (<see cref="StageFile"/>), with a solution and a losing stroke given as files; a shipped stage
+/// takes its own strokes where none are given.
+/// </summary>
+public sealed record StageProofRequest(int? Stage, string? StageFile, string? Solution, string? Losing);

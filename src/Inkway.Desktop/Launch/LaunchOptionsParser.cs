@@ -29,6 +29,14 @@ public static class LaunchOptionsParser
     private const string DebugFlag = "--debug";
     private const string OfflineFlag = "--offline";
 
+    private const string ProveOption = "--prove";
+    private const string SolutionOption = "--solution";
+    private const string LoseOption = "--lose";
+
+    /// <summary>A proof opens no window and plays its own strokes on its own stage: these have no meaning there.</summary>
+    private static readonly string[] ProofClashingSwitches = [SimulateFlag, OfflineFlag];
+    private static readonly string[] ProofClashingValues = ["--stage", "--stroke", "--screenshot"];
+
     /// <summary>The options that take no value.</summary>
     private static readonly string[] Switches = [SimulateFlag, AllFlag, TraceFlag, DebugFlag, OfflineFlag];
 
@@ -51,6 +59,11 @@ public static class LaunchOptionsParser
           --stroke FILE         a stroke, {"points": [[x, y], ...]} in world units: with
                                 --simulate the one to play; without it the window draws
                                 it by itself once the stage is up (to watch a solution)
+          --prove N|FILE        open no window: play the fairness proof of stage N (with its
+                                shipped strokes) or of a stage file, one JSON line per check
+                                and a summary; exit code 1 when a check fails
+          --solution FILE       with --prove, the stroke that must win (needed with a FILE)
+          --lose FILE           with --prove, the stroke that must lose
           --width W             window width in pixels (default 540)
           --height H            window height in pixels (default 960)
           --debug               F12 opens the debug options panel
@@ -100,7 +113,8 @@ public static class LaunchOptionsParser
     }
 
     private static bool TakesValue(string name) =>
-        name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height" or "--stroke";
+        name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height" or "--stroke"
+            or ProveOption or SolutionOption or LoseOption;
 
     private static ParsedCommandLine Build(Dictionary<string, string> values, HashSet<string> switches)
     {
@@ -120,6 +134,10 @@ public static class LaunchOptionsParser
             {
                 return ParsedCommandLine.Invalid(mistake);
             }
+            if (ProofMistake(values, switches) is { } proofMistake)
+            {
+                return ParsedCommandLine.Invalid(proofMistake);
+            }
             var dataDirectory = values.GetValueOrDefault("--data-dir");
             if (dataDirectory is not null && string.IsNullOrWhiteSpace(dataDirectory))
             {
@@ -132,6 +150,7 @@ public static class LaunchOptionsParser
                 Screenshot = screenshotFile is null ? null : new Screenshot(screenshotFile, frames!.Value),
                 Simulation = simulate && !all ? new Simulation(strokeFile!, trace) : null,
                 SimulateAll = all,
+                Proof = Proof(values),
                 ShownStroke = simulate ? null : strokeFile,
                 Width = Number(values, "--width", MinimumWindowWidth, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
                 Height = Number(values, "--height", MinimumWindowHeight, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
@@ -177,6 +196,42 @@ public static class LaunchOptionsParser
         }
         return values.ContainsKey("--stage") ? null : $"{SimulateFlag} needs --stage N";
     }
+
+    /// <summary>
+    /// A proof plays a shipped stage with its own strokes or with those given, or a stage file with
+    /// the solution given, and opens no window; the strokes are named only for a proof.
+    /// </summary>
+    private static string? ProofMistake(Dictionary<string, string> values, HashSet<string> switches)
+    {
+        if (!values.TryGetValue(ProveOption, out var stage))
+        {
+            return values.ContainsKey(SolutionOption) ? $"{SolutionOption} goes with {ProveOption}"
+                : values.ContainsKey(LoseOption) ? $"{LoseOption} goes with {ProveOption}"
+                : null;
+        }
+        var clash = ProofClashingSwitches.FirstOrDefault(switches.Contains) ?? ProofClashingValues.FirstOrDefault(values.ContainsKey);
+        if (clash is not null)
+        {
+            return $"{ProveOption} plays its own strokes with no window, so it takes no {clash}";
+        }
+        return !IsStageNumber(stage) && !values.ContainsKey(SolutionOption) ? $"{ProveOption} FILE needs {SolutionOption} FILE, the stroke that must win it" : null;
+    }
+
+    private static StageProofRequest? Proof(Dictionary<string, string> values)
+    {
+        if (!values.TryGetValue(ProveOption, out var stage))
+        {
+            return null;
+        }
+        var solution = values.GetValueOrDefault(SolutionOption);
+        var losing = values.GetValueOrDefault(LoseOption);
+        return IsStageNumber(stage)
+            ? new StageProofRequest(Number(values, ProveOption, 1, int.MaxValue), null, solution, losing)
+            : new StageProofRequest(null, stage, solution, losing);
+    }
+
+    /// <summary>A --prove value of digits only names a stage of the list; anything else is a file.</summary>
+    private static bool IsStageNumber(string text) => text.Length > 0 && text.All(char.IsAsciiDigit);
 
     private static int? Number(Dictionary<string, string> values, string name, int min, int max)
     {

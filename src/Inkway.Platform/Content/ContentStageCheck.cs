@@ -22,12 +22,12 @@ internal sealed class ContentStageCheck
         loader.ApplyLayers(scratch.Layers);
     }
 
-    /// <summary>Why stages/&lt;sceneName&gt;.json or a template it names cannot be built, or null when it can.</summary>
-    public ContentException? Check(string sceneName)
+    /// <summary>Why the stage <paramref name="build"/> builds, known as <paramref name="key"/>, or a template it names cannot be built, or null when it can.</summary>
+    public ContentException? Check(string key, Func<Engine, IEnumerable<GameObject>> build)
     {
-        if (!stages.TryGetValue(sceneName, out var failure))
+        if (!stages.TryGetValue(key, out var failure))
         {
-            stages[sceneName] = failure = CheckBuild(() => loader.BuildStage(scratch, sceneName));
+            stages[key] = failure = CheckBuild(() => build(scratch));
         }
         return failure;
     }

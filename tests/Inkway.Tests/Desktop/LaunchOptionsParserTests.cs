@@ -64,6 +64,19 @@ public class LaunchOptionsParserTests
         Assert.Equal(new LaunchOptions { DataDirectory = "saves", SimulateAll = true }, parsed.Options);
     }
 
+    [Theory]
+    [InlineData(new[] { "--prove", "7" }, 7, null, null, null)]
+    [InlineData(new[] { "--prove", "7", "--lose", "l.json" }, 7, null, null, "l.json")]
+    [InlineData(new[] { "--prove", "mine.json", "--solution", "s.json" }, null, "mine.json", "s.json", null)]
+    [InlineData(new[] { "--solution", "s.json", "--prove", "stages/12.json", "--lose", "l.json" }, null, "stages/12.json", "s.json", "l.json")]
+    public void A_proof_takes_a_stage_number_or_a_stage_file_and_its_strokes(string[] args, int? stage, string? file, string? solution, string? losing)
+    {
+        var parsed = LaunchOptionsParser.Parse(args);
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(new StageProofRequest(stage, file, solution, losing), parsed.Options!.Proof);
+    }
+
     [Fact]
     public void A_stroke_without_a_simulation_is_drawn_in_the_window()
     {
@@ -142,6 +155,15 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--simulate", "--all", "--stroke", "s.json" }, "--simulate --all plays the shipped strokes, so it takes no --stroke")]
     [InlineData(new[] { "--all", "--simulate", "--stage", "2" }, "--simulate --all plays every stage, so it takes no --stage")]
     [InlineData(new[] { "--simulate", "--all", "--screenshot", "a.png", "--frames", "5" }, "--simulate opens no window, so it takes no --screenshot")]
+    [InlineData(new[] { "--prove", "mine.json" }, "--prove FILE needs --solution FILE, the stroke that must win it")]
+    [InlineData(new[] { "--prove", "0" }, "--prove must be a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--prove" }, "--prove needs a value")]
+    [InlineData(new[] { "--prove", "2", "--stage", "2" }, "--prove plays its own strokes with no window, so it takes no --stage")]
+    [InlineData(new[] { "--prove", "2", "--stroke", "s.json" }, "--prove plays its own strokes with no window, so it takes no --stroke")]
+    [InlineData(new[] { "--prove", "2", "--offline" }, "--prove plays its own strokes with no window, so it takes no --offline")]
+    [InlineData(new[] { "--prove", "2", "--screenshot", "a.png", "--frames", "5" }, "--prove plays its own strokes with no window, so it takes no --screenshot")]
+    [InlineData(new[] { "--solution", "s.json" }, "--solution goes with --prove")]
+    [InlineData(new[] { "--lose", "l.json" }, "--lose goes with --prove")]
     public void MistakesAreNamedInOneSentence(string[] args, string error)
     {
         var parsed = LaunchOptionsParser.Parse(args);
@@ -154,7 +176,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--version", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--prove", "--solution", "--lose", "--version", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }
