@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkway.Desktop.Launch;
 using Inkway.Desktop.Simulate;
 using Inkway.Desktop.Window;
+using Inkway.Editor;
 using Inkway.Game.Progress;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
@@ -96,6 +97,10 @@ public static class Program
         {
             return Simulate(options, () => SimulateAllCommand.Run(options, scenes, Console.Out, Console.Error));
         }
+        if (options.Edit?.Stage > stageCount)
+        {
+            return UsageError($"--edit {options.Edit.Stage} is past the last stage ({stageCount})");
+        }
         if (options.Proof is { } proof)
         {
             return Simulate(options, () => ProveCommand.Run(options, proof, scenes, Console.Out, Console.Error));
@@ -135,7 +140,7 @@ public static class Program
         return folderLock is null ? ExitFailure : simulate();
     }
 
-    private static int RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ISceneSource scenes, IReadOnlyList<Vector2>? shownStroke)
+    private static int RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ContentSceneSource scenes, IReadOnlyList<Vector2>? shownStroke)
     {
         var log = new Log(logSink);
         log.Info($"Inkway starting; version {ProgramVersion.Text}, data folder {dataDirectory}");
@@ -143,10 +148,19 @@ public static class Program
         try
         {
             using var closeSignals = new CloseSignals();
-            using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke, closeSignals);
+            // the editor's play keeps its record apart, so it never changes the player's progress or coins
+            var playFolder = options.Edit is null ? dataDirectory : EditorLaunch.PlayFolder(dataDirectory);
+            using var host = new DesktopHost(options, playFolder, logSink, ContentRoot, shownStroke, closeSignals);
             host.Engine.Scenes.Source = scenes;
             GameStartup.Connect(host.Engine);
-            GameManager.Initialize(host.Engine, options.Stage);
+            if (options.Edit is { } edit)
+            {
+                StageEditor.Open(host.Engine, EditorLaunch.Setup(edit, scenes, dataDirectory));
+            }
+            else
+            {
+                GameManager.Initialize(host.Engine, options.Stage);
+            }
             // off the path to the first picture, and long before the player's first road lands
             host.AfterFirstFrame = PhysicsRehearsal.Run;
             var exitCode = host.Run();

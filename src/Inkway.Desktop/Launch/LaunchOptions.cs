@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>With --prove, the program plays a stage's proof with no window and prints each finding; null otherwise.</summary>
     public StageProofRequest? Proof { get; init; }
 
+    /// <summary>With --edit, the window opens the stage editor; null otherwise.</summary>
+    public StageEditRequest? Edit { get; init; }
+
     /// <summary>A stroke file the window draws by itself once the stage is up, for watching a solution; null for none.</summary>
     public string? ShownStroke { get; init; }
 
@@ -56,3 +59,10 @@ public sealed record Simulation(string StrokeFile, bool Trace = false);
 /// takes its own strokes where none are given.
 /// </summary>
 public sealed record StageProofRequest(int? Stage, string? StageFile, string? Solution, string? Losing);
+
+/// <summary>
+/// --edit: the editor on a shipped stage (<see cref="Stage"/>), on a stage file
+/// (<see cref="StageFile"/>) or on a new stage (neither); with <see cref="IntoContent"/> it saves
+/// into the content folder instead of the player's own stages.
+/// </summary>
+public sealed record StageEditRequest(int? Stage, string? StageFile, bool IntoContent);

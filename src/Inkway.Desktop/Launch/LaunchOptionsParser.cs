@@ -32,13 +32,20 @@ public static class LaunchOptionsParser
     private const string ProveOption = "--prove";
     private const string SolutionOption = "--solution";
     private const string LoseOption = "--lose";
+    private const string EditOption = "--edit";
+    private const string ContentFlag = "--content";
+
+    /// <summary>The editor's window when no size is asked for: room for the stage, its toolbar and palette.</summary>
+    public const int EditorWidth = 1280;
+    public const int EditorHeight = 960;
 
     /// <summary>A proof opens no window and plays its own strokes on its own stage: these have no meaning there.</summary>
     private static readonly string[] ProofClashingSwitches = [SimulateFlag, OfflineFlag];
     private static readonly string[] ProofClashingValues = ["--stage", "--stroke", "--screenshot"];
+    private static readonly string[] EditClashingValues = ["--stage", "--stroke", ProveOption];
 
     /// <summary>The options that take no value.</summary>
-    private static readonly string[] Switches = [SimulateFlag, AllFlag, TraceFlag, DebugFlag, OfflineFlag];
+    private static readonly string[] Switches = [SimulateFlag, AllFlag, TraceFlag, DebugFlag, OfflineFlag, ContentFlag];
 
     public const string Usage =
         """
@@ -64,6 +71,9 @@ public static class LaunchOptionsParser
                                 and a summary; exit code 1 when a check fails
           --solution FILE       with --prove, the stroke that must win (needed with a FILE)
           --lose FILE           with --prove, the stroke that must lose
+          --edit [N|FILE]       open the stage editor on stage N, a stage file or a new stage;
+                                it saves into the player's own stages in the data folder
+          --content             with --edit, save into content/ instead (for a developer)
           --width W             window width in pixels (default 540)
           --height H            window height in pixels (default 960)
           --debug               F12 opens the debug options panel
@@ -87,6 +97,16 @@ public static class LaunchOptionsParser
             if (name == "--version")
             {
                 return ParsedCommandLine.Version();
+            }
+            if (name == EditOption)
+            {
+                // the stage is optional: --edit alone opens a new one
+                var stage = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
+                if (!values.TryAdd(name, stage))
+                {
+                    return ParsedCommandLine.Invalid($"{name} is given more than once");
+                }
+                continue;
             }
             if (Switches.Contains(name))
             {
@@ -134,10 +154,12 @@ public static class LaunchOptionsParser
             {
                 return ParsedCommandLine.Invalid(mistake);
             }
-            if (ProofMistake(values, switches) is { } proofMistake)
+            if ((ProofMistake(values, switches) ?? EditMistake(values, switches)) is { } proofMistake)
             {
                 return ParsedCommandLine.Invalid(proofMistake);
             }
+            var edit = Edit(values, switches);
+            var sized = values.ContainsKey("--width") || values.ContainsKey("--height");
             var dataDirectory = values.GetValueOrDefault("--data-dir");
             if (dataDirectory is not null && string.IsNullOrWhiteSpace(dataDirectory))
             {
@@ -152,9 +174,10 @@ public static class LaunchOptionsParser
                 SimulateAll = all,
                 Proof = Proof(values),
                 ShownStroke = simulate ? null : strokeFile,
-                Width = Number(values, "--width", MinimumWindowWidth, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
-                Height = Number(values, "--height", MinimumWindowHeight, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
-                FitToMonitor = !values.ContainsKey("--width") && !values.ContainsKey("--height"),
+                Width = Number(values, "--width", MinimumWindowWidth, MaximumWindowSide) ?? (edit is null ? LaunchOptions.DefaultWidth : EditorWidth),
+                Height = Number(values, "--height", MinimumWindowHeight, MaximumWindowSide) ?? (edit is null ? LaunchOptions.DefaultHeight : EditorHeight),
+                FitToMonitor = !sized && edit is null,
+                Edit = edit,
                 Debug = switches.Contains(DebugFlag),
                 Offline = switches.Contains(OfflineFlag),
             });
@@ -228,6 +251,29 @@ public static class LaunchOptionsParser
         return IsStageNumber(stage)
             ? new StageProofRequest(Number(values, ProveOption, 1, int.MaxValue), null, solution, losing)
             : new StageProofRequest(null, stage, solution, losing);
+    }
+
+    /// <summary>The editor opens a window of its own on its own stage: it plays no stroke file and opens no other stage.</summary>
+    private static string? EditMistake(Dictionary<string, string> values, HashSet<string> switches)
+    {
+        if (!values.ContainsKey(EditOption))
+        {
+            return switches.Contains(ContentFlag) ? $"{ContentFlag} goes with {EditOption}" : null;
+        }
+        var clash = (switches.Contains(SimulateFlag) ? SimulateFlag : null) ?? EditClashingValues.FirstOrDefault(values.ContainsKey);
+        return clash is null ? null : $"{EditOption} opens the editor on its own stage, so it takes no {clash}";
+    }
+
+    private static StageEditRequest? Edit(Dictionary<string, string> values, HashSet<string> switches)
+    {
+        if (!values.TryGetValue(EditOption, out var stage))
+        {
+            return null;
+        }
+        var content = switches.Contains(ContentFlag);
+        return stage.Length == 0 ? new StageEditRequest(null, null, content)
+            : IsStageNumber(stage) ? new StageEditRequest(Number(values, EditOption, 1, int.MaxValue), null, content)
+            : new StageEditRequest(null, stage, content);
     }
 
     /// <summary>A --prove value of digits only names a stage of the list; anything else is a file.</summary>

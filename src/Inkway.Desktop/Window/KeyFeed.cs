@@ -25,7 +25,7 @@ public sealed class KeyFeed
     {
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
-            if (Of((KeyboardKey)pressed) is { } key)
+            if (Of((KeyboardKey)pressed, Held(KeyboardKey.LeftControl, KeyboardKey.RightControl), Held(KeyboardKey.LeftShift, KeyboardKey.RightShift)) is { } key)
             {
                 input.KeyDown(key);
             }
@@ -43,6 +43,18 @@ public sealed class KeyFeed
         }
     }
 
+    /// <summary>The engine's key for a key pressed with Ctrl or Shift held (the editor's chords), else as <see cref="Of(KeyboardKey)"/>.</summary>
+    public static Key? Of(KeyboardKey key, bool control, bool shift) => !control ? Of(key) : key switch
+    {
+        KeyboardKey.Z => shift ? Key.Redo : Key.Undo,
+        KeyboardKey.Y => Key.Redo,
+        KeyboardKey.D => Key.Duplicate,
+        KeyboardKey.S => Key.Save,
+        _ => Of(key),
+    };
+
+    private static bool Held(KeyboardKey left, KeyboardKey right) => Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right);
+
     /// <summary>The engine's key for a keyboard key, or null for a key the game does not answer to.</summary>
     public static Key? Of(KeyboardKey key) => key switch
     {
@@ -52,6 +64,10 @@ public sealed class KeyFeed
         KeyboardKey.R => Key.R,
         KeyboardKey.F11 => Key.F11,
         KeyboardKey.F12 => Key.F12,
+        KeyboardKey.Tab => Key.Tab,
+        KeyboardKey.Delete or KeyboardKey.Backspace => Key.Delete,
+        KeyboardKey.G => Key.Grid,
+        KeyboardKey.M => Key.Mirror,
         _ => null,
     };
 }

@@ -90,8 +90,11 @@ public sealed class ContentLoader
     /// </summary>
     public ContentException? CheckStage(string sceneName) => (check ??= new ContentStageCheck(this)).Check(sceneName, engine => BuildStage(engine, sceneName));
 
-    /// <summary>As <see cref="CheckStage"/>, for a stage file <see cref="BuildStageAt"/> builds; each file is checked once per loader.</summary>
-    public ContentException? CheckStageAt(string file) => (check ??= new ContentStageCheck(this)).Check("file:" + file, engine => BuildStageAt(engine, file));
+    /// <summary>
+    /// As <see cref="CheckStage"/>, for a stage file <see cref="BuildStageAt"/> builds. Such a file
+    /// may change while the game runs (the editor writes it), so it is checked afresh each time.
+    /// </summary>
+    public ContentException? CheckStageAt(string file) => (check ??= new ContentStageCheck(this)).Check(null, engine => BuildStageAt(engine, file));
 
     /// <summary>The template of templates/&lt;name&gt;.json.</summary>
     public ITemplate GetTemplate(string name) => GetTemplate(name, new ContentLocation($"{TemplatesFolder}/{name}.json", "", ""));

@@ -22,9 +22,16 @@ internal sealed class ContentStageCheck
         loader.ApplyLayers(scratch.Layers);
     }
 
-    /// <summary>Why the stage <paramref name="build"/> builds, known as <paramref name="key"/>, or a template it names cannot be built, or null when it can.</summary>
-    public ContentException? Check(string key, Func<Engine, IEnumerable<GameObject>> build)
+    /// <summary>
+    /// Why the stage <paramref name="build"/> builds, or a template it names, cannot be built, or
+    /// null when it can; the answer is kept under <paramref name="key"/>, unless it is null.
+    /// </summary>
+    public ContentException? Check(string? key, Func<Engine, IEnumerable<GameObject>> build)
     {
+        if (key is null)
+        {
+            return CheckBuild(() => build(scratch));
+        }
         if (!stages.TryGetValue(key, out var failure))
         {
             stages[key] = failure = CheckBuild(() => build(scratch));

@@ -23,6 +23,9 @@ public sealed class StageFileSource(ContentSceneSource content, string name, str
 
     public IReadOnlyList<string> SceneNames => names;
 
+    /// <summary>The top-level objects of the file's stage as last built, one for each of its objects in file order.</summary>
+    public IReadOnlyList<GameObject> Built { get; private set; } = [];
+
     public IReadOnlyDictionary<int, string> DamagedScenes =>
         Enumerable.Range(0, names.Count).Select(index => (index, damage: Damage(index))).Where(scene => scene.damage is not null).ToDictionary(scene => scene.index, scene => scene.damage!);
 
@@ -36,6 +39,6 @@ public sealed class StageFileSource(ContentSceneSource content, string name, str
             return;
         }
         Content.Loader.ApplyLayers(engine.Layers);
-        Content.Loader.BuildStageAt(engine, File);
+        Built = Content.Loader.BuildStageAt(engine, File);
     }
 }

@@ -26,4 +26,14 @@ public enum Key
 
     /// <summary>The gamepad's start button: back, as Escape does.</summary>
     PadStart,
+
+    // the stage editor's keys; Undo to Save are chords with Ctrl (Redo also Ctrl+Shift+Z)
+    Tab,
+    Delete,
+    Grid,
+    Mirror,
+    Undo,
+    Redo,
+    Duplicate,
+    Save,
 }

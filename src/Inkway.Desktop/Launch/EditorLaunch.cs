@@ -1,0 +1,65 @@
+using Inkway.Editor;
+using Inkway.Platform.Content;
+
+namespace Inkway.Desktop.Launch;
+
+/// <summary>
+/// --edit: what the editor opens on. A shipped stage is read from the content folder and saved
+/// among the player's own stages (or back into the content folder with --content); a stage file
+/// is saved where it lies; no stage opens a new one. A file that cannot be read, or that the loader
+/// refuses, opens a new stage with the reason, and is never written over.
+/// </summary>
+public static class EditorLaunch
+{
+    /// <summary>The player's own stages, in the data folder.</summary>
+    public const string OwnStagesFolder = "my-stages";
+
+    /// <summary>The editor's working files and the record of its play, apart from the player's own record.</summary>
+    public const string WorkFolder = "editor";
+
+    public static EditorSetup Setup(StageEditRequest request, ContentSceneSource scenes, string dataDirectory)
+    {
+        ArgumentNullException.ThrowIfNull(request);
+        ArgumentNullException.ThrowIfNull(scenes);
+        var work = Path.Combine(dataDirectory, WorkFolder);
+        if (request.StageFile is { } given)
+        {
+            var files = EditorFiles.For(given, work);
+            return Open(scenes, Path.GetFullPath(given), Path.GetFileNameWithoutExtension(given), files);
+        }
+        var own = new EditorFiles(request.IntoContent ? scenes.Loader.ContentRoot : Path.Combine(dataDirectory, OwnStagesFolder), work);
+        if (request.Stage is not { } stage)
+        {
+            var name = own.FreeName();
+            return new EditorSetup(scenes, StageDocument.Empty(), name, null, own);
+        }
+        var shipped = scenes.SceneNames[stage - 1];
+        var setup = Open(scenes, Path.Combine(scenes.Loader.ContentRoot, ContentLoader.StagesFolder, shipped + ".json"), shipped, own);
+        // the copy among the player's stages, when there is one, is what a save would write over
+        var target = own.StageFile(shipped);
+        return setup with { OpenedStamp = File.Exists(target) ? File.GetLastWriteTimeUtc(target) : null };
+    }
+
+    /// <summary>The play record of the editor's play, kept apart from the player's own record.</summary>
+    public static string PlayFolder(string dataDirectory) => Path.Combine(dataDirectory, WorkFolder, "play");
+
+    private static EditorSetup Open(ContentSceneSource scenes, string file, string name, EditorFiles files)
+    {
+        try
+        {
+            var document = StageDocument.Parse(File.ReadAllText(file), file);
+            if (scenes.Loader.CheckStageAt(file) is { } refused)
+            {
+                return Refused(scenes, name, file, files, refused.Message);
+            }
+            return new EditorSetup(scenes, document, name, file, files) { OpenedStamp = File.GetLastWriteTimeUtc(file) };
+        }
+        catch (Exception e) when (e is StageDocumentException or IOException or UnauthorizedAccessException)
+        {
+            return Refused(scenes, name, file, files, e.Message);
+        }
+    }
+
+    private static EditorSetup Refused(ContentSceneSource scenes, string name, string file, EditorFiles files, string reason) =>
+        new(scenes, StageDocument.Empty(), name, file, files) { OpenError = reason };
+}
