@@ -155,7 +155,12 @@ public static class Program
             GameStartup.Connect(host.Engine);
             if (options.Edit is { } edit)
             {
-                StageEditor.Open(host.Engine, EditorLaunch.Setup(edit, scenes, dataDirectory));
+                // the editor's proof plays as --prove does, so the two never disagree
+                var settings = SimulationHost.Settings(new LaunchOptions(), TextWriter.Null);
+                StageEditor.Open(host.Engine, EditorLaunch.Setup(edit, scenes, dataDirectory) with
+                {
+                    ProofHost = source => SimulationHost.Create(new LaunchOptions(), source, settings),
+                });
             }
             else
             {

@@ -47,6 +47,20 @@ public sealed class EditorFiles(string stagesFolder, string workFolder)
 
     public string StrokeFile(string name, bool losing) => Path.Combine(StagesFolder, ShippedStroke.Folder, name + (losing ? ShippedStroke.LosingSuffix : "") + ".json");
 
+    /// <summary>The stroke saved with stage <paramref name="name"/>, if it has one that reads.</summary>
+    public IReadOnlyList<Vector2>? ReadStroke(string name, bool losing)
+    {
+        var file = StrokeFile(name, losing);
+        try
+        {
+            return File.Exists(file) ? Game.Stage.StrokeFile.Read(file) : null;
+        }
+        catch (StrokeFileException)
+        {
+            return null;
+        }
+    }
+
     /// <summary>The side file a draft is kept in every 30 seconds.</summary>
     public string AutosaveFile(string name) => StageFile(name) + AutosaveSuffix;
 

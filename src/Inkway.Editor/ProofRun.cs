@@ -3,6 +3,7 @@ using Inkway.Game.Stage;
 using Inkway.Game.Stage.Proof;
 using Inkway.Platform.Content;
 using Inkway.Platform.Hosting;
+using Inkway.Platform.Scenes;
 
 namespace Inkway.Editor;
 
@@ -23,11 +24,15 @@ public sealed class ProofRun
     {
     }
 
-    /// <summary>Starts proving the stage file <paramref name="file"/> with its strokes, over the content at <paramref name="contentRoot"/>.</summary>
-    public static ProofRun Start(string contentRoot, string file, IReadOnlyList<Vector2> solution, IReadOnlyList<Vector2>? losing)
+    /// <summary>
+    /// Starts proving the stage file <paramref name="file"/> with its strokes, over the content at
+    /// <paramref name="contentRoot"/>, each stroke on a host <paramref name="newHost"/> makes over
+    /// the scene list (the window's makes them as --prove does).
+    /// </summary>
+    public static ProofRun Start(string contentRoot, string file, IReadOnlyList<Vector2> solution, IReadOnlyList<Vector2>? losing, Func<ISceneSource, HeadlessHost> newHost)
     {
         var run = new ProofRun();
-        run.Task = Task.Run(() => run.Prove(contentRoot, file, solution, losing));
+        run.Task = Task.Run(() => run.Prove(contentRoot, file, solution, losing, newHost));
         return run;
     }
 
@@ -47,7 +52,7 @@ public sealed class ProofRun
 
     public bool IsDone => Task.IsCompleted;
 
-    private void Prove(string contentRoot, string file, IReadOnlyList<Vector2> solution, IReadOnlyList<Vector2>? losing)
+    private void Prove(string contentRoot, string file, IReadOnlyList<Vector2> solution, IReadOnlyList<Vector2>? losing, Func<ISceneSource, HeadlessHost> newHost)
     {
         try
         {
@@ -58,7 +63,7 @@ public sealed class ProofRun
             {
                 throw new InvalidOperationException(damage);
             }
-            var proof = new StageProof(() => new HeadlessHost(new HeadlessHostOptions { SceneSource = _ => source }));
+            var proof = new StageProof(() => newHost(source));
             var cases = proof.Cases(stage, solution, losing);
             lock (gate)
             {

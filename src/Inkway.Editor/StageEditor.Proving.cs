@@ -59,7 +59,7 @@ public sealed partial class StageEditor
         }
         provingText = document.Text;
         EditorFiles.Write(setup.Files.ProofFile, provingText);
-        proof = ProofRun.Start(setup.Content.Loader.ContentRoot, setup.Files.ProofFile, solution, Losing);
+        proof = ProofRun.Start(setup.Content.Loader.ContentRoot, setup.Files.ProofFile, solution, Losing, setup.ProofHost);
         shownFindings = -1;
         panel.ShowProgress(0, 1);
         panel.ShowResults([]);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Inkway.Game.Stage;
 
 namespace Inkway.Editor;
 
@@ -74,20 +73,6 @@ public sealed partial class StageEditor
         if (points is not null)
         {
             EditorFiles.Write(setup.Files.StrokeFile(name, losing), EditorFiles.StrokeText(points));
-        }
-    }
-
-    /// <summary>The stroke saved with the stage, if it has one that reads.</summary>
-    private IReadOnlyList<Vector2>? ReadStroke(bool losing)
-    {
-        var file = setup.Files.StrokeFile(name, losing);
-        try
-        {
-            return File.Exists(file) ? StrokeFile.Read(file) : null;
-        }
-        catch (StrokeFileException)
-        {
-            return null;
         }
     }
 }

@@ -90,8 +90,8 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         name = given.Name;
         stamp = given.OpenedStamp;
         saved = given.OpenError is null && given.OpenedFile is not null ? document.Text : null;
-        Solution = ReadStroke(false);
-        Losing = ReadStroke(true);
+        Solution = given.Solution;
+        Losing = given.Losing;
         source = new StageFileSource(given.Content, StageScenes.OwnStageName(given.Content.SceneNames.Count + 1), given.Files.WorkFile);
         Engine.Scenes.Source = source;
         panel = new EditorPanel(Engine);

@@ -35,9 +35,16 @@ public static class EditorLaunch
         }
         var shipped = scenes.SceneNames[stage - 1];
         var setup = Open(scenes, Path.Combine(scenes.Loader.ContentRoot, ContentLoader.StagesFolder, shipped + ".json"), shipped, own);
-        // the copy among the player's stages, when there is one, is what a save would write over
+        // the copy among the player's stages, when there is one, is what a save would write over;
+        // the strokes are its own, else the shipped ones
         var target = own.StageFile(shipped);
-        return setup with { OpenedStamp = File.Exists(target) ? File.GetLastWriteTimeUtc(target) : null };
+        var content = new EditorFiles(scenes.Loader.ContentRoot, work);
+        return setup with
+        {
+            OpenedStamp = File.Exists(target) ? File.GetLastWriteTimeUtc(target) : null,
+            Solution = own.ReadStroke(shipped, false) ?? content.ReadStroke(shipped, false),
+            Losing = own.ReadStroke(shipped, true) ?? content.ReadStroke(shipped, true),
+        };
     }
 
     /// <summary>The play record of the editor's play, kept apart from the player's own record.</summary>
@@ -52,7 +59,12 @@ public static class EditorLaunch
             {
                 return Refused(scenes, name, file, files, refused.Message);
             }
-            return new EditorSetup(scenes, document, name, file, files) { OpenedStamp = File.GetLastWriteTimeUtc(file) };
+            return new EditorSetup(scenes, document, name, file, files)
+            {
+                OpenedStamp = File.GetLastWriteTimeUtc(file),
+                Solution = files.ReadStroke(name, false),
+                Losing = files.ReadStroke(name, true),
+            };
         }
         catch (Exception e) when (e is StageDocumentException or IOException or UnauthorizedAccessException)
         {

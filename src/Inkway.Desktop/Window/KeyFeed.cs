@@ -23,9 +23,16 @@ public sealed class KeyFeed
 
     public static void Feed(InputSystem input)
     {
+        // a modifier pressed earlier in the same queue counts as held, so a quick chord tapped
+        // within one frame is not read as its bare letter
+        var control = Held(KeyboardKey.LeftControl, KeyboardKey.RightControl);
+        var shift = Held(KeyboardKey.LeftShift, KeyboardKey.RightShift);
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
-            if (Of((KeyboardKey)pressed, Held(KeyboardKey.LeftControl, KeyboardKey.RightControl), Held(KeyboardKey.LeftShift, KeyboardKey.RightShift)) is { } key)
+            var keyboardKey = (KeyboardKey)pressed;
+            control |= keyboardKey is KeyboardKey.LeftControl or KeyboardKey.RightControl;
+            shift |= keyboardKey is KeyboardKey.LeftShift or KeyboardKey.RightShift;
+            if (Of(keyboardKey, control, shift) is { } key)
             {
                 input.KeyDown(key);
             }

@@ -1,0 +1,197 @@
+using System.Numerics;
+using Inkway.Desktop.Launch;
+using Inkway.Editor;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Input;
+
+namespace Inkway.Tests.Editor;
+
+/// <summary>
+/// The editor driven through the pointer and the keys as a designer uses it: a stage built from an
+/// empty one by dragging from the palette, moved, undone and redone; played in place and started
+/// again; proven in the background and saved in the shipped format, then opened again; a damaged
+/// stage file opens with the loader's message and is never written over, nor is a file changed on
+/// disk since it was opened, unless Save is asked again.
+/// </summary>
+public sealed class StageEditorTests
+{
+    private static readonly string ContentRoot = InkwayContent.Locate();
+
+    [Fact]
+    public void A_stage_is_built_from_an_empty_one_by_dragging_from_the_palette_and_moving()
+    {
+        using var run = new EditorRun(new StageEditRequest(null, null, false));
+        var fixtures = run.Editor.Document.Objects.Count;
+
+        run.Drag(run.Tile("Ground"), run.OnScreen(new Vector2(-1.52f, -2.01f)));
+        run.Drag(run.Tile("Car"), run.OnScreen(new Vector2(-2.6f, -0.6f)));
+
+        Assert.Equal(["Ground", "Car"], run.Editor.Document.Objects.Skip(fixtures).Select(o => o.Template));
+        var ground = run.Editor.Document.Objects[fixtures];
+        Assert.Equal("[-1.5,-2,0]", ground.Node["position"]!.ToJsonString());
+        Assert.Equal(fixtures + 1, run.Editor.Selected);
+
+        // the car was dropped 0.6 above the ground's middle; dragging it by 0.5 moves it by 0.5 on the grid
+        var car = run.OnScreen(new Vector2(-2.6f, -0.6f));
+        run.Drag(car, car + (run.OnScreen(new Vector2(0.5f, 0f)) - run.OnScreen(Vector2.Zero)));
+
+        Assert.Equal("[-2.1,-0.6,0]", run.Editor.Document.Objects[fixtures + 1].Node["position"]!.ToJsonString());
+        Assert.Contains("moved Car1", run.Editor.Status);
+        var built = run.Host.Engine.Objects.FindByName("Car1")!;
+        Assert.Equal(-2.1f, built.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void A_run_of_changes_is_undone_and_redone_in_order_by_the_keys()
+    {
+        using var run = new EditorRun(new StageEditRequest(null, null, false));
+        var states = new List<string> { run.Editor.Document.Text };
+        run.Drag(run.Tile("Ground"), run.OnScreen(new Vector2(-1.5f, -2f)));
+        states.Add(run.Editor.Document.Text);
+        run.Drag(run.Tile("Ground"), run.OnScreen(new Vector2(2.5f, -2f)));
+        states.Add(run.Editor.Document.Text);
+        run.Click(run.Button("Wider"));
+        states.Add(run.Editor.Document.Text);
+        run.Press(Key.Mirror);
+        states.Add(run.Editor.Document.Text);
+        run.Press(Key.Delete);
+        states.Add(run.Editor.Document.Text);
+        Assert.All(states.Zip(states.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+
+        for (var i = states.Count - 2; i >= 0; i--)
+        {
+            run.Press(Key.Undo);
+            Assert.Equal(states[i], run.Editor.Document.Text);
+        }
+        run.Press(Key.Undo);
+        Assert.Equal(states[0], run.Editor.Document.Text);
+        Assert.Equal("nothing to undo", run.Editor.Status);
+
+        for (var i = 1; i < states.Count; i++)
+        {
+            run.Press(Key.Redo);
+            Assert.Equal(states[i], run.Editor.Document.Text);
+        }
+    }
+
+    [Fact]
+    public void Tab_plays_the_stage_in_place_a_drawn_stroke_can_be_kept_and_R_starts_it_again()
+    {
+        using var run = new EditorRun(new StageEditRequest(1, null, false));
+        Assert.Equal(0f, run.Host.Engine.Time.TimeScale);
+
+        run.Press(Key.Tab);
+        run.Host.StepUntil(() => !LoadUI.IsAnyLoading(run.Host.Engine), 600);
+        Assert.Equal(EditorMode.Playing, run.Editor.Mode);
+        Assert.Equal(1f, run.Host.Engine.Time.TimeScale);
+        var from = run.OnScreen(new Vector2(-1.35f, -0.92f)) - new Vector2(0f, 20f);
+        var to = run.OnScreen(new Vector2(1.65f, -0.92f)) - new Vector2(0f, 20f);
+        run.Drag(from, to, moves: 20);
+
+        Assert.Equal(21, run.Editor.LastStroke!.Count);
+        Assert.Equal(-1.35f, run.Editor.LastStroke[0].X, 2);
+        Assert.Equal(-0.92f, run.Editor.LastStroke[0].Y, 2);
+        run.Click(run.Button("Keep losing"));
+        Assert.Same(run.Editor.LastStroke, run.Editor.Losing);
+
+        var loads = run.Host.Engine.Scenes.LoadCount;
+        run.Press(Key.R);
+        Assert.Equal(loads + 1, run.Host.Engine.Scenes.LoadCount);
+        Assert.Equal(EditorMode.Playing, run.Editor.Mode);
+
+        run.Press(Key.Tab);
+        Assert.Equal(EditorMode.Editing, run.Editor.Mode);
+        Assert.Equal(0f, run.Host.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_stage_proven_in_the_background_is_saved_as_playable_and_opens_again_as_saved()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
+        var stages = Path.Combine(folder, "mine", "stages");
+        Directory.CreateDirectory(stages);
+        Directory.CreateDirectory(Path.Combine(folder, "mine", "strokes"));
+        var file = Path.Combine(stages, "stg8.json");
+        File.Copy(Path.Combine(ContentRoot, "stages", "stg8.json"), file);
+        File.Copy(Path.Combine(ContentRoot, "strokes", "stg8.json"), Path.Combine(folder, "mine", "strokes", "stg8.json"));
+        using var run = new EditorRun(new StageEditRequest(null, file, false), folder);
+        Assert.NotNull(run.Editor.Solution);
+
+        run.Click(run.Button("Prove"));
+        Assert.True(run.Editor.IsProving || run.Editor.IsProven);
+        run.WaitForTheProof();
+
+        Assert.True(run.Editor.IsProven, run.Editor.Status);
+        Assert.StartsWith("proven", run.Editor.Status);
+        run.Drag(run.Tile("Cloud"), run.OnScreen(new Vector2(0f, 3f)));
+        Assert.False(run.Editor.IsProven, "a changed stage is no longer the one proven");
+        run.Press(Key.Undo);
+        Assert.True(run.Editor.IsProven);
+
+        run.Press(Key.Save);
+        Assert.Equal(File.ReadAllText(Path.Combine(ContentRoot, "stages", "stg8.json")), File.ReadAllText(file));
+        Assert.Contains("\"stg8\"", File.ReadAllText(Path.Combine(folder, "mine", EditorFiles.SceneList)));
+
+        run.Drag(run.Tile("Cloud"), run.OnScreen(new Vector2(0f, 3f)));
+        run.Press(Key.Save);
+        Assert.Contains("draft", run.Editor.Status);
+        Assert.DoesNotContain("\"stg8\"", File.ReadAllText(Path.Combine(folder, "mine", EditorFiles.SceneList)));
+        using var reopened = new EditorRun(new StageEditRequest(null, file, false));
+        Assert.Equal(run.Editor.Document.Text, reopened.Editor.Document.Text);
+        Assert.Equal("Cloud", reopened.Editor.Document.Objects[^1].Template);
+    }
+
+    [Theory]
+    [InlineData("not JSON", "{ \"objects\": [ { \"template\": \"Camera\" }, ", "not valid JSON")]
+    [InlineData("refused by the loader", "{ \"objects\": [ { \"template\": \"NoSuchThing\" } ] }", "unknown template \"NoSuchThing\"")]
+    public void A_damaged_stage_file_opens_with_the_loaders_message_and_is_never_written_over(string why, string text, string message)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "broken.json");
+        File.WriteAllText(file, text);
+        using var run = new EditorRun(new StageEditRequest(null, file, false), folder);
+
+        Assert.True(run.Editor.Status.Contains(message, StringComparison.Ordinal), $"{why}: {run.Editor.Status}");
+        run.Drag(run.Tile("Ground"), run.OnScreen(new Vector2(0f, -2f)));
+        run.Press(Key.Save);
+
+        Assert.Equal(text, File.ReadAllText(file));
+        Assert.True(File.Exists(Path.Combine(folder, "mine1.json")), run.Editor.Status);
+    }
+
+    [Fact]
+    public void A_file_changed_on_disk_since_it_was_opened_is_written_over_only_when_save_is_asked_again()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "mine.json");
+        File.Copy(Path.Combine(ContentRoot, "stages", "stg1.json"), file);
+        using var run = new EditorRun(new StageEditRequest(null, file, false), folder);
+        var elsewhere = File.ReadAllText(file).Replace("a gap between two grounds", "changed elsewhere", StringComparison.Ordinal);
+        File.WriteAllText(file, elsewhere);
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+
+        run.Press(Key.Save);
+        Assert.Equal(elsewhere, File.ReadAllText(file));
+        Assert.Contains("changed on disk", run.Editor.Status);
+
+        run.Press(Key.Save);
+        Assert.Equal(run.Editor.Document.Text, File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void A_change_the_loader_refuses_is_not_made_and_its_message_shows()
+    {
+        using var run = new EditorRun(new StageEditRequest(null, null, false));
+        var before = run.Editor.Document.Text;
+
+        run.Editor.Place("NoSuchThing", Vector2.Zero);
+
+        Assert.Equal(before, run.Editor.Document.Text);
+        Assert.Contains("unknown template \"NoSuchThing\"", run.Editor.Status);
+        run.Press(Key.Undo);
+        Assert.Equal("nothing to undo", run.Editor.Status);
+    }
+}
