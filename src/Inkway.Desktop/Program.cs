@@ -118,6 +118,15 @@ public static class Program
             }
         }
         var dataDirectory = DataFolder.Resolve(options.DataDirectory, DataFolderEnvironment.Current);
+        ISceneSource played = scenes;
+        if (options.MyStages)
+        {
+            if (EditorLaunch.MyStages(scenes, dataDirectory) is not { } own)
+            {
+                return ContentError("none of your own stages is proven yet: make one with --edit, prove it and save it");
+            }
+            played = own;
+        }
         // the lock comes first: a second copy of the game must not write even a log line
         using var folderLock = DataFolderLock.TryTake(dataDirectory, Console.Error);
         if (folderLock is null)
@@ -126,7 +135,7 @@ public static class Program
         }
         using var logSink = ConsoleFileLogSink.InDataFolder(dataDirectory);
         StartupProfile.Start(dataDirectory, new Log(logSink));
-        return RunGame(options, dataDirectory, logSink, scenes, shownStroke);
+        return RunGame(options, dataDirectory, logSink, scenes, played, shownStroke);
     }
 
     /// <summary>A simulation given a data folder plays in it and locks it as the window does; without one it uses no folder.</summary>
@@ -140,7 +149,8 @@ public static class Program
         return folderLock is null ? ExitFailure : simulate();
     }
 
-    private static int RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ContentSceneSource scenes, IReadOnlyList<Vector2>? shownStroke)
+    /// <param name="played">the scene list the game plays: the shipped one, or the player's own stages</param>
+    private static int RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ContentSceneSource scenes, ISceneSource played, IReadOnlyList<Vector2>? shownStroke)
     {
         var log = new Log(logSink);
         log.Info($"Inkway starting; version {ProgramVersion.Text}, data folder {dataDirectory}");
@@ -148,10 +158,13 @@ public static class Program
         try
         {
             using var closeSignals = new CloseSignals();
-            // the editor's play keeps its record apart, so it never changes the player's progress or coins
-            var playFolder = options.Edit is null ? dataDirectory : EditorLaunch.PlayFolder(dataDirectory);
+            // the editor's play and the player's own stages keep their records apart, so they never
+            // change the player's progress, coins or skins
+            var playFolder = options.Edit is not null ? EditorLaunch.PlayFolder(dataDirectory)
+                : options.MyStages ? EditorLaunch.MyStagesPlayFolder(dataDirectory)
+                : dataDirectory;
             using var host = new DesktopHost(options, playFolder, logSink, ContentRoot, shownStroke, closeSignals);
-            host.Engine.Scenes.Source = scenes;
+            host.Engine.Scenes.Source = played;
             GameStartup.Connect(host.Engine);
             if (options.Edit is { } edit)
             {

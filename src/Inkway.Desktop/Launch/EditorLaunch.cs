@@ -1,4 +1,5 @@
 using Inkway.Editor;
+using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 
 namespace Inkway.Desktop.Launch;
@@ -49,6 +50,18 @@ public static class EditorLaunch
 
     /// <summary>The play record of the editor's play, kept apart from the player's own record.</summary>
     public static string PlayFolder(string dataDirectory) => Path.Combine(dataDirectory, WorkFolder, "play");
+
+    /// <summary>The record of the player's own stages, kept apart from the main record: their progress never moves it, nor its coins or skins.</summary>
+    public static string MyStagesPlayFolder(string dataDirectory) => Path.Combine(dataDirectory, OwnStagesFolder, "play");
+
+    /// <summary>The player's own stages that passed their proof, in the order they were listed, as a scene list of their own; null when there is none.</summary>
+    public static StageFileSource? MyStages(ContentSceneSource scenes, string dataDirectory)
+    {
+        ArgumentNullException.ThrowIfNull(scenes);
+        var own = new EditorFiles(Path.Combine(dataDirectory, OwnStagesFolder), Path.Combine(dataDirectory, WorkFolder));
+        var stages = own.Listed().Where(name => File.Exists(own.StageFile(name))).Select((name, i) => (StageScenes.OwnStageName(i + 1), own.StageFile(name))).ToList();
+        return stages.Count == 0 ? null : new StageFileSource(scenes, stages, afterTheList: false);
+    }
 
     private static EditorSetup Open(ContentSceneSource scenes, string file, string name, EditorFiles files)
     {

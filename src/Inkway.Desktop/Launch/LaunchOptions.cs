@@ -25,6 +25,9 @@ public sealed record LaunchOptions
     /// <summary>With --prove, the program plays a stage's proof with no window and prints each finding; null otherwise.</summary>
     public StageProofRequest? Proof { get; init; }
 
+    /// <summary>With --my-stages, the window plays the player's own proven stages, with a record of their own.</summary>
+    public bool MyStages { get; init; }
+
     /// <summary>With --edit, the window opens the stage editor; null otherwise.</summary>
     public StageEditRequest? Edit { get; init; }
 

@@ -34,6 +34,7 @@ public static class LaunchOptionsParser
     private const string LoseOption = "--lose";
     private const string EditOption = "--edit";
     private const string ContentFlag = "--content";
+    private const string MyStagesFlag = "--my-stages";
 
     /// <summary>The editor's window when no size is asked for: room for the stage, its toolbar and palette.</summary>
     public const int EditorWidth = 1280;
@@ -45,7 +46,7 @@ public static class LaunchOptionsParser
     private static readonly string[] EditClashingValues = ["--stage", "--stroke", ProveOption];
 
     /// <summary>The options that take no value.</summary>
-    private static readonly string[] Switches = [SimulateFlag, AllFlag, TraceFlag, DebugFlag, OfflineFlag, ContentFlag];
+    private static readonly string[] Switches = [SimulateFlag, AllFlag, TraceFlag, DebugFlag, OfflineFlag, ContentFlag, MyStagesFlag];
 
     public const string Usage =
         """
@@ -74,6 +75,8 @@ public static class LaunchOptionsParser
           --edit [N|FILE]       open the stage editor on stage N, a stage file or a new stage;
                                 it saves into the player's own stages in the data folder
           --content             with --edit, save into content/ instead (for a developer)
+          --my-stages           play your own proven stages (saved by the editor), with
+                                progress of their own
           --width W             window width in pixels (default 540)
           --height H            window height in pixels (default 960)
           --debug               F12 opens the debug options panel
@@ -178,6 +181,7 @@ public static class LaunchOptionsParser
                 Height = Number(values, "--height", MinimumWindowHeight, MaximumWindowSide) ?? (edit is null ? LaunchOptions.DefaultHeight : EditorHeight),
                 FitToMonitor = !sized && edit is null,
                 Edit = edit,
+                MyStages = switches.Contains(MyStagesFlag),
                 Debug = switches.Contains(DebugFlag),
                 Offline = switches.Contains(OfflineFlag),
             });
@@ -256,6 +260,10 @@ public static class LaunchOptionsParser
     /// <summary>The editor opens a window of its own on its own stage: it plays no stroke file and opens no other stage.</summary>
     private static string? EditMistake(Dictionary<string, string> values, HashSet<string> switches)
     {
+        if (switches.Contains(MyStagesFlag) && (values.ContainsKey(EditOption) || values.ContainsKey(ProveOption) || values.ContainsKey("--stage") || switches.Contains(SimulateFlag)))
+        {
+            return $"{MyStagesFlag} plays your own stages in the window, so it takes no --edit, --prove, --stage or {SimulateFlag}";
+        }
         if (!values.ContainsKey(EditOption))
         {
             return switches.Contains(ContentFlag) ? $"{ContentFlag} goes with {EditOption}" : null;

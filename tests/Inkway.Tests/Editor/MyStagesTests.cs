@@ -1,0 +1,40 @@
+using Inkway.Desktop.Launch;
+using Inkway.Editor;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+
+namespace Inkway.Tests.Editor;
+
+/// <summary>
+/// --my-stages plays the player's own stages that passed their proof (a draft is left out), as a
+/// scene list of their own numbered from 1, with a record apart from the player's main one.
+/// </summary>
+public sealed class MyStagesTests : IDisposable
+{
+    private readonly string data = Path.Combine(Path.GetTempPath(), "inkway-tests", "my-stages-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose() => Directory.Delete(data, recursive: true);
+
+    [Fact]
+    public void Only_the_proven_stages_are_played_in_the_order_they_were_listed_with_a_record_of_their_own()
+    {
+        var scenes = new ContentSceneSource(new ContentLoader(InkwayContent.Locate(), GameComponents.Assemblies));
+        var own = new EditorFiles(Path.Combine(data, EditorLaunch.OwnStagesFolder), Path.Combine(data, EditorLaunch.WorkFolder));
+        Assert.Null(EditorLaunch.MyStages(scenes, data));
+        foreach (var (name, shipped) in new[] { ("lava", "stg13"), ("draft", "stg2"), ("bridge", "stg1") })
+        {
+            EditorFiles.Write(own.StageFile(name), File.ReadAllText(Path.Combine(scenes.Loader.ContentRoot, "stages", shipped + ".json")));
+        }
+        own.List("lava", proven: true);
+        own.List("bridge", proven: true);
+        own.List("draft", proven: false);
+
+        var source = EditorLaunch.MyStages(scenes, data)!;
+
+        Assert.Equal([StageScenes.OwnStageName(1), StageScenes.OwnStageName(2)], source.SceneNames);
+        Assert.Equal(own.StageFile("bridge"), source.File);
+        Assert.Null(source.Damage(0));
+        Assert.NotEqual(data, EditorLaunch.MyStagesPlayFolder(data));
+        Assert.StartsWith(Path.Combine(data, EditorLaunch.OwnStagesFolder), EditorLaunch.MyStagesPlayFolder(data));
+    }
+}
