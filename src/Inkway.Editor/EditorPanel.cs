@@ -22,6 +22,9 @@ public sealed class EditorPanel
     public const float ResultsWidth = 300f;
     public const float StatusHeight = 36f;
 
+    /// <summary>While the stage is played, the status line stands under the game's own top bar.</summary>
+    public const float PlayingStatusTop = 150f;
+
     private static readonly Color PanelColor = new(0.12f, 0.13f, 0.16f, 0.92f);
     private static readonly Color ButtonColor = new(0.26f, 0.29f, 0.35f);
     private static readonly Color TileColor = new(0.33f, 0.37f, 0.44f);
@@ -30,6 +33,7 @@ public sealed class EditorPanel
     private readonly Dictionary<string, Text> labels = [];
     private readonly List<(PaletteItem Item, UIRect Rect)> palette = [];
     private readonly Text status;
+    private readonly UIRect statusStrip;
     private readonly Image progress;
     private readonly UIRect resultsPanel;
     private readonly List<(Button Button, Text Label)> results = [];
@@ -47,8 +51,8 @@ public sealed class EditorPanel
         Toolbar = Strip(root, "Toolbar", top: true, ToolbarHeight, 0f);
         Tools = Strip(root, "Tools", top: true, ToolbarHeight, ToolbarHeight);
         // the status line runs under the tools, clear of the ads' banner along the bottom
-        var bottom = Strip(root, "Status", top: true, StatusHeight, 2f * ToolbarHeight, lined: false);
-        status = Label(bottom.GameObject, "", 22f, TextAlignment.MiddleLeft);
+        statusStrip = Strip(root, "Status", top: true, StatusHeight, 2f * ToolbarHeight, lined: false);
+        status = Label(statusStrip.GameObject, "", 22f, TextAlignment.MiddleLeft);
         status.Rect.Anchor = AnchorPlace.Fill;
         status.Rect.SizeDelta = new Vector2(-24f, 0f);
         Palette = Column(root, "Palette", left: true, PaletteWidth);
@@ -88,6 +92,27 @@ public sealed class EditorPanel
         labels[label] = text;
         strip.GetComponent<StackLayout>()!.Rebuild();
         return button;
+    }
+
+    /// <summary>
+    /// Lays the panels out for shaping the stage (toolbar, tools and status along the top, the
+    /// palette at the left) or for playing it: then the game's own top bar and buttons show, so the
+    /// toolbar stands in a column down the left side and the status line under the game's top bar.
+    /// </summary>
+    public void Dock(bool playing)
+    {
+        Palette.GameObject.SetActive(!playing);
+        Tools.GameObject.SetActive(!playing);
+        var toolbar = Toolbar;
+        toolbar.AnchorMin = playing ? new Vector2(0f, 0.5f) : new Vector2(0f, 1f);
+        toolbar.AnchorMax = playing ? new Vector2(0f, 0.5f) : new Vector2(1f, 1f);
+        toolbar.Pivot = playing ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 1f);
+        toolbar.SizeDelta = playing ? new Vector2(176f, 8f * 50f) : new Vector2(0f, ToolbarHeight);
+        toolbar.AnchoredPosition = playing ? new Vector2(8f, 40f) : Vector2.Zero;
+        var stack = toolbar.GetComponent<StackLayout>()!;
+        stack.Direction = playing ? StackDirection.Column : StackDirection.Row;
+        stack.Rebuild();
+        statusStrip.AnchoredPosition = new Vector2(0f, -(playing ? PlayingStatusTop : 2f * ToolbarHeight));
     }
 
     /// <summary>Shows <paramref name="text"/> on the button first labelled <paramref name="label"/> (Play becomes Edit while playing).</summary>

@@ -181,8 +181,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         Mode = Mode == EditorMode.Editing ? EditorMode.Playing : EditorMode.Editing;
         Engine.Time.TimeScale = Mode == EditorMode.Playing ? 1f : 0f;
         panel.Relabel("Play", Mode == EditorMode.Playing ? "Edit" : "Play");
-        panel.Palette.GameObject.SetActive(Mode == EditorMode.Editing);
-        panel.Tools.GameObject.SetActive(Mode == EditorMode.Editing);
+        panel.Dock(Mode == EditorMode.Playing);
         Reload();
         Say(Mode == EditorMode.Playing ? "Playing: draw a road; R starts again from the edited layout, Tab goes back to editing" : $"Editing {name}");
     }

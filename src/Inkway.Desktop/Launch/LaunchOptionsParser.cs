@@ -77,8 +77,8 @@ public static class LaunchOptionsParser
           --content             with --edit, save into content/ instead (for a developer)
           --my-stages           play your own proven stages (saved by the editor), with
                                 progress of their own
-          --width W             window width in pixels (default 540)
-          --height H            window height in pixels (default 960)
+          --width W             window width in pixels (default 540; the editor 1280)
+          --height H            window height in pixels (default 960, the editor too)
           --debug               F12 opens the debug options panel
           --offline             the game reports no internet connection (to try the
                                 offline overlay)
