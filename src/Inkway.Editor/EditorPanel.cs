@@ -57,6 +57,10 @@ public sealed class EditorPanel
         status.Rect.SizeDelta = new Vector2(-24f, 0f);
         Palette = Column(root, "Palette", left: true, PaletteWidth);
         resultsPanel = Column(root, "Proof", left: false, ResultsWidth);
+        // the selected object's numbers stand at the top of the right side, the proof below them
+        resultsPanel.SizeDelta -= new Vector2(0f, PropertiesPanel.Height);
+        resultsPanel.AnchoredPosition -= new Vector2(0f, PropertiesPanel.Height / 2f);
+        Properties = new PropertiesPanel(root.Transform, ResultsWidth, 2f * ToolbarHeight + StatusHeight);
         progress = Bar(resultsPanel.GameObject);
         resultsPanel.GameObject.SetActive(false);
     }
@@ -71,6 +75,8 @@ public sealed class EditorPanel
     public UIRect Tools { get; }
 
     public UIRect Palette { get; }
+
+    public PropertiesPanel Properties { get; }
 
     /// <summary>The palette's items and their tiles, to find the one under the pointer.</summary>
     public IReadOnlyList<(PaletteItem Item, UIRect Rect)> PaletteTiles => palette;
@@ -270,7 +276,8 @@ public sealed class EditorPanel
         return rect;
     }
 
-    private static Text Label(GameObject parent, string value, float size, TextAlignment alignment)
+    /// <summary>A text label on <paramref name="parent"/> in the editor's ink.</summary>
+    public static Text Label(GameObject parent, string value, float size, TextAlignment alignment)
     {
         var text = new GameObject(parent.Engine, "Label", parent.Transform).AddComponent<Text>();
         text.Value = value;

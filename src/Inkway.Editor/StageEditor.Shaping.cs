@@ -25,6 +25,7 @@ public sealed partial class StageEditor
         if (Change(d => d.Objects.Add(new StageEntry(node)), $"placed {node["name"]}"))
         {
             Selected = document.Objects.Count - 1;
+            RefreshProperties();
         }
     }
 
@@ -67,6 +68,7 @@ public sealed partial class StageEditor
         if (Change(d => d.Objects.Add(copy), $"duplicated {Describe(index)}"))
         {
             Selected = document.Objects.Count - 1;
+            RefreshProperties();
         }
     }
 
@@ -81,7 +83,8 @@ public sealed partial class StageEditor
         var gone = Describe(index);
         if (Change(d => d.Objects.RemoveAt(index), $"deleted {gone}"))
         {
-            Selected = null;
+            Select(null);
+            Say($"deleted {gone}");
         }
     }
 
@@ -89,6 +92,7 @@ public sealed partial class StageEditor
     public void Select(int? index)
     {
         Selected = index;
+        RefreshProperties();
         if (index is not { } i)
         {
             Say("nothing selected");

@@ -182,6 +182,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         Engine.Time.TimeScale = Mode == EditorMode.Playing ? 1f : 0f;
         panel.Relabel("Play", Mode == EditorMode.Playing ? "Edit" : "Play");
         panel.Dock(Mode == EditorMode.Playing);
+        RefreshProperties();
         Reload();
         Say(Mode == EditorMode.Playing ? "Playing: draw a road; R starts again from the edited layout, Tab goes back to editing" : $"Editing {name}");
     }
@@ -214,6 +215,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         overwriteAsked = false;
         Reload();
         Say(done);
+        RefreshProperties();
         return true;
     }
 
@@ -238,6 +240,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         EditorFiles.Write(setup.Files.WorkFile, document.Text);
         Reload();
         Say(done);
+        RefreshProperties();
     }
 
     public void ToggleSnapping()

@@ -3,6 +3,7 @@ using Inkway.Desktop.Launch;
 using Inkway.Editor;
 using Inkway.Game.Stage;
 using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 using Inkway.Platform.Hosting;
 using Inkway.Platform.Input;
 using Inkway.Platform.UI;
@@ -52,6 +53,9 @@ internal sealed class EditorRun : IDisposable
     /// <summary>The centre of the toolbar's or the tools' button labelled <paramref name="label"/>.</summary>
     public Vector2 Button(string label) =>
         (Editor.Panel.Toolbar.Transform.Find(label) ?? Editor.Panel.Tools.Transform.Find(label))!.GameObject.GetComponent<UIRect>()!.GetScreenRect().Center;
+
+    /// <summary>The screen centre of an interface element.</summary>
+    public Vector2 Centre(Transform element) => element.GameObject.GetComponent<UIRect>()!.GetScreenRect().Center;
 
     public void Click(Vector2 point)
     {

@@ -43,6 +43,24 @@ public sealed class StageEditorTests
     }
 
     [Fact]
+    public void The_properties_panel_steps_the_selected_objects_numbers()
+    {
+        using var run = new EditorRun(new StageEditRequest(13, null, false));
+        var index = run.Editor.Document.Objects.FindIndex(o => o.Name == "Button");
+
+        run.Click(run.OnScreen(new Vector2(0.45f, -0.98f)));
+        Assert.Equal(index, run.Editor.Selected);
+        var properties = run.Host.Engine.Objects.FindByName("Properties")!.Transform;
+        run.Click(run.Centre(properties.Find("Row0")!.Find("+")!));
+        run.Click(run.Centre(properties.Find("Row1")!.Find("-")!));
+
+        Assert.Equal("[0.5,-1.05,0]", run.Editor.Document.Objects[index].Node["position"]!.ToJsonString());
+        Assert.Equal(index, run.Editor.Selected);
+        run.Press(Key.Escape);
+        Assert.False(properties.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_run_of_changes_is_undone_and_redone_in_order_by_the_keys()
     {
         using var run = new EditorRun(new StageEditRequest(null, null, false));
