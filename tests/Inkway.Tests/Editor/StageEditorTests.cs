@@ -200,6 +200,23 @@ public sealed class StageEditorTests
     }
 
     [Fact]
+    public void An_unsaved_change_is_kept_in_the_drafts_side_file_every_30_seconds()
+    {
+        using var run = new EditorRun(new StageEditRequest(null, null, false));
+        var files = new EditorFiles(run.OwnStages, Path.Combine(run.DataFolder, EditorLaunch.WorkFolder));
+        var side = files.AutosaveFile("mine1");
+        run.Drag(run.Tile("Ground"), run.OnScreen(new Vector2(0f, -2f)));
+
+        run.Host.Step((int)(StageEditor.AutosaveInterval / run.Host.FrameTime) + 1);
+        Assert.Equal(run.Editor.Document.Text, File.ReadAllText(side));
+        Assert.False(File.Exists(files.StageFile("mine1")), "a draft kept aside is not saved over the stage");
+
+        run.Press(Key.Save);
+        Assert.False(File.Exists(side), "a saved stage needs no side file");
+        Assert.Equal(run.Editor.Document.Text, File.ReadAllText(files.StageFile("mine1")));
+    }
+
+    [Fact]
     public void A_change_the_loader_refuses_is_not_made_and_its_message_shows()
     {
         using var run = new EditorRun(new StageEditRequest(null, null, false));
