@@ -118,14 +118,9 @@ public static class Program
             }
         }
         var dataDirectory = DataFolder.Resolve(options.DataDirectory, DataFolderEnvironment.Current);
-        ISceneSource played = scenes;
-        if (options.MyStages)
+        if (options.MyStages && EditorLaunch.MyStages(scenes, dataDirectory) is null)
         {
-            if (EditorLaunch.MyStages(scenes, dataDirectory) is not { } own)
-            {
-                return ContentError("none of your own stages is proven yet: make one with --edit, prove it and save it");
-            }
-            played = own;
+            return ContentError(NoOwnStages);
         }
         // the lock comes first: a second copy of the game must not write even a log line
         using var folderLock = DataFolderLock.TryTake(dataDirectory, Console.Error);
@@ -135,8 +130,25 @@ public static class Program
         }
         using var logSink = ConsoleFileLogSink.InDataFolder(dataDirectory);
         StartupProfile.Start(dataDirectory, new Log(logSink));
-        return RunGame(options, dataDirectory, logSink, scenes, played, shownStroke);
+        // "My stages" in the settings ends a game and opens the other list of stages, in this same process
+        string? notice = null;
+        for (var run = options; ; run = run with { MyStages = !run.MyStages, Stage = null, Edit = null })
+        {
+            ISceneSource? played = run.MyStages ? EditorLaunch.MyStages(scenes, dataDirectory) : scenes;
+            if (played is null)
+            {
+                (run, played, notice) = (run with { MyStages = false }, scenes, NoOwnStages);
+            }
+            var (exitCode, otherStagesAsked) = RunGame(run, dataDirectory, logSink, scenes, played, shownStroke, notice);
+            if (!otherStagesAsked)
+            {
+                return exitCode;
+            }
+            (notice, shownStroke) = (null, null);
+        }
     }
+
+    private const string NoOwnStages = "none of your own stages is proven yet: make one with --edit, prove it and save it";
 
     /// <summary>A simulation given a data folder plays in it and locks it as the window does; without one it uses no folder.</summary>
     private static int Simulate(LaunchOptions options, Func<int> simulate)
@@ -149,8 +161,10 @@ public static class Program
         return folderLock is null ? ExitFailure : simulate();
     }
 
+    /// <summary>Runs one game in the window; the exit code, and whether it ended for the other list of stages.</summary>
     /// <param name="played">the scene list the game plays: the shipped one, or the player's own stages</param>
-    private static int RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ContentSceneSource scenes, ISceneSource played, IReadOnlyList<Vector2>? shownStroke)
+    /// <param name="notice">a notice shown to the player as the game starts, or null</param>
+    private static (int ExitCode, bool OtherStagesAsked) RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ContentSceneSource scenes, ISceneSource played, IReadOnlyList<Vector2>? shownStroke, string? notice)
     {
         var log = new Log(logSink);
         log.Info($"Inkway starting; version {ProgramVersion.Text}, data folder {dataDirectory}");
@@ -179,19 +193,24 @@ public static class Program
             {
                 GameManager.Initialize(host.Engine, options.Stage);
             }
+            if (notice is not null)
+            {
+                host.Engine.Notices.Post(notice);
+            }
             // off the path to the first picture, and long before the player's first road lands
             host.AfterFirstFrame = PhysicsRehearsal.Run;
             var exitCode = host.Run();
             // however the game ends (the Quit button, the window closed, a signal), the record is written
             DataManager.Save();
             host.Engine.Storage.Flush();
-            log.Info("Inkway closing");
-            return exitCode;
+            var otherStages = GameSession.Of(host.Engine).OtherStagesAsked;
+            log.Info(otherStages ? "the other list of stages asked for" : "Inkway closing");
+            return (exitCode, otherStages);
         }
         catch (Exception e)
         {
             log.Error($"Inkway stopped: {e.GetType().Name}: {e.Message}");
-            return ExitFailure;
+            return (ExitFailure, false);
         }
     }
 
