@@ -118,9 +118,16 @@ public static class Program
             }
         }
         var dataDirectory = DataFolder.Resolve(options.DataDirectory, DataFolderEnvironment.Current);
-        if (options.MyStages && EditorLaunch.MyStages(scenes, dataDirectory) is null)
+        try
         {
-            return ContentError(NoOwnStages);
+            if (options.MyStages && EditorLaunch.MyStages(scenes, dataDirectory) is null)
+            {
+                return ContentError(NoOwnStages);
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            return ContentError(e.Message);
         }
         // the lock comes first: a second copy of the game must not write even a log line
         using var folderLock = DataFolderLock.TryTake(dataDirectory, Console.Error);
@@ -134,10 +141,10 @@ public static class Program
         string? notice = null;
         for (var run = options; ; run = run with { MyStages = !run.MyStages, Stage = null, Edit = null })
         {
-            ISceneSource? played = run.MyStages ? EditorLaunch.MyStages(scenes, dataDirectory) : scenes;
+            var (played, refused) = Played(run, scenes, dataDirectory);
             if (played is null)
             {
-                (run, played, notice) = (run with { MyStages = false }, scenes, NoOwnStages);
+                (run, played, notice) = (run with { MyStages = false }, scenes, refused);
             }
             var (exitCode, otherStagesAsked) = RunGame(run, dataDirectory, logSink, scenes, played, shownStroke, notice);
             if (!otherStagesAsked)
@@ -148,7 +155,24 @@ public static class Program
         }
     }
 
-    private const string NoOwnStages = "none of your own stages is proven yet: make one with --edit, prove it and save it";
+    /// <summary>The scene list a run plays, or null and why the player's own stages cannot be played.</summary>
+    private static (ISceneSource? Played, string? Refused) Played(LaunchOptions run, ContentSceneSource scenes, string dataDirectory)
+    {
+        if (!run.MyStages)
+        {
+            return (scenes, null);
+        }
+        try
+        {
+            return EditorLaunch.MyStages(scenes, dataDirectory) is { } own ? (own, null) : (null, NoOwnStages);
+        }
+        catch (InvalidDataException e)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    private const string NoOwnStages = "no stage of your own is proven yet: build one in the stage editor (Inkway --edit), prove it and save it";
 
     /// <summary>A simulation given a data folder plays in it and locks it as the window does; without one it uses no folder.</summary>
     private static int Simulate(LaunchOptions options, Func<int> simulate)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using System.Text.Json;
 using Inkway.Game.Stage;
 using Inkway.Platform.Storage;
 
@@ -98,7 +99,7 @@ public sealed class EditorFiles(string stagesFolder, string workFolder)
         return text.Append("\n  ]\n}\n").ToString();
     }
 
-    /// <summary>The names in the folder's scene list (none when it has no list yet).</summary>
+    /// <summary>The names in the folder's scene list (none when it has no list yet); a damaged list throws <see cref="InvalidDataException"/>.</summary>
     public List<string> Listed()
     {
         var path = Path.Combine(StagesFolder, SceneList);
@@ -106,8 +107,16 @@ public sealed class EditorFiles(string stagesFolder, string workFolder)
         {
             return [];
         }
-        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path), new System.Text.Json.JsonDocumentOptions { CommentHandling = System.Text.Json.JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        return document.RootElement.TryGetProperty("scenes", out var scenes) ? [.. scenes.EnumerateArray().Select(s => s.GetString() ?? "")] : [];
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            return [.. document.RootElement.GetProperty("scenes").EnumerateArray().Select(s => s.GetString() ?? "")];
+        }
+        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException)
+        {
+            // a list damaged by hand is never written over: the stages it names would drop off it
+            throw new InvalidDataException($"{path} is no scene list {{\"scenes\": [\"name\", ...]}}: {e.Message}", e);
+        }
     }
 
     /// <summary>Puts <paramref name="name"/> on the scene list (proven) or takes it off (a draft).</summary>

@@ -98,8 +98,6 @@ public sealed partial class StageEditor
         dragging = false;
     }
 
-    bool IPointerInterceptor.Covers(Vector2 screenPoint) => false;
-
     /// <summary>The editor's own panels lie under the point (the canvas then takes the press).</summary>
     private bool Covers(Vector2 screenPoint) => ((IPointerInterceptor)panel.Canvas).Covers(screenPoint);
 

@@ -33,7 +33,7 @@ public sealed partial class StageEditor
             files.List(name, IsProven);
             File.Delete(files.AutosaveFile(name));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             Say($"{name} could not be saved: {e.Message}");
             return;

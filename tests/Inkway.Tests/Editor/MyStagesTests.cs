@@ -37,4 +37,22 @@ public sealed class MyStagesTests : IDisposable
         Assert.NotEqual(data, EditorLaunch.MyStagesPlayFolder(data));
         Assert.StartsWith(Path.Combine(data, EditorLaunch.OwnStagesFolder), EditorLaunch.MyStagesPlayFolder(data));
     }
+
+    [Theory]
+    [InlineData("{ \"scenes\": [")]
+    [InlineData("[\"lava\"]")]
+    [InlineData("{ \"stages\": [\"lava\"] }")]
+    public void A_damaged_list_is_reported_and_never_written_over(string damaged)
+    {
+        var own = new EditorFiles(Path.Combine(data, EditorLaunch.OwnStagesFolder), Path.Combine(data, EditorLaunch.WorkFolder));
+        var list = Path.Combine(own.StagesFolder, EditorFiles.SceneList);
+        EditorFiles.Write(list, damaged);
+        var scenes = new ContentSceneSource(new ContentLoader(InkwayContent.Locate(), GameComponents.Assemblies));
+
+        var e = Assert.Throws<InvalidDataException>(() => own.List("mine1", proven: true));
+        Assert.Throws<InvalidDataException>(() => EditorLaunch.MyStages(scenes, data));
+
+        Assert.Contains(EditorFiles.SceneList, e.Message);
+        Assert.Equal(damaged, File.ReadAllText(list));
+    }
 }
