@@ -4,6 +4,7 @@ using Inkway.Editor;
 using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Input;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Editor;
 
@@ -158,6 +159,29 @@ public sealed class StageEditorTests
         using var reopened = new EditorRun(new StageEditRequest(null, file, false));
         Assert.Equal(run.Editor.Document.Text, reopened.Editor.Document.Text);
         Assert.Equal("Cloud", reopened.Editor.Document.Objects[^1].Template);
+    }
+
+    [Fact]
+    public void A_failed_check_is_replayed_in_place_with_one_click()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "strokes"));
+        var file = Path.Combine(folder, "gap.json");
+        File.Copy(Path.Combine(ContentRoot, "stages", "stg1.json"), file);
+        File.Copy(Path.Combine(ContentRoot, "strokes", "stg1.json"), Path.Combine(folder, "strokes", "gap.json"));
+        using var run = new EditorRun(new StageEditRequest(null, file, false), folder);
+
+        run.Click(run.Button("Prove"));
+        run.WaitForTheProof();
+        Assert.False(run.Editor.IsProven);
+        // a plain gap after the shipped stages: the careless flat line wins it, which the proof refuses
+        var line = run.Host.Engine.Objects.FindAll<Text>().First(t => t.Value.StartsWith("flat +0.2", StringComparison.Ordinal) && t.Value.EndsWith("(must not win)", StringComparison.Ordinal));
+        run.Click(run.Centre(line.Transform.Parent!));
+
+        Assert.Equal(EditorMode.Playing, run.Editor.Mode);
+        run.Host.StepUntil(() => run.Editor.LastStroke is not null, 900);
+        // the careless line starts just ahead of the car, which stage 1 stands at x -2.65
+        Assert.Equal(-2.65f + 0.7f, run.Editor.LastStroke![0].X, 2);
     }
 
     [Theory]
