@@ -119,11 +119,17 @@ public sealed class EditorFiles(string stagesFolder, string workFolder)
         }
     }
 
-    /// <summary>Puts <paramref name="name"/> on the scene list (proven) or takes it off (a draft).</summary>
+    /// <summary>
+    /// A stage saved unproven is taken off the list, a draft again; false for the game's own list
+    /// (<c>--edit --content</c>), where a shipped stage stays listed whatever its edit.
+    /// </summary>
+    public bool TakesDraftsOff { get; init; } = true;
+
+    /// <summary>Puts <paramref name="name"/> on the scene list (proven) or takes it off (a draft, where <see cref="TakesDraftsOff"/>).</summary>
     public void List(string name, bool proven)
     {
         var names = Listed();
-        if (names.Contains(name) == proven)
+        if (names.Contains(name) == proven || (!proven && !TakesDraftsOff))
         {
             return;
         }

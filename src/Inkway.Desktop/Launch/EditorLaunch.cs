@@ -28,10 +28,13 @@ public static class EditorLaunch
             var files = EditorFiles.For(given, work);
             return Open(scenes, Path.GetFullPath(given), Path.GetFileNameWithoutExtension(given), files);
         }
-        var own = new EditorFiles(request.IntoContent ? scenes.Loader.ContentRoot : Path.Combine(dataDirectory, OwnStagesFolder), work);
+        var own = request.IntoContent
+            ? new EditorFiles(scenes.Loader.ContentRoot, work) { TakesDraftsOff = false }
+            : new EditorFiles(Path.Combine(dataDirectory, OwnStagesFolder), work);
         if (request.Stage is not { } stage)
         {
-            var name = own.FreeName();
+            // a new stage of the game's own is named as its place in the list will be: "stg31"
+            var name = request.IntoContent ? $"stg{scenes.SceneNames.Count + 1}" : own.FreeName();
             return new EditorSetup(scenes, StageDocument.Empty(), name, null, own);
         }
         var shipped = scenes.SceneNames[stage - 1];

@@ -38,6 +38,22 @@ public sealed class MyStagesTests : IDisposable
         Assert.StartsWith(Path.Combine(data, EditorLaunch.OwnStagesFolder), EditorLaunch.MyStagesPlayFolder(data));
     }
 
+    [Fact]
+    public void The_games_own_list_keeps_a_shipped_stage_saved_unproven()
+    {
+        var content = new EditorFiles(data, Path.Combine(data, EditorLaunch.WorkFolder)) { TakesDraftsOff = false };
+        var own = new EditorFiles(Path.Combine(data, EditorLaunch.OwnStagesFolder), Path.Combine(data, EditorLaunch.WorkFolder));
+        foreach (var files in new[] { content, own })
+        {
+            files.List("stg1", proven: true);
+            files.List("stg2", proven: true);
+            files.List("stg1", proven: false);
+        }
+
+        Assert.Equal(["stg1", "stg2"], content.Listed());
+        Assert.Equal(["stg2"], own.Listed());
+    }
+
     [Theory]
     [InlineData("{ \"scenes\": [")]
     [InlineData("[\"lava\"]")]
