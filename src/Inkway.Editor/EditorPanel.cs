@@ -38,6 +38,8 @@ public sealed class EditorPanel
     private readonly UIRect resultsPanel;
     private readonly List<(Button Button, Text Label)> results = [];
     private readonly List<Action?> replays = [];
+    private Image? ghost;
+    private Text? ghostLabel;
 
     public EditorPanel(Engine engine)
     {
@@ -119,6 +121,37 @@ public sealed class EditorPanel
         stack.Direction = playing ? StackDirection.Column : StackDirection.Row;
         stack.Rebuild();
         statusStrip.AnchoredPosition = new Vector2(0f, -(playing ? PlayingStatusTop : 2f * ToolbarHeight));
+    }
+
+    /// <summary>
+    /// The tile being dragged from the palette, under the pointer at <paramref name="screenPoint"/>
+    /// (its label and icon), or none when <paramref name="item"/> is null.
+    /// </summary>
+    public void Carry(PaletteItem? item, Vector2 screenPoint)
+    {
+        if (ghost is null)
+        {
+            var image = new GameObject(Canvas.Engine, "Carried", Canvas.Transform).AddComponent<Image>();
+            image.RaycastTarget = false;
+            image.Color = new Color(1f, 1f, 1f, 0.85f);
+            image.Rect.AnchorMin = Vector2.Zero;
+            image.Rect.AnchorMax = Vector2.Zero;
+            image.Rect.SizeDelta = new Vector2(56f, 56f);
+            ghostLabel = Label(image.GameObject, "", 18f, TextAlignment.MiddleCenter);
+            ghostLabel.Rect.AnchoredPosition = new Vector2(0f, -44f);
+            ghostLabel.Rect.SizeDelta = new Vector2(160f, 28f);
+            ghostLabel.OutlineColor = new Color(0f, 0f, 0f, 0.8f);
+            ghost = image;
+        }
+        ghost.GameObject.SetActive(item is not null);
+        if (item is null)
+        {
+            return;
+        }
+        ghost.Sprite = item.Icon is { } icon ? new TextureRef(icon) : null;
+        ghost.Color = item.Icon is null ? new Color(0.33f, 0.37f, 0.44f, 0.85f) : new Color(1f, 1f, 1f, 0.85f);
+        ghostLabel!.Value = item.Label;
+        ghost.Rect.AnchoredPosition = screenPoint / Canvas.ScaleFactor;
     }
 
     /// <summary>Shows <paramref name="text"/> on the button first labelled <paramref name="label"/> (Play becomes Edit while playing).</summary>

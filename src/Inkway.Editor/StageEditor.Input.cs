@@ -27,7 +27,8 @@ public sealed partial class StageEditor
         placing = panel.Palette.GameObject.ActiveSelf ? panel.PaletteTiles.FirstOrDefault(t => t.Rect.Contains(screenPoint)).Item : null;
         if (placing is not null)
         {
-            Say($"drop the {placing.Label} on the stage");
+            panel.Carry(placing, screenPoint);
+            Say($"drop {placing.Label} on the stage");
             return true;
         }
         if (Covers(screenPoint) || Engine.MainCamera is not { } camera)
@@ -51,6 +52,11 @@ public sealed partial class StageEditor
             {
                 stroke.Add(StrokePoint(screenPoint));
             }
+            return;
+        }
+        if (captured && placing is not null)
+        {
+            panel.Carry(placing, screenPoint);
             return;
         }
         if (!captured || !dragging || SelectedRoot() is not { } root || Engine.MainCamera is not { } camera)
@@ -81,6 +87,7 @@ public sealed partial class StageEditor
         if (placing is { } item)
         {
             placing = null;
+            panel.Carry(null, screenPoint);
             if (!Covers(screenPoint) && Engine.MainCamera is { } camera)
             {
                 Place(item.Template, StagePlane.At(camera, screenPoint));

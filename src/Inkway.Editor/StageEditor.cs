@@ -113,6 +113,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         panel.AddButton(panel.Toolbar, "Undo", Undo);
         panel.AddButton(panel.Toolbar, "Redo", Redo);
         panel.AddButton(panel.Toolbar, "Grid", ToggleSnapping);
+        panel.Relabel("Grid", "Grid on");
         panel.AddButton(panel.Toolbar, "Keep solution", () => KeepStroke(false), 160f);
         panel.AddButton(panel.Toolbar, "Keep losing", () => KeepStroke(true), 150f);
         panel.AddButton(panel.Tools, "Wider", () => Resize(new Vector2(0.1f, 0f)));
@@ -246,6 +247,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
     public void ToggleSnapping()
     {
         Snapping = !Snapping;
+        panel.Relabel("Grid", Snapping ? "Grid on" : "Grid off");
         Say(Snapping ? string.Create(CultureInfo.InvariantCulture, $"snapping to the {GridStep} grid") : "snapping off");
     }
 
