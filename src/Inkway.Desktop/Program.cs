@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkway.Desktop.Launch;
 using Inkway.Desktop.Simulate;
 using Inkway.Desktop.Window;
+using Inkway.Editor;
 using Inkway.Game.Progress;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
@@ -96,6 +97,14 @@ public static class Program
         {
             return Simulate(options, () => SimulateAllCommand.Run(options, scenes, Console.Out, Console.Error));
         }
+        if (options.Edit?.Stage > stageCount)
+        {
+            return UsageError($"--edit {options.Edit.Stage} is past the last stage ({stageCount})");
+        }
+        if (options.Proof is { } proof)
+        {
+            return Simulate(options, () => ProveCommand.Run(options, proof, scenes, Console.Out, Console.Error));
+        }
         IReadOnlyList<Vector2>? shownStroke = null;
         if (options.ShownStroke is { } strokeFile)
         {
@@ -109,6 +118,17 @@ public static class Program
             }
         }
         var dataDirectory = DataFolder.Resolve(options.DataDirectory, DataFolderEnvironment.Current);
+        try
+        {
+            if (options.MyStages && EditorLaunch.MyStages(scenes, dataDirectory) is null)
+            {
+                return ContentError(NoOwnStages);
+            }
+        }
+        catch (InvalidDataException e)
+        {
+            return ContentError(e.Message);
+        }
         // the lock comes first: a second copy of the game must not write even a log line
         using var folderLock = DataFolderLock.TryTake(dataDirectory, Console.Error);
         if (folderLock is null)
@@ -117,8 +137,42 @@ public static class Program
         }
         using var logSink = ConsoleFileLogSink.InDataFolder(dataDirectory);
         StartupProfile.Start(dataDirectory, new Log(logSink));
-        return RunGame(options, dataDirectory, logSink, scenes, shownStroke);
+        // "My stages" in the settings ends a game and opens the other list of stages, in this same process
+        string? notice = null;
+        for (var run = options; ; run = run with { MyStages = !run.MyStages, Stage = null, Edit = null })
+        {
+            var (played, refused) = Played(run, scenes, dataDirectory);
+            if (played is null)
+            {
+                (run, played, notice) = (run with { MyStages = false }, scenes, refused);
+            }
+            var (exitCode, otherStagesAsked) = RunGame(run, dataDirectory, logSink, scenes, played, shownStroke, notice);
+            if (!otherStagesAsked)
+            {
+                return exitCode;
+            }
+            (notice, shownStroke) = (null, null);
+        }
     }
+
+    /// <summary>The scene list a run plays, or null and why the player's own stages cannot be played.</summary>
+    private static (ISceneSource? Played, string? Refused) Played(LaunchOptions run, ContentSceneSource scenes, string dataDirectory)
+    {
+        if (!run.MyStages)
+        {
+            return (scenes, null);
+        }
+        try
+        {
+            return EditorLaunch.MyStages(scenes, dataDirectory) is { } own ? (own, null) : (null, NoOwnStages);
+        }
+        catch (InvalidDataException e)
+        {
+            return (null, e.Message);
+        }
+    }
+
+    private const string NoOwnStages = "no stage of your own is proven yet: build one in the stage editor (Inkway --edit), prove it and save it";
 
     /// <summary>A simulation given a data folder plays in it and locks it as the window does; without one it uses no folder.</summary>
     private static int Simulate(LaunchOptions options, Func<int> simulate)
@@ -131,7 +185,10 @@ public static class Program
         return folderLock is null ? ExitFailure : simulate();
     }
 
-    private static int RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ISceneSource scenes, IReadOnlyList<Vector2>? shownStroke)
+    /// <summary>Runs one game in the window; the exit code, and whether it ended for the other list of stages.</summary>
+    /// <param name="played">the scene list the game plays: the shipped one, or the player's own stages</param>
+    /// <param name="notice">a notice shown to the player as the game starts, or null</param>
+    private static (int ExitCode, bool OtherStagesAsked) RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ContentSceneSource scenes, ISceneSource played, IReadOnlyList<Vector2>? shownStroke, string? notice)
     {
         var log = new Log(logSink);
         log.Info($"Inkway starting; version {ProgramVersion.Text}, data folder {dataDirectory}");
@@ -139,23 +196,45 @@ public static class Program
         try
         {
             using var closeSignals = new CloseSignals();
-            using var host = new DesktopHost(options, dataDirectory, logSink, ContentRoot, shownStroke, closeSignals);
-            host.Engine.Scenes.Source = scenes;
+            // the editor's play and the player's own stages keep their records apart, so they never
+            // change the player's progress, coins or skins
+            var playFolder = options.Edit is not null ? EditorLaunch.PlayFolder(dataDirectory)
+                : options.MyStages ? EditorLaunch.MyStagesPlayFolder(dataDirectory)
+                : dataDirectory;
+            using var host = new DesktopHost(options, playFolder, logSink, ContentRoot, shownStroke, closeSignals);
+            host.Engine.Scenes.Source = played;
             GameStartup.Connect(host.Engine);
-            GameManager.Initialize(host.Engine, options.Stage);
+            if (options.Edit is { } edit)
+            {
+                // the editor's proof plays as --prove does, so the two never disagree
+                var settings = SimulationHost.Settings(new LaunchOptions(), TextWriter.Null);
+                StageEditor.Open(host.Engine, EditorLaunch.Setup(edit, scenes, dataDirectory) with
+                {
+                    ProofHost = source => SimulationHost.Create(new LaunchOptions(), source, settings),
+                });
+            }
+            else
+            {
+                GameManager.Initialize(host.Engine, options.Stage);
+            }
+            if (notice is not null)
+            {
+                host.Engine.Notices.Post(notice);
+            }
             // off the path to the first picture, and long before the player's first road lands
             host.AfterFirstFrame = PhysicsRehearsal.Run;
             var exitCode = host.Run();
             // however the game ends (the Quit button, the window closed, a signal), the record is written
             DataManager.Save();
             host.Engine.Storage.Flush();
-            log.Info("Inkway closing");
-            return exitCode;
+            var otherStages = GameSession.Of(host.Engine).OtherStagesAsked;
+            log.Info(otherStages ? "the other list of stages asked for" : "Inkway closing");
+            return (exitCode, otherStages);
         }
         catch (Exception e)
         {
             log.Error($"Inkway stopped: {e.GetType().Name}: {e.Message}");
-            return ExitFailure;
+            return (ExitFailure, false);
         }
     }
 

@@ -22,6 +22,15 @@ public sealed record LaunchOptions
     /// <summary>--simulate --all: the program replays every shipped stroke of every stage with no window and prints each outcome.</summary>
     public bool SimulateAll { get; init; }
 
+    /// <summary>With --prove, the program plays a stage's proof with no window and prints each finding; null otherwise.</summary>
+    public StageProofRequest? Proof { get; init; }
+
+    /// <summary>With --my-stages, the window plays the player's own proven stages, with a record of their own.</summary>
+    public bool MyStages { get; init; }
+
+    /// <summary>With --edit, the window opens the stage editor; null otherwise.</summary>
+    public StageEditRequest? Edit { get; init; }
+
     /// <summary>A stroke file the window draws by itself once the stage is up, for watching a solution; null for none.</summary>
     public string? ShownStroke { get; init; }
 
@@ -46,3 +55,17 @@ public sealed record Screenshot(string File, int Frames);
 /// <see cref="Trace"/> it also prints where the cars stand after every physics step.
 /// </summary>
 public sealed record Simulation(string StrokeFile, bool Trace = false);
+
+/// <summary>
+/// --prove: the proof of a shipped stage (<see cref="Stage"/>) or of a stage file
+/// (<see cref="StageFile"/>), with a solution and a losing stroke given as files; a shipped stage
+/// takes its own strokes where none are given.
+/// </summary>
+public sealed record StageProofRequest(int? Stage, string? StageFile, string? Solution, string? Losing);
+
+/// <summary>
+/// --edit: the editor on a shipped stage (<see cref="Stage"/>), on a stage file
+/// (<see cref="StageFile"/>) or on a new stage (neither); with <see cref="IntoContent"/> it saves
+/// into the content folder instead of the player's own stages.
+/// </summary>
+public sealed record StageEditRequest(int? Stage, string? StageFile, bool IntoContent);

@@ -29,8 +29,24 @@ public static class LaunchOptionsParser
     private const string DebugFlag = "--debug";
     private const string OfflineFlag = "--offline";
 
+    private const string ProveOption = "--prove";
+    private const string SolutionOption = "--solution";
+    private const string LoseOption = "--lose";
+    private const string EditOption = "--edit";
+    private const string ContentFlag = "--content";
+    private const string MyStagesFlag = "--my-stages";
+
+    /// <summary>The editor's window when no size is asked for: room for the stage, its toolbar and palette.</summary>
+    public const int EditorWidth = 1280;
+    public const int EditorHeight = 960;
+
+    /// <summary>A proof opens no window and plays its own strokes on its own stage: these have no meaning there.</summary>
+    private static readonly string[] ProofClashingSwitches = [SimulateFlag, OfflineFlag];
+    private static readonly string[] ProofClashingValues = ["--stage", "--stroke", "--screenshot"];
+    private static readonly string[] EditClashingValues = ["--stage", "--stroke", ProveOption];
+
     /// <summary>The options that take no value.</summary>
-    private static readonly string[] Switches = [SimulateFlag, AllFlag, TraceFlag, DebugFlag, OfflineFlag];
+    private static readonly string[] Switches = [SimulateFlag, AllFlag, TraceFlag, DebugFlag, OfflineFlag, ContentFlag, MyStagesFlag];
 
     public const string Usage =
         """
@@ -51,8 +67,18 @@ public static class LaunchOptionsParser
           --stroke FILE         a stroke, {"points": [[x, y], ...]} in world units: with
                                 --simulate the one to play; without it the window draws
                                 it by itself once the stage is up (to watch a solution)
-          --width W             window width in pixels (default 540)
-          --height H            window height in pixels (default 960)
+          --prove N|FILE        open no window: play the fairness proof of stage N (with its
+                                shipped strokes) or of a stage file, one JSON line per check
+                                and a summary; exit code 1 when a check fails
+          --solution FILE       with --prove, the stroke that must win (needed with a FILE)
+          --lose FILE           with --prove, the stroke that must lose
+          --edit [N|FILE]       open the stage editor on stage N, a stage file or a new stage;
+                                it saves into the player's own stages in the data folder
+          --content             with --edit, save into content/ instead (for a developer)
+          --my-stages           play your own proven stages (saved by the editor), with
+                                progress of their own
+          --width W             window width in pixels (default 540; the editor 1280)
+          --height H            window height in pixels (default 960, the editor too)
           --debug               F12 opens the debug options panel
           --offline             the game reports no internet connection (to try the
                                 offline overlay)
@@ -74,6 +100,16 @@ public static class LaunchOptionsParser
             if (name == "--version")
             {
                 return ParsedCommandLine.Version();
+            }
+            if (name == EditOption)
+            {
+                // the stage is optional: --edit alone opens a new one
+                var stage = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
+                if (!values.TryAdd(name, stage))
+                {
+                    return ParsedCommandLine.Invalid($"{name} is given more than once");
+                }
+                continue;
             }
             if (Switches.Contains(name))
             {
@@ -100,7 +136,8 @@ public static class LaunchOptionsParser
     }
 
     private static bool TakesValue(string name) =>
-        name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height" or "--stroke";
+        name is "--data-dir" or "--stage" or "--screenshot" or "--frames" or "--width" or "--height" or "--stroke"
+            or ProveOption or SolutionOption or LoseOption;
 
     private static ParsedCommandLine Build(Dictionary<string, string> values, HashSet<string> switches)
     {
@@ -120,6 +157,12 @@ public static class LaunchOptionsParser
             {
                 return ParsedCommandLine.Invalid(mistake);
             }
+            if ((ProofMistake(values, switches) ?? EditMistake(values, switches)) is { } proofMistake)
+            {
+                return ParsedCommandLine.Invalid(proofMistake);
+            }
+            var edit = Edit(values, switches);
+            var sized = values.ContainsKey("--width") || values.ContainsKey("--height");
             var dataDirectory = values.GetValueOrDefault("--data-dir");
             if (dataDirectory is not null && string.IsNullOrWhiteSpace(dataDirectory))
             {
@@ -132,10 +175,13 @@ public static class LaunchOptionsParser
                 Screenshot = screenshotFile is null ? null : new Screenshot(screenshotFile, frames!.Value),
                 Simulation = simulate && !all ? new Simulation(strokeFile!, trace) : null,
                 SimulateAll = all,
+                Proof = Proof(values),
                 ShownStroke = simulate ? null : strokeFile,
-                Width = Number(values, "--width", MinimumWindowWidth, MaximumWindowSide) ?? LaunchOptions.DefaultWidth,
-                Height = Number(values, "--height", MinimumWindowHeight, MaximumWindowSide) ?? LaunchOptions.DefaultHeight,
-                FitToMonitor = !values.ContainsKey("--width") && !values.ContainsKey("--height"),
+                Width = Number(values, "--width", MinimumWindowWidth, MaximumWindowSide) ?? (edit is null ? LaunchOptions.DefaultWidth : EditorWidth),
+                Height = Number(values, "--height", MinimumWindowHeight, MaximumWindowSide) ?? (edit is null ? LaunchOptions.DefaultHeight : EditorHeight),
+                FitToMonitor = !sized && edit is null,
+                Edit = edit,
+                MyStages = switches.Contains(MyStagesFlag),
                 Debug = switches.Contains(DebugFlag),
                 Offline = switches.Contains(OfflineFlag),
             });
@@ -177,6 +223,69 @@ public static class LaunchOptionsParser
         }
         return values.ContainsKey("--stage") ? null : $"{SimulateFlag} needs --stage N";
     }
+
+    /// <summary>
+    /// A proof plays a shipped stage with its own strokes or with those given, or a stage file with
+    /// the solution given, and opens no window; the strokes are named only for a proof.
+    /// </summary>
+    private static string? ProofMistake(Dictionary<string, string> values, HashSet<string> switches)
+    {
+        if (!values.TryGetValue(ProveOption, out var stage))
+        {
+            return values.ContainsKey(SolutionOption) ? $"{SolutionOption} goes with {ProveOption}"
+                : values.ContainsKey(LoseOption) ? $"{LoseOption} goes with {ProveOption}"
+                : null;
+        }
+        var clash = ProofClashingSwitches.FirstOrDefault(switches.Contains) ?? ProofClashingValues.FirstOrDefault(values.ContainsKey);
+        if (clash is not null)
+        {
+            return $"{ProveOption} plays its own strokes with no window, so it takes no {clash}";
+        }
+        return !IsStageNumber(stage) && !values.ContainsKey(SolutionOption) ? $"{ProveOption} FILE needs {SolutionOption} FILE, the stroke that must win it" : null;
+    }
+
+    private static StageProofRequest? Proof(Dictionary<string, string> values)
+    {
+        if (!values.TryGetValue(ProveOption, out var stage))
+        {
+            return null;
+        }
+        var solution = values.GetValueOrDefault(SolutionOption);
+        var losing = values.GetValueOrDefault(LoseOption);
+        return IsStageNumber(stage)
+            ? new StageProofRequest(Number(values, ProveOption, 1, int.MaxValue), null, solution, losing)
+            : new StageProofRequest(null, stage, solution, losing);
+    }
+
+    /// <summary>The editor opens a window of its own on its own stage: it plays no stroke file and opens no other stage.</summary>
+    private static string? EditMistake(Dictionary<string, string> values, HashSet<string> switches)
+    {
+        if (switches.Contains(MyStagesFlag) && (values.ContainsKey(EditOption) || values.ContainsKey(ProveOption) || values.ContainsKey("--stage") || switches.Contains(SimulateFlag)))
+        {
+            return $"{MyStagesFlag} plays your own stages in the window, so it takes no --edit, --prove, --stage or {SimulateFlag}";
+        }
+        if (!values.ContainsKey(EditOption))
+        {
+            return switches.Contains(ContentFlag) ? $"{ContentFlag} goes with {EditOption}" : null;
+        }
+        var clash = (switches.Contains(SimulateFlag) ? SimulateFlag : null) ?? EditClashingValues.FirstOrDefault(values.ContainsKey);
+        return clash is null ? null : $"{EditOption} opens the editor on its own stage, so it takes no {clash}";
+    }
+
+    private static StageEditRequest? Edit(Dictionary<string, string> values, HashSet<string> switches)
+    {
+        if (!values.TryGetValue(EditOption, out var stage))
+        {
+            return null;
+        }
+        var content = switches.Contains(ContentFlag);
+        return stage.Length == 0 ? new StageEditRequest(null, null, content)
+            : IsStageNumber(stage) ? new StageEditRequest(Number(values, EditOption, 1, int.MaxValue), null, content)
+            : new StageEditRequest(null, stage, content);
+    }
+
+    /// <summary>A --prove value of digits only names a stage of the list; anything else is a file.</summary>
+    private static bool IsStageNumber(string text) => text.Length > 0 && text.All(char.IsAsciiDigit);
 
     private static int? Number(Dictionary<string, string> values, string name, int min, int max)
     {

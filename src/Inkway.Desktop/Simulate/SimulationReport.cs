@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Inkway.Game.Stage;
 
@@ -67,17 +68,18 @@ public static class SimulationReport
         _ => "undecided",
     };
 
-    private static void WriteEnding(Utf8JsonWriter json, ReplayOutcome outcome)
+    internal static void WriteEnding(Utf8JsonWriter json, ReplayOutcome outcome)
     {
         json.WriteString("result", ResultName(outcome.Result));
         json.WriteNumber("time", Math.Round((double)outcome.GameTime, 2));
         json.WriteNumber("pieces", outcome.RoadPieces);
     }
 
-    private static string Line(Action<Utf8JsonWriter> write)
+    internal static string Line(Action<Utf8JsonWriter> write)
     {
         using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        // the lines are read by people and scripts, never put into a page: "+0.1" and "Player1's" stay as written
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
             write(json);

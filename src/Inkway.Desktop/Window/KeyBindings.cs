@@ -27,6 +27,9 @@ public sealed class KeyBindings
         new("fullScreen", Key.F11, [KeyboardKey.F11]),
         new("debugPanel", Key.F12, [KeyboardKey.F12]),
         new("nextControl", Key.Tab, [KeyboardKey.Tab]),
+        new("delete", Key.Delete, [KeyboardKey.Delete, KeyboardKey.Backspace]),
+        new("grid", Key.Grid, [KeyboardKey.G]),
+        new("mirror", Key.Mirror, [KeyboardKey.M]),
     ];
 
     private readonly Dictionary<KeyboardKey, Key> byKeyboard = [];

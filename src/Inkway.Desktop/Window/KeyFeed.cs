@@ -35,12 +35,16 @@ public sealed class KeyFeed(KeyBindings bindings)
     public void Feed(InputSystem input)
     {
         ArgumentNullException.ThrowIfNull(input);
-        // a Shift pressed or let go in this frame counts even when it is already up again: a quick Shift+Tab
-        var shift = ShiftHeld() || Raylib.IsKeyReleased(KeyboardKey.LeftShift) || Raylib.IsKeyReleased(KeyboardKey.RightShift);
+        // a modifier pressed or let go earlier in this frame counts as held, so a quick chord tapped
+        // within one frame (Shift+Tab, the editor's Ctrl+Z) is not read as its bare key
+        var control = Held(KeyboardKey.LeftControl, KeyboardKey.RightControl);
+        var shift = Held(KeyboardKey.LeftShift, KeyboardKey.RightShift) || Raylib.IsKeyReleased(KeyboardKey.LeftShift) || Raylib.IsKeyReleased(KeyboardKey.RightShift);
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
-            shift |= (KeyboardKey)pressed is KeyboardKey.LeftShift or KeyboardKey.RightShift;
-            if (bindings.Of((KeyboardKey)pressed) is { } bound)
+            var keyboardKey = (KeyboardKey)pressed;
+            control |= keyboardKey is KeyboardKey.LeftControl or KeyboardKey.RightControl;
+            shift |= keyboardKey is KeyboardKey.LeftShift or KeyboardKey.RightShift;
+            if ((EditorChord(keyboardKey, control, shift) ?? bindings.Of(keyboardKey)) is { } bound)
             {
                 var key = Chord(bound, shift);
                 input.KeyDown(key);
@@ -101,5 +105,15 @@ public sealed class KeyFeed(KeyBindings bindings)
         _ => key,
     };
 
-    private static bool ShiftHeld() => Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+    /// <summary>The editor's chords: a key pressed with Ctrl held, or null for none.</summary>
+    public static Key? EditorChord(KeyboardKey key, bool control, bool shift) => !control ? null : key switch
+    {
+        KeyboardKey.Z => shift ? Key.Redo : Key.Undo,
+        KeyboardKey.Y => Key.Redo,
+        KeyboardKey.D => Key.Duplicate,
+        KeyboardKey.S => Key.Save,
+        _ => null,
+    };
+
+    private static bool Held(KeyboardKey left, KeyboardKey right) => Raylib.IsKeyDown(left) || Raylib.IsKeyDown(right);
 }

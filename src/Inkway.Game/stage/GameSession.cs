@@ -64,6 +64,12 @@ public sealed class GameSession
     /// <summary>The picture the last billboard showed, so the next one shows another.</summary>
     public TextureRef? BillboardTexture { get; set; }
 
+    /// <summary>
+    /// The player asked, from the settings, for the other list of stages: their own proven stages,
+    /// or from those back to the game's. The window ends this game and opens that list.
+    /// </summary>
+    public bool OtherStagesAsked { get; set; }
+
     /// <summary>Whether the consent dialog has been set up once this game.</summary>
     public bool ConsentInitialized { get; set; }
 

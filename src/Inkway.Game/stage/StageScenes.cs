@@ -11,6 +11,12 @@ public static class StageScenes
 {
     private const int prefixLength = 3;
 
+    /// <summary>
+    /// The scene name of a stage read from its own file and played after the list (one being made
+    /// or proven, a player's own): numbered like the stages of the list, so a retry reopens it.
+    /// </summary>
+    public static string OwnStageName(int stageNumber) => string.Create(CultureInfo.InvariantCulture, $"own{stageNumber}");
+
     /// <summary>The number after the name's prefix, or null when there is none.</summary>
     public static int? NumberOf(string sceneName) =>
         sceneName.Length > prefixLength

@@ -323,6 +323,13 @@ public sealed class UIManager : SessionComponent
     /// <summary>Leaves the game; the host writes the record on its way out.</summary>
     public void PressQuit() => Engine.Quit();
 
+    /// <summary>"My stages": ends this game so that the window opens the player's own stages (or, from those, the game's again).</summary>
+    public void PressMyStages()
+    {
+        Session.OtherStagesAsked = true;
+        Engine.Quit();
+    }
+
     /// <summary>
     /// The back key: it closes the settings or the skin panel, whichever is open, and in play
     /// opens the settings.

@@ -65,7 +65,16 @@ public sealed class ContentLoader
         {
             throw new ArgumentException($"\"{sceneName}\" is not a plain stage name", nameof(sceneName));
         }
-        var file = $"{StagesFolder}/{sceneName}.json";
+        return BuildStageAt(engine, $"{StagesFolder}/{sceneName}.json");
+    }
+
+    /// <summary>
+    /// Builds the objects of a stage file that may lie outside the content folder (a player's own
+    /// stage), named relative to the content folder or by its full path; the templates and assets
+    /// it names are still those of the content folder.
+    /// </summary>
+    public IReadOnlyList<GameObject> BuildStageAt(Engine engine, string file)
+    {
         var stage = ContentJson.ReadObject(ContentRoot, file);
         if (!stage.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
         {
@@ -79,7 +88,13 @@ public sealed class ContentLoader
     /// it builds. Nothing of it runs: it is built into a scratch engine and taken down before any
     /// component wakes. Each stage is checked once per loader.
     /// </summary>
-    public ContentException? CheckStage(string sceneName) => (check ??= new ContentStageCheck(this)).Check(sceneName);
+    public ContentException? CheckStage(string sceneName) => (check ??= new ContentStageCheck(this)).Check(sceneName, engine => BuildStage(engine, sceneName));
+
+    /// <summary>
+    /// As <see cref="CheckStage"/>, for a stage file <see cref="BuildStageAt"/> builds. Such a file
+    /// may change while the game runs (the editor writes it), so it is checked afresh each time.
+    /// </summary>
+    public ContentException? CheckStageAt(string file) => (check ??= new ContentStageCheck(this)).Check(null, engine => BuildStageAt(engine, file));
 
     /// <summary>The template of templates/&lt;name&gt;.json.</summary>
     public ITemplate GetTemplate(string name) => GetTemplate(name, new ContentLocation($"{TemplatesFolder}/{name}.json", "", ""));

@@ -22,12 +22,19 @@ internal sealed class ContentStageCheck
         loader.ApplyLayers(scratch.Layers);
     }
 
-    /// <summary>Why stages/&lt;sceneName&gt;.json or a template it names cannot be built, or null when it can.</summary>
-    public ContentException? Check(string sceneName)
+    /// <summary>
+    /// Why the stage <paramref name="build"/> builds, or a template it names, cannot be built, or
+    /// null when it can; the answer is kept under <paramref name="key"/>, unless it is null.
+    /// </summary>
+    public ContentException? Check(string? key, Func<Engine, IEnumerable<GameObject>> build)
     {
-        if (!stages.TryGetValue(sceneName, out var failure))
+        if (key is null)
         {
-            stages[sceneName] = failure = CheckBuild(() => loader.BuildStage(scratch, sceneName));
+            return CheckBuild(() => build(scratch));
+        }
+        if (!stages.TryGetValue(key, out var failure))
+        {
+            stages[key] = failure = CheckBuild(() => build(scratch));
         }
         return failure;
     }

@@ -58,4 +58,13 @@ public enum Key
 
     /// <summary>The gamepad's right shoulder button: on to the next control, as Tab.</summary>
     PadRightShoulder,
+
+    /// <summary>The stage editor's keys: Delete (or Backspace), G and M; Undo to Save are chords with Ctrl (Redo also Ctrl+Shift+Z).</summary>
+    Delete,
+    Grid,
+    Mirror,
+    Undo,
+    Redo,
+    Duplicate,
+    Save,
 }

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Inkway.Desktop.Window;
+using Inkway.Editor;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Services;
@@ -8,8 +9,8 @@ using Inkway.Services;
 namespace Inkway.Tests.Architecture;
 
 /// <summary>
-/// The house's layers, checked on the built assemblies: references point down only (desktop, game,
-/// services, engine), the game reaches the physics library and raylib only through the engine, and
+/// The house's layers, checked on the built assemblies: references point down only (desktop,
+/// editor, game, services, engine), the game reaches the physics library and raylib only through the engine, and
 /// the game keeps no state in mutable statics.
 /// </summary>
 public class LayeringTests
@@ -21,27 +22,34 @@ public class LayeringTests
     private static readonly Assembly ProductServices = typeof(GameServices).Assembly;
     private static readonly Assembly Game = typeof(GameComponents).Assembly;
     private static readonly Assembly Desktop = typeof(DesktopHost).Assembly;
+    private static readonly Assembly Editor = typeof(StageEditor).Assembly;
 
     public static TheoryData<string, string> Forbidden => new()
     {
         { Game.GetName().Name!, PhysicsLibrary },
         { Game.GetName().Name!, Raylib },
         { Game.GetName().Name!, Desktop.GetName().Name! },
+        { Game.GetName().Name!, Editor.GetName().Name! },
+        { Editor.GetName().Name!, PhysicsLibrary },
+        { Editor.GetName().Name!, Raylib },
+        { Editor.GetName().Name!, Desktop.GetName().Name! },
         { ProductServices.GetName().Name!, PhysicsLibrary },
         { ProductServices.GetName().Name!, Raylib },
         { ProductServices.GetName().Name!, Game.GetName().Name! },
         { ProductServices.GetName().Name!, Desktop.GetName().Name! },
+        { ProductServices.GetName().Name!, Editor.GetName().Name! },
         { Engine.GetName().Name!, Raylib },
         { Engine.GetName().Name!, ProductServices.GetName().Name! },
         { Engine.GetName().Name!, Game.GetName().Name! },
         { Engine.GetName().Name!, Desktop.GetName().Name! },
+        { Engine.GetName().Name!, Editor.GetName().Name! },
     };
 
     [Theory]
     [MemberData(nameof(Forbidden))]
     public void A_layer_never_references_what_lies_above_it_or_the_libraries_under_the_engine(string layer, string forbidden)
     {
-        var assembly = new[] { Engine, ProductServices, Game, Desktop }.Single(a => a.GetName().Name == layer);
+        var assembly = new[] { Engine, ProductServices, Game, Editor, Desktop }.Single(a => a.GetName().Name == layer);
         var references = assembly.GetReferencedAssemblies().Select(r => r.Name).ToList();
         Assert.DoesNotContain(forbidden, references);
     }
@@ -51,14 +59,15 @@ public class LayeringTests
     {
         Assert.Contains(PhysicsLibrary, Engine.GetReferencedAssemblies().Select(r => r.Name));
         Assert.Contains(Raylib, Desktop.GetReferencedAssemblies().Select(r => r.Name));
+        Assert.Contains(Game.GetName().Name, Editor.GetReferencedAssemblies().Select(r => r.Name));
     }
 
 
     [Fact]
     public void The_game_keeps_no_state_in_mutable_statics()
     {
-        var found = MutableStatics(Game).ToList();
-        Assert.True(found.Count == 0, "mutable statics in the game: " + string.Join(", ", found));
+        var found = MutableStatics(Game).Concat(MutableStatics(Editor)).ToList();
+        Assert.True(found.Count == 0, "mutable statics in the game or its editor: " + string.Join(", ", found));
     }
 
     [Fact]

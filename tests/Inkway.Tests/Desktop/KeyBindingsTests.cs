@@ -22,6 +22,10 @@ public class KeyBindingsTests
     [InlineData(KeyboardKey.D, Key.Right)]
     [InlineData(KeyboardKey.RightShift, Key.Shift)]
     [InlineData(KeyboardKey.Tab, Key.Tab)]
+    [InlineData(KeyboardKey.Delete, Key.Delete)]
+    [InlineData(KeyboardKey.Backspace, Key.Delete)]
+    [InlineData(KeyboardKey.G, Key.Grid)]
+    [InlineData(KeyboardKey.M, Key.Mirror)]
     public void The_keys_the_game_answers_to_reach_the_engine(KeyboardKey pressed, Key expected) =>
         Assert.Equal(expected, KeyBindings.Default.Of(pressed));
 

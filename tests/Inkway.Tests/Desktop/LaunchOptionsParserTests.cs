@@ -64,6 +64,43 @@ public class LaunchOptionsParserTests
         Assert.Equal(new LaunchOptions { DataDirectory = "saves", SimulateAll = true }, parsed.Options);
     }
 
+    [Theory]
+    [InlineData(new[] { "--prove", "7" }, 7, null, null, null)]
+    [InlineData(new[] { "--prove", "7", "--lose", "l.json" }, 7, null, null, "l.json")]
+    [InlineData(new[] { "--prove", "mine.json", "--solution", "s.json" }, null, "mine.json", "s.json", null)]
+    [InlineData(new[] { "--solution", "s.json", "--prove", "stages/12.json", "--lose", "l.json" }, null, "stages/12.json", "s.json", "l.json")]
+    public void A_proof_takes_a_stage_number_or_a_stage_file_and_its_strokes(string[] args, int? stage, string? file, string? solution, string? losing)
+    {
+        var parsed = LaunchOptionsParser.Parse(args);
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(new StageProofRequest(stage, file, solution, losing), parsed.Options!.Proof);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--edit" }, null, null, false)]
+    [InlineData(new[] { "--edit", "--content" }, null, null, true)]
+    [InlineData(new[] { "--edit", "12", "--data-dir", "d" }, 12, null, false)]
+    [InlineData(new[] { "--content", "--edit", "stages/mine.json" }, null, "stages/mine.json", true)]
+    public void The_editor_opens_on_a_stage_number_a_stage_file_or_a_new_stage_in_a_wide_window(string[] args, int? stage, string? file, bool intoContent)
+    {
+        var parsed = LaunchOptionsParser.Parse(args);
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(new StageEditRequest(stage, file, intoContent), parsed.Options!.Edit);
+        Assert.Equal((LaunchOptionsParser.EditorWidth, LaunchOptionsParser.EditorHeight, false), (parsed.Options.Width, parsed.Options.Height, parsed.Options.FitToMonitor));
+        Assert.Equal(700, LaunchOptionsParser.Parse([.. args, "--width", "700"]).Options!.Width);
+    }
+
+    [Fact]
+    public void My_stages_plays_the_players_own_stages_in_the_window()
+    {
+        var parsed = LaunchOptionsParser.Parse(["--my-stages"]);
+
+        Assert.Null(parsed.Error);
+        Assert.Equal(new LaunchOptions { MyStages = true }, parsed.Options);
+    }
+
     [Fact]
     public void A_stroke_without_a_simulation_is_drawn_in_the_window()
     {
@@ -142,6 +179,21 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--simulate", "--all", "--stroke", "s.json" }, "--simulate --all plays the shipped strokes, so it takes no --stroke")]
     [InlineData(new[] { "--all", "--simulate", "--stage", "2" }, "--simulate --all plays every stage, so it takes no --stage")]
     [InlineData(new[] { "--simulate", "--all", "--screenshot", "a.png", "--frames", "5" }, "--simulate opens no window, so it takes no --screenshot")]
+    [InlineData(new[] { "--prove", "mine.json" }, "--prove FILE needs --solution FILE, the stroke that must win it")]
+    [InlineData(new[] { "--prove", "0" }, "--prove must be a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--prove" }, "--prove needs a value")]
+    [InlineData(new[] { "--prove", "2", "--stage", "2" }, "--prove plays its own strokes with no window, so it takes no --stage")]
+    [InlineData(new[] { "--prove", "2", "--stroke", "s.json" }, "--prove plays its own strokes with no window, so it takes no --stroke")]
+    [InlineData(new[] { "--prove", "2", "--offline" }, "--prove plays its own strokes with no window, so it takes no --offline")]
+    [InlineData(new[] { "--prove", "2", "--screenshot", "a.png", "--frames", "5" }, "--prove plays its own strokes with no window, so it takes no --screenshot")]
+    [InlineData(new[] { "--solution", "s.json" }, "--solution goes with --prove")]
+    [InlineData(new[] { "--lose", "l.json" }, "--lose goes with --prove")]
+    [InlineData(new[] { "--content" }, "--content goes with --edit")]
+    [InlineData(new[] { "--edit", "--edit" }, "--edit is given more than once")]
+    [InlineData(new[] { "--edit", "0" }, "--edit must be a whole number of at least 1, not \"0\"")]
+    [InlineData(new[] { "--edit", "3", "--stage", "2" }, "--edit opens the editor on its own stage, so it takes no --stage")]
+    [InlineData(new[] { "--edit", "--stroke", "s.json" }, "--edit opens the editor on its own stage, so it takes no --stroke")]
+    [InlineData(new[] { "--my-stages", "--edit" }, "--my-stages plays your own stages in the window, so it takes no --edit, --prove, --stage or --simulate")]
     public void MistakesAreNamedInOneSentence(string[] args, string error)
     {
         var parsed = LaunchOptionsParser.Parse(args);
@@ -154,7 +206,7 @@ public class LaunchOptionsParserTests
     [Fact]
     public void TheUsageNamesEveryOption()
     {
-        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--version", "--help" })
+        foreach (var option in new[] { "--data-dir", "--stage", "--screenshot", "--frames", "--width", "--height", "--simulate", "--all", "--trace", "--stroke", "--debug", "--offline", "--prove", "--solution", "--lose", "--edit", "--content", "--my-stages", "--version", "--help" })
         {
             Assert.Contains(option, LaunchOptionsParser.Usage, StringComparison.Ordinal);
         }

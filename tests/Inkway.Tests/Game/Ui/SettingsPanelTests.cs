@@ -145,6 +145,19 @@ public sealed class SettingsPanelTests
     }
 
     [Fact]
+    public void My_stages_ends_the_game_asking_the_host_for_the_other_list_of_stages()
+    {
+        using var run = UndecidedStage();
+        OpenSettings(run);
+        Assert.False(GameSession.Of(run.Engine).OtherStagesAsked);
+
+        run.Stage.Tap("SettingPanel/Card/Buttons/MyStagesButton");
+
+        Assert.True(run.Engine.QuitRequested);
+        Assert.True(GameSession.Of(run.Engine).OtherStagesAsked);
+    }
+
+    [Fact]
     public void The_privacy_button_plays_the_menu_sound()
     {
         using var run = UndecidedStage(consent: ConsentDialogState.Applies);

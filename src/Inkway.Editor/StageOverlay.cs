@@ -1,0 +1,91 @@
+using System.Numerics;
+using Inkway.Platform.Cameras;
+using Inkway.Platform.Core;
+using Inkway.Platform.UI;
+
+namespace Inkway.Editor;
+
+/// <summary>
+/// What the editor draws over the stage, on the panel's overlay layer: a grid line every
+/// <see cref="GridLine"/> (brighter through the origin), the frame of the portrait window's view,
+/// and a box around the selected object.
+/// </summary>
+public sealed class StageOverlay(EditorPanel panel)
+{
+    public const float GridLine = 0.5f;
+
+    /// <summary>The shape of the window the stages are made for: the portrait 540 x 960.</summary>
+    public const float PortraitAspect = 540f / 960f;
+
+    private static readonly Color GridColor = new(1f, 1f, 1f, 0.14f);
+    private static readonly Color AxisColor = new(1f, 1f, 1f, 0.35f);
+    private static readonly Color FrameColor = new(1f, 0.85f, 0.2f, 0.9f);
+    private static readonly Color SelectionColor = new(0.3f, 0.8f, 1f, 1f);
+
+    private readonly List<Image> lines = [];
+    private int used;
+
+    /// <summary>Draws the grid, the frame and <paramref name="selection"/> (world bounds, or none) as <paramref name="camera"/> sees them.</summary>
+    public void Draw(Camera? camera, (Vector2 Min, Vector2 Max)? selection, bool visible)
+    {
+        used = 0;
+        if (camera is not null && visible)
+        {
+            var scale = panel.Canvas.ScaleFactor;
+            var screen = panel.Canvas.ScreenRect;
+            var low = StagePlane.At(camera, Vector2.Zero);
+            var high = StagePlane.At(camera, screen.Max);
+            for (var x = MathF.Ceiling(low.X / GridLine) * GridLine; x <= high.X; x += GridLine)
+            {
+                var at = StagePlane.OnScreen(camera, new Vector2(x, 0f)).X;
+                Line(new Vector2(at, 0f), new Vector2(1f, screen.Height), MathF.Abs(x) < 1e-3f ? AxisColor : GridColor, scale);
+            }
+            for (var y = MathF.Ceiling(low.Y / GridLine) * GridLine; y <= high.Y; y += GridLine)
+            {
+                var at = StagePlane.OnScreen(camera, new Vector2(0f, y)).Y;
+                Line(new Vector2(0f, at), new Vector2(screen.Width, 1f), MathF.Abs(y) < 1e-3f ? AxisColor : GridColor, scale);
+            }
+            var middle = StagePlane.At(camera, screen.Center);
+            var halfWidth = (high.Y - low.Y) * PortraitAspect / 2f;
+            Box(camera, new Vector2(middle.X - halfWidth, low.Y), new Vector2(middle.X + halfWidth, high.Y), FrameColor, 3f, scale);
+            if (selection is var (min, max))
+            {
+                Box(camera, min, max, SelectionColor, 2f, scale);
+            }
+        }
+        for (var i = used; i < lines.Count; i++)
+        {
+            lines[i].GameObject.SetActive(false);
+        }
+    }
+
+    private void Box(Camera camera, Vector2 min, Vector2 max, Color color, float width, float scale)
+    {
+        var low = StagePlane.OnScreen(camera, min);
+        var high = StagePlane.OnScreen(camera, max);
+        var size = high - low;
+        Line(low, new Vector2(size.X, width), color, scale);
+        Line(new Vector2(low.X, high.Y - width), new Vector2(size.X, width), color, scale);
+        Line(low, new Vector2(width, size.Y), color, scale);
+        Line(new Vector2(high.X - width, low.Y), new Vector2(width, size.Y), color, scale);
+    }
+
+    /// <summary>A rectangle from <paramref name="at"/> (screen pixels) of <paramref name="size"/>.</summary>
+    private void Line(Vector2 at, Vector2 size, Color color, float scale)
+    {
+        if (used == lines.Count)
+        {
+            var image = new GameObject(panel.Overlay.Engine, "Line", panel.Overlay.Transform).AddComponent<Image>();
+            image.RaycastTarget = false;
+            image.Rect.AnchorMin = Vector2.Zero;
+            image.Rect.AnchorMax = Vector2.Zero;
+            image.Rect.Pivot = Vector2.Zero;
+            lines.Add(image);
+        }
+        var line = lines[used++];
+        line.GameObject.SetActive(true);
+        line.Color = color;
+        line.Rect.AnchoredPosition = at / scale;
+        line.Rect.SizeDelta = size / scale;
+    }
+}

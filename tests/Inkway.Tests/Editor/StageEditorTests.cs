@@ -1,0 +1,256 @@
+using System.Numerics;
+using Inkway.Desktop.Launch;
+using Inkway.Editor;
+using Inkway.Game.Stage;
+using Inkway.Platform.Content;
+using Inkway.Platform.Input;
+using Inkway.Platform.UI;
+
+namespace Inkway.Tests.Editor;
+
+/// <summary>
+/// The editor driven through the pointer and the keys as a designer uses it: a stage built from an
+/// empty one by dragging from the palette, moved, undone and redone; played in place and started
+/// again; proven in the background and saved in the shipped format, then opened again; a damaged
+/// stage file opens with the loader's message and is never written over, nor is a file changed on
+/// disk since it was opened, unless Save is asked again.
+/// </summary>
+public sealed class StageEditorTests
+{
+    private static readonly string ContentRoot = InkwayContent.Locate();
+
+    [Fact]
+    public void A_stage_is_built_from_an_empty_one_by_dragging_from_the_palette_and_moving()
+    {
+        using var run = new EditorRun(new StageEditRequest(null, null, false));
+        var fixtures = run.Editor.Document.Objects.Count;
+
+        run.Drag(run.Tile("Ground"), run.OnScreen(new Vector2(-1.52f, -2.01f)));
+        run.Drag(run.Tile("Car"), run.OnScreen(new Vector2(-2.6f, -0.6f)));
+
+        Assert.Equal(["Ground", "Car"], run.Editor.Document.Objects.Skip(fixtures).Select(o => o.Template));
+        var ground = run.Editor.Document.Objects[fixtures];
+        Assert.Equal("[-1.5,-2,0]", ground.Node["position"]!.ToJsonString());
+        Assert.Equal(fixtures + 1, run.Editor.Selected);
+
+        // the car was dropped 0.6 above the ground's middle; dragging it by 0.5 moves it by 0.5 on the grid
+        var car = run.OnScreen(new Vector2(-2.6f, -0.6f));
+        run.Drag(car, car + (run.OnScreen(new Vector2(0.5f, 0f)) - run.OnScreen(Vector2.Zero)));
+
+        Assert.Equal("[-2.1,-0.6,0]", run.Editor.Document.Objects[fixtures + 1].Node["position"]!.ToJsonString());
+        Assert.Contains("moved Car1", run.Editor.Status);
+        var built = run.Host.Engine.Objects.FindByName("Car1")!;
+        Assert.Equal(-2.1f, built.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void The_properties_panel_steps_the_selected_objects_numbers()
+    {
+        using var run = new EditorRun(new StageEditRequest(13, null, false));
+        var index = run.Editor.Document.Objects.FindIndex(o => o.Name == "Button");
+
+        run.Click(run.OnScreen(new Vector2(0.45f, -0.98f)));
+        Assert.Equal(index, run.Editor.Selected);
+        var properties = run.Host.Engine.Objects.FindByName("Properties")!.Transform;
+        run.Click(run.Centre(properties.Find("Row0")!.Find("+")!));
+        run.Click(run.Centre(properties.Find("Row1")!.Find("-")!));
+
+        Assert.Equal("[0.5,-1.05,0]", run.Editor.Document.Objects[index].Node["position"]!.ToJsonString());
+        Assert.Equal(index, run.Editor.Selected);
+        run.Press(Key.Escape);
+        Assert.False(properties.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_run_of_changes_is_undone_and_redone_in_order_by_the_keys()
+    {
+        using var run = new EditorRun(new StageEditRequest(null, null, false));
+        var states = new List<string> { run.Editor.Document.Text };
+        run.Drag(run.Tile("Ground"), run.OnScreen(new Vector2(-1.5f, -2f)));
+        states.Add(run.Editor.Document.Text);
+        run.Drag(run.Tile("Ground"), run.OnScreen(new Vector2(2.5f, -2f)));
+        states.Add(run.Editor.Document.Text);
+        run.Click(run.Button("Wider"));
+        states.Add(run.Editor.Document.Text);
+        run.Press(Key.Mirror);
+        states.Add(run.Editor.Document.Text);
+        run.Press(Key.Delete);
+        states.Add(run.Editor.Document.Text);
+        Assert.All(states.Zip(states.Skip(1)), pair => Assert.NotEqual(pair.First, pair.Second));
+
+        for (var i = states.Count - 2; i >= 0; i--)
+        {
+            run.Press(Key.Undo);
+            Assert.Equal(states[i], run.Editor.Document.Text);
+        }
+        run.Press(Key.Undo);
+        Assert.Equal(states[0], run.Editor.Document.Text);
+        Assert.Equal("nothing to undo", run.Editor.Status);
+
+        for (var i = 1; i < states.Count; i++)
+        {
+            run.Press(Key.Redo);
+            Assert.Equal(states[i], run.Editor.Document.Text);
+        }
+    }
+
+    [Fact]
+    public void Tab_plays_the_stage_in_place_a_drawn_stroke_can_be_kept_and_R_starts_it_again()
+    {
+        using var run = new EditorRun(new StageEditRequest(1, null, false));
+        Assert.Equal(0f, run.Host.Engine.Time.TimeScale);
+
+        run.Press(Key.Tab);
+        run.Host.StepUntil(() => !LoadUI.IsAnyLoading(run.Host.Engine), 600);
+        Assert.Equal(EditorMode.Playing, run.Editor.Mode);
+        Assert.Equal(1f, run.Host.Engine.Time.TimeScale);
+        var from = run.OnScreen(new Vector2(-1.35f, -0.92f)) - new Vector2(0f, 20f);
+        var to = run.OnScreen(new Vector2(1.65f, -0.92f)) - new Vector2(0f, 20f);
+        run.Drag(from, to, moves: 20);
+
+        Assert.Equal(21, run.Editor.LastStroke!.Count);
+        Assert.Equal(-1.35f, run.Editor.LastStroke[0].X, 2);
+        Assert.Equal(-0.92f, run.Editor.LastStroke[0].Y, 2);
+        run.Click(run.Button("Keep losing"));
+        Assert.Same(run.Editor.LastStroke, run.Editor.Losing);
+
+        var loads = run.Host.Engine.Scenes.LoadCount;
+        run.Press(Key.R);
+        Assert.Equal(loads + 1, run.Host.Engine.Scenes.LoadCount);
+        Assert.Equal(EditorMode.Playing, run.Editor.Mode);
+
+        run.Press(Key.Tab);
+        Assert.Equal(EditorMode.Editing, run.Editor.Mode);
+        Assert.Equal(0f, run.Host.Engine.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_stage_proven_in_the_background_is_saved_as_playable_and_opens_again_as_saved()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
+        var stages = Path.Combine(folder, "mine", "stages");
+        Directory.CreateDirectory(stages);
+        Directory.CreateDirectory(Path.Combine(folder, "mine", "strokes"));
+        var file = Path.Combine(stages, "stg8.json");
+        File.Copy(Path.Combine(ContentRoot, "stages", "stg8.json"), file);
+        File.Copy(Path.Combine(ContentRoot, "strokes", "stg8.json"), Path.Combine(folder, "mine", "strokes", "stg8.json"));
+        using var run = new EditorRun(new StageEditRequest(null, file, false), folder);
+        Assert.NotNull(run.Editor.Solution);
+
+        run.Click(run.Button("Prove"));
+        Assert.True(run.Editor.IsProving || run.Editor.IsProven);
+        run.WaitForTheProof();
+
+        Assert.True(run.Editor.IsProven, run.Editor.Status);
+        Assert.StartsWith("proven", run.Editor.Status);
+        run.Drag(run.Tile("Cloud"), run.OnScreen(new Vector2(0f, 3f)));
+        Assert.False(run.Editor.IsProven, "a changed stage is no longer the one proven");
+        run.Press(Key.Undo);
+        Assert.True(run.Editor.IsProven);
+
+        run.Press(Key.Save);
+        Assert.Equal(File.ReadAllText(Path.Combine(ContentRoot, "stages", "stg8.json")), File.ReadAllText(file));
+        Assert.Contains("\"stg8\"", File.ReadAllText(Path.Combine(folder, "mine", EditorFiles.SceneList)));
+
+        run.Drag(run.Tile("Cloud"), run.OnScreen(new Vector2(0f, 3f)));
+        run.Press(Key.Save);
+        Assert.Contains("draft", run.Editor.Status);
+        Assert.DoesNotContain("\"stg8\"", File.ReadAllText(Path.Combine(folder, "mine", EditorFiles.SceneList)));
+        using var reopened = new EditorRun(new StageEditRequest(null, file, false));
+        Assert.Equal(run.Editor.Document.Text, reopened.Editor.Document.Text);
+        Assert.Equal("Cloud", reopened.Editor.Document.Objects[^1].Template);
+    }
+
+    [Fact]
+    public void A_failed_check_is_replayed_in_place_with_one_click()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Path.Combine(folder, "strokes"));
+        var file = Path.Combine(folder, "gap.json");
+        File.Copy(Path.Combine(ContentRoot, "stages", "stg1.json"), file);
+        File.Copy(Path.Combine(ContentRoot, "strokes", "stg1.json"), Path.Combine(folder, "strokes", "gap.json"));
+        using var run = new EditorRun(new StageEditRequest(null, file, false), folder);
+
+        run.Click(run.Button("Prove"));
+        run.WaitForTheProof();
+        Assert.False(run.Editor.IsProven);
+        // a plain gap after the shipped stages: the careless flat line wins it, which the proof refuses
+        var line = run.Host.Engine.Objects.FindAll<Text>().First(t => t.Value.StartsWith("flat +0.2", StringComparison.Ordinal) && t.Value.EndsWith("(must not win)", StringComparison.Ordinal));
+        run.Click(run.Centre(line.Transform.Parent!));
+
+        Assert.Equal(EditorMode.Playing, run.Editor.Mode);
+        run.Host.StepUntil(() => run.Editor.LastStroke is not null, 900);
+        // the careless line starts just ahead of the car, which stage 1 stands at x -2.65
+        Assert.Equal(-2.65f + 0.7f, run.Editor.LastStroke![0].X, 2);
+    }
+
+    [Theory]
+    [InlineData("not JSON", "{ \"objects\": [ { \"template\": \"Camera\" }, ", "not valid JSON")]
+    [InlineData("refused by the loader", "{ \"objects\": [ { \"template\": \"NoSuchThing\" } ] }", "unknown template \"NoSuchThing\"")]
+    public void A_damaged_stage_file_opens_with_the_loaders_message_and_is_never_written_over(string why, string text, string message)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "broken.json");
+        File.WriteAllText(file, text);
+        using var run = new EditorRun(new StageEditRequest(null, file, false), folder);
+
+        Assert.True(run.Editor.Status.Contains(message, StringComparison.Ordinal), $"{why}: {run.Editor.Status}");
+        run.Drag(run.Tile("Ground"), run.OnScreen(new Vector2(0f, -2f)));
+        run.Press(Key.Save);
+
+        Assert.Equal(text, File.ReadAllText(file));
+        Assert.True(File.Exists(Path.Combine(folder, "mine1.json")), run.Editor.Status);
+    }
+
+    [Fact]
+    public void A_file_changed_on_disk_since_it_was_opened_is_written_over_only_when_save_is_asked_again()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var file = Path.Combine(folder, "mine.json");
+        File.Copy(Path.Combine(ContentRoot, "stages", "stg1.json"), file);
+        using var run = new EditorRun(new StageEditRequest(null, file, false), folder);
+        var elsewhere = File.ReadAllText(file).Replace("a gap between two grounds", "changed elsewhere", StringComparison.Ordinal);
+        File.WriteAllText(file, elsewhere);
+        File.SetLastWriteTimeUtc(file, DateTime.UtcNow.AddMinutes(1));
+
+        run.Press(Key.Save);
+        Assert.Equal(elsewhere, File.ReadAllText(file));
+        Assert.Contains("changed on disk", run.Editor.Status);
+
+        run.Press(Key.Save);
+        Assert.Equal(run.Editor.Document.Text, File.ReadAllText(file));
+    }
+
+    [Fact]
+    public void An_unsaved_change_is_kept_in_the_drafts_side_file_every_30_seconds()
+    {
+        using var run = new EditorRun(new StageEditRequest(null, null, false));
+        var files = new EditorFiles(run.OwnStages, Path.Combine(run.DataFolder, EditorLaunch.WorkFolder));
+        var side = files.AutosaveFile("mine1");
+        run.Drag(run.Tile("Ground"), run.OnScreen(new Vector2(0f, -2f)));
+
+        run.Host.Step((int)(StageEditor.AutosaveInterval / run.Host.FrameTime) + 1);
+        Assert.Equal(run.Editor.Document.Text, File.ReadAllText(side));
+        Assert.False(File.Exists(files.StageFile("mine1")), "a draft kept aside is not saved over the stage");
+
+        run.Press(Key.Save);
+        Assert.False(File.Exists(side), "a saved stage needs no side file");
+        Assert.Equal(run.Editor.Document.Text, File.ReadAllText(files.StageFile("mine1")));
+    }
+
+    [Fact]
+    public void A_change_the_loader_refuses_is_not_made_and_its_message_shows()
+    {
+        using var run = new EditorRun(new StageEditRequest(null, null, false));
+        var before = run.Editor.Document.Text;
+
+        run.Editor.Place("NoSuchThing", Vector2.Zero);
+
+        Assert.Equal(before, run.Editor.Document.Text);
+        Assert.Contains("unknown template \"NoSuchThing\"", run.Editor.Status);
+        run.Press(Key.Undo);
+        Assert.Equal("nothing to undo", run.Editor.Status);
+    }
+}
