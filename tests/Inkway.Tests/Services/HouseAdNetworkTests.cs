@@ -177,7 +177,7 @@ public sealed class HouseAdNetworkTests
         run.Run(0.5f);
         run.Services.Ads.ShowInterstitial(Unit);
         run.Frame();
-        var closeButton = HouseAdLayout.Of(run.Engine.Screen).CloseButton.Center;
+        var closeButton = Network.Card.CloseButton.Rect.GetScreenRect().Center;
 
         run.Run(1.6f);
         Assert.False(Network.Showing!.CloseButtonVisible);
@@ -308,7 +308,8 @@ public sealed class HouseAdNetworkTests
         Assert.Null(Network.VisibleBanner);
 
         run.Services.Ads.ShowBanner(Unit);
-        var strip = HouseAdLayout.Of(run.Engine.Screen).Banner(BannerPosition.BottomCenter);
+        run.Frame();
+        var strip = Network.Banner.Strip.GetScreenRect();
         run.Tap(strip.Center);
         Assert.Equal((Unit, BannerPosition.BottomCenter), Network.VisibleBanner);
         Assert.Equal(0f, strip.Y);
