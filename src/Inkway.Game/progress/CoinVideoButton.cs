@@ -22,7 +22,6 @@ public sealed class CoinVideoButton : Component
 
     protected override void Awake()
     {
-        RequiredReferences.Check(this, (nameof(panel), panel));
         TapButton.Listen(this, () => panel.Coin(coins));
         coinsLabel?.Value = "+" + coins.ToString(CultureInfo.InvariantCulture);
     }

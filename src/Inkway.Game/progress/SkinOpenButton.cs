@@ -11,6 +11,4 @@ public sealed class SkinOpenButton : GachaOnUserInterface
     private Image checkImage = null!;
 
     public override void SetUI() => checkImage.Enabled = Condition;
-
-    protected override void Awake() => RequiredReferences.Check(this, (nameof(checkImage), checkImage));
 }

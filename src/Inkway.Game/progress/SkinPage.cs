@@ -36,7 +36,6 @@ public sealed class SkinPage : SessionComponent
     /// </summary>
     public void Initialize(UnlockSkin unlockSkin, PlayerSkinNumbers playerSkinNumbers, List<SkinSetter> skinSetters, SkinType skinType)
     {
-        RequiredReferences.Check(this, (nameof(_skinSetProgram), _skinSetProgram), (nameof(_contents), _contents), (nameof(_scrollRect), _scrollRect));
         if (!unlockSkin.HasGroup(skinType))
         {
             unlockSkin.AddGroup(skinType);

@@ -40,7 +40,6 @@ public sealed class SkinPageChangeButton : SessionComponent
 
     protected override void Awake()
     {
-        RequiredReferences.Check(this, (nameof(_button), _button));
         TapButton.Listen(this, () => Session.SkinPanel?.ChangePage(_skinType));
     }
 }

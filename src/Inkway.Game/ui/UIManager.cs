@@ -363,15 +363,6 @@ public sealed class UIManager : SessionComponent
 
     protected override void Awake()
     {
-        RequiredReferences.Check(this,
-            (nameof(winPanel), winPanel), (nameof(defaultPanel), defaultPanel), (nameof(settingPanel), settingPanel),
-            (nameof(fadePanel), fadePanel), (nameof(failPanel), failPanel), (nameof(loadPanel), loadPanel),
-            (nameof(skinPanel), skinPanel), (nameof(vibeOnBtn), vibeOnBtn), (nameof(vibeOffBtn), vibeOffBtn),
-            (nameof(soundOnBtn), soundOnBtn), (nameof(soundOffBtn), soundOffBtn), (nameof(privacyBtn), privacyBtn),
-            (nameof(progressBar), progressBar), (nameof(winPanelManager), winPanelManager),
-            (nameof(skinManager), skinManager), (nameof(skinOpenButton), skinOpenButton),
-            (nameof(failSkipButton), failSkipButton), (nameof(stageNumberText), stageNumberText),
-            (nameof(retrySE), retrySE), (nameof(menuOpenSE), menuOpenSE), (nameof(toggleSE), toggleSE));
         progressBar.FillAmount = loadingBarStart;
     }
 
