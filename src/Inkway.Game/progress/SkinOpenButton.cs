@@ -1,4 +1,3 @@
-using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.UI;
 
