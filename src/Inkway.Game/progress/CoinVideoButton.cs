@@ -1,5 +1,4 @@
 using System.Globalization;
-using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.UI;

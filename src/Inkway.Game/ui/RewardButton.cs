@@ -1,5 +1,6 @@
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
 namespace Inkway.Game.Ui;
 
