@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Storage;
 using Inkway.Services;

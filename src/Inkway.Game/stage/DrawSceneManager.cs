@@ -1,4 +1,5 @@
 using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Stage;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Inkway.Game.Actors;
 using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Ui;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Content;

@@ -1,5 +1,6 @@
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Ui;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;

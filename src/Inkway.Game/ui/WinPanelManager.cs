@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Content;

@@ -5,7 +5,7 @@ using Inkway.Platform.Core;
 using Inkway.Platform.Rendering;
 using Inkway.Platform.Storage;
 
-namespace Inkway.Game.Stage;
+namespace Inkway.Game.Session;
 
 /// <summary>
 /// One game on one engine: the saved record and its file, the stage's state and the failure
