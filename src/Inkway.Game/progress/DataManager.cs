@@ -1,5 +1,4 @@
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 
 namespace Inkway.Game.Progress;
 

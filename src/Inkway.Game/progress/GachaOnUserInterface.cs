@@ -1,5 +1,4 @@
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Progress;

@@ -1,5 +1,4 @@
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Inkway.Game.Actors;
+using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Session;
 using Inkway.Game.Ui;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Inkway.Game.Services;
 using Inkway.Game.Session;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Inkway.Game.Progress;
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.UI;

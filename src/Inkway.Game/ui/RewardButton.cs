@@ -1,5 +1,5 @@
+using Inkway.Game.Services;
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.UI;
 

@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
