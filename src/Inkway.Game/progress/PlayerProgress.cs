@@ -1,6 +1,5 @@
 using System.Text.Json.Nodes;
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 using Inkway.Platform.Storage;
 using Inkway.Services;
 
@@ -140,11 +139,11 @@ public sealed class PlayerProgress(GameSession session)
         return read;
     }
 
-    private static SaveData LoadOlderKeys(StoredObject stored) => new(
+    private SaveData LoadOlderKeys(StoredObject stored) => new(
         SavedRecordReader.Progress(stored, progressKey),
         SavedRecordReader.Money(stored, moneyKey),
         SavedRecordReader.Cleared(stored, clearStageNumKey),
-        SavedRecordReader.ReplayStage(stored, randomStageKey, DrawSceneManager.GetRandomStageNumber()),
+        SavedRecordReader.ReplayStage(stored, randomStageKey, ReplayDraw.Any(session.Engine)),
         stored.Bool(vibrationKey, true),
         stored.Bool(soundKey, true),
         skinPanelWatch: false);
