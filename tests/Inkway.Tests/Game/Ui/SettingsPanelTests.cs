@@ -29,7 +29,7 @@ public sealed class SettingsPanelTests
 
     private static void OpenSettings(InterfaceRun run)
     {
-        run.Stage.Tap("DefaultPanel/SettingsButton");
+        run.Stage.Tap("DefaultPanel/TopButtons/SettingsButton");
         run.Host.Step(StageRun.FramesPerSecond / 2);
     }
 
