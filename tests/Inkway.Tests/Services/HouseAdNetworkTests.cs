@@ -11,8 +11,8 @@ namespace Inkway.Tests.Services;
 /// <summary>The house-ad network driven by game time through the engine's frames, with no window.</summary>
 public sealed class HouseAdNetworkTests
 {
-    private const string Key = "k123456789_123456789_123456789_123456789_123456789_123456789_123456789_123456789_12345";
-    private const string Unit = "0123456789abcdef";
+    internal const string Key = "k123456789_123456789_123456789_123456789_123456789_123456789_123456789_123456789_12345";
+    internal const string Unit = "0123456789abcdef";
 
     private readonly List<AdEvent> heard = [];
     private HouseAdNetwork? network;

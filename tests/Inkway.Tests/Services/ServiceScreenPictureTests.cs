@@ -13,8 +13,8 @@ namespace Inkway.Tests.Services;
 /// </summary>
 public sealed class ServiceScreenPictureTests
 {
-    private const string Key = "k123456789_123456789_123456789_123456789_123456789_123456789_123456789_123456789_12345";
-    private const string Unit = "0123456789abcdef";
+    private const string Key = HouseAdNetworkTests.Key;
+    private const string Unit = HouseAdNetworkTests.Unit;
 
     private readonly PictureWatch watch = new();
     private HouseAdNetwork? network;
