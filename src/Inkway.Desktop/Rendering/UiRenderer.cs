@@ -100,7 +100,7 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
 
     private void DrawText(UiTextDraw text, ScreenPlacement place)
     {
-        var size = text.ShrinkToFit ? FittingSize(text.Value, text.FontSize, place.Rect.Width) : text.FontSize;
+        var size = text.ShrinkToFit ? TextFit.Size(font, text.Value, text.FontSize, place.Rect.Width) : text.FontSize;
         var lines = text.ShrinkToFit ? [text.Value] : font.Lines(text.Value, place.Rect.Width, size);
         var (alignX, alignY) = Alignment(text.Alignment);
         var blockHeight = size * (1f + LineHeight * (lines.Count - 1));
@@ -114,13 +114,6 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
             var origin = pivot - new Vector2(topLeft.X, place.ScreenHeight - topLeft.Y);
             DrawLine(text, lines[i], pivot, origin, place.Rotation, size);
         }
-    }
-
-    /// <summary>The size at which one line of the text is no wider than the width: the asked size, or smaller.</summary>
-    private float FittingSize(string value, float size, float width)
-    {
-        var measured = font.Measure(value, size).X;
-        return measured > width && measured > 0f ? size * width / measured : size;
     }
 
     private void DrawLine(UiTextDraw text, string line, Vector2 pivot, Vector2 origin, float rotation, float size)
