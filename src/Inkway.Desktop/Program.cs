@@ -4,6 +4,7 @@ using Inkway.Desktop.Simulate;
 using Inkway.Desktop.Window;
 using Inkway.Editor;
 using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
 using Inkway.Platform.Content;

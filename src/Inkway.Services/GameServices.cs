@@ -23,7 +23,7 @@ public sealed class GameServices
         Settings = backends.Settings;
         Callbacks = new ServiceCallbacks(engine.Log);
         DebugPanel = new DebugOptionsPanel { Enabled = backends.DebugPanelEnabled };
-        engine.Input.AddInterceptor(new DebugPanelPointer(DebugPanel, engine.Screen));
+        DebugPanelScreen.Build(engine, DebugPanel);
         engine.Input.AddKeyInterceptor(new DebugPanelKeys(DebugPanel));
         var ads = backends.Ads?.Invoke(engine) ?? new HouseAdNetwork(engine, Settings.HouseAds, Settings.Country, closesItself: true);
         var appPlatform = backends.AppPlatform?.Invoke(engine) ?? new RequirementCheck([SceneListRequirement(engine)]);

@@ -56,9 +56,11 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
         Rlgl.EnableBackfaceCulling();
     }
 
+    private readonly List<Vector2> rounded = [];
+
     private void DrawImage(UiImageDraw image, ScreenPlacement place)
     {
-        var polygon = FillShape.Polygon(image.Type, image.FillMethod, image.FillAmount, image.FillOrigin, image.FillClockwise);
+        var polygon = Outline(image, place.Rect.Size);
         if (polygon.Count < 3)
         {
             return;
@@ -118,6 +120,17 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
+    /// <summary>The part of the image to draw: a rounded simple image's outline, or the fill's.</summary>
+    private IReadOnlyList<Vector2> Outline(UiImageDraw image, Vector2 size)
+    {
+        if (image.Type == ImageType.Simple && image.Roundness > 0f)
+        {
+            RoundedShape.Polygon(size, image.Roundness, rounded);
+            return rounded;
+        }
+        return FillShape.Polygon(image.Type, image.FillMethod, image.FillAmount, image.FillOrigin, image.FillClockwise);
+    }
+
     private static void FanVertex(Vector2 fraction, ScreenPlacement place)
     {
         var p = place.ToRaylib(place.Rect.Min + fraction * place.Rect.Size);
@@ -127,8 +140,8 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
 
     private void DrawText(UiTextDraw text, ScreenPlacement place)
     {
-        var size = text.FontSize;
-        var lines = font.Lines(text.Value, place.Rect.Width, size);
+        var size = text.ShrinkToFit ? TextFit.Size(font, text.Value, text.FontSize, place.Rect.Width) : text.FontSize;
+        var lines = text.ShrinkToFit ? [text.Value] : font.Lines(text.Value, place.Rect.Width, size);
         var (alignX, alignY) = Alignment(text.Alignment);
         var blockHeight = size * (1f + LineHeight * (lines.Count - 1));
         var top = place.Rect.Y + blockHeight + (place.Rect.Height - blockHeight) * alignY;

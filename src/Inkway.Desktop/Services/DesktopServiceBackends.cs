@@ -10,24 +10,22 @@ namespace Inkway.Desktop.Services;
 /// The window's service backends: the house-ad network drawn in the window (closed by the
 /// player), the event log of the analytics in the user-data folder (and its collector), the review
 /// prompt in the window, and an app-platform check of the content folder, the font and the scene
-/// list. It keeps the backends the window draws, and closes the analytics upload on dispose.
+/// list. It closes the analytics upload on dispose.
 /// </summary>
 public sealed class DesktopServiceBackends(GameSettings settings, string? dataDirectory, string contentRoot, bool debugPanel) : IDisposable
 {
     /// <summary>The sound a full-window ad makes when it appears.</summary>
     public const string AdSoundFile = "sounds/confetti.wav";
 
-    public HouseAdNetwork? HouseAds { get; private set; }
-    public ReviewPrompt? Review { get; private set; }
     public AnalyticsEventLog? Analytics { get; private set; }
 
     public ServiceBackends Backends => new()
     {
         Settings = settings,
         DebugPanelEnabled = debugPanel,
-        Ads = engine => HouseAds = new HouseAdNetwork(engine, settings.HouseAds, CountryCode.Resolve(settings.Country, SystemCountry.Detect()), closesItself: false, AdSound()),
+        Ads = engine => new HouseAdNetwork(engine, settings.HouseAds, CountryCode.Resolve(settings.Country, SystemCountry.Detect()), closesItself: false, AdSound()),
         Analytics = engine => Analytics = new AnalyticsEventLog(dataDirectory, CollectorUpload.For(settings.CollectorUrl, dataDirectory, engine.Log), engine.Log),
-        Review = engine => Review = new ReviewPrompt(engine, settings.StoreUrl),
+        Review = engine => new ReviewPrompt(engine, settings.StoreUrl),
         AppPlatform = engine => new RequirementCheck(
         [
             new Requirement("the content folder", () => Directory.Exists(contentRoot)),

@@ -6,7 +6,6 @@ using Inkway.Desktop.Haptics;
 using Inkway.Desktop.Launch;
 using Inkway.Desktop.Rendering;
 using Inkway.Desktop.Services;
-using Inkway.Desktop.Services.Overlays;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
@@ -51,7 +50,6 @@ public sealed class DesktopHost : IDisposable
     private readonly KeyFeed keys;
     private readonly StrokePlayback? playback;
     private readonly DesktopServiceBackends services;
-    private readonly ServiceOverlays overlays;
     private readonly FrameTimeRecorder? frameTimes;
     private readonly CloseSignals? closeSignals;
     private readonly bool pauseInBackground;
@@ -118,7 +116,6 @@ public sealed class DesktopHost : IDisposable
         sceneRenderer = new SceneRenderer(textures);
         sceneView = new SceneView();
         uiRenderer = new UiRenderer(font, textures);
-        overlays = new ServiceOverlays(services, Engine, font);
         noticeBanner = new NoticeBanner(font);
         FollowWindowSize();
     }
@@ -202,10 +199,10 @@ public sealed class DesktopHost : IDisposable
         haptics.Update(deltaTime);
         LoadTexturesAhead();
         var need = picture.Look(Engine);
-        if (!Engine.ApplicationPaused && (overlays.NeedPicture() || haptics.Flash.Brightness > 0f || noticeBanner.IsShowing(Engine.Notices)))
+        if (!Engine.ApplicationPaused && (haptics.Flash.Brightness > 0f || noticeBanner.IsShowing(Engine.Notices)))
         {
-            // the window's own layers fade and count down on their own, but not in a paused
-            // game, whose open ad or panel stands as still as the stage behind it
+            // the window's own layers fade on their own, but not in a paused game, which stands
+            // as still as the stage behind it
             need = PictureNeed.Now;
         }
         if (options.Screenshot is null && !schedule.ShouldDraw(need, pacing.Now))
@@ -224,14 +221,12 @@ public sealed class DesktopHost : IDisposable
         else
         {
             sceneView.Draw(sceneRenderer, Engine, picture.SceneChanged);
-            // the ads' banner lies over the interface and under the offline overlay
-            uiRenderer.Draw(picture.InterfaceUnderBanner, Engine.Screen.Height);
-            overlays.DrawBanner();
-            uiRenderer.Draw(picture.InterfaceOverBanner, Engine.Screen.Height);
+            uiRenderer.Draw(picture.Interface, Engine.Screen.Height);
         }
         haptics.Flash.Draw(Engine.Screen.Width, Engine.Screen.Height);
         noticeBanner.Draw(Engine.Notices, deltaTime, Engine.Screen.Width, Engine.Screen.Height);
-        overlays.Draw();
+        // the full-window ads, the review prompt and the debug panel lie over everything
+        uiRenderer.Draw(picture.InterfaceOnTop, Engine.Screen.Height);
         if (screenshotFile is not null)
         {
             ScreenCapture.SavePng(screenshotFile);

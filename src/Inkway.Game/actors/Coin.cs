@@ -1,5 +1,6 @@
 using System.Numerics;
-using Inkway.Game.Stage;
+using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Haptics;

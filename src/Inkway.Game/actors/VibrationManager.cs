@@ -1,3 +1,5 @@
+using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Haptics;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.UI;
@@ -22,7 +21,6 @@ public sealed class CoinVideoButton : Component
 
     protected override void Awake()
     {
-        RequiredReferences.Check(this, (nameof(panel), panel));
         TapButton.Listen(this, () => panel.Coin(coins));
         coinsLabel?.Value = "+" + coins.ToString(CultureInfo.InvariantCulture);
     }

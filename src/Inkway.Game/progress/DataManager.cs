@@ -1,4 +1,4 @@
-using Inkway.Game.Stage;
+using Inkway.Game.Session;
 
 namespace Inkway.Game.Progress;
 

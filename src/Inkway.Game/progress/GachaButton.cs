@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Tweening;

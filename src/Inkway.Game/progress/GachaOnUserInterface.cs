@@ -1,4 +1,4 @@
-using Inkway.Game.Stage;
+using Inkway.Game.Session;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Progress;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Inkway.Game.Stage;
+using Inkway.Game.Session;
 using Inkway.Platform.Storage;
 using Inkway.Services;
 
@@ -40,9 +40,15 @@ public sealed class PlayerProgress(GameSession session)
 
     private SaveFile Store => session.RecordFile;
 
-    private SaveData Data => session.Record ?? throw new InvalidOperationException("the game has no record: the start-up routine calls Load before anything reads it");
+    /// <summary>The saved record in memory; null until it is loaded.</summary>
+    private SaveData? record;
 
-    public void Save() => Store.Save(datakey, Data, session.KeptRecordParts);
+    /// <summary>The parts of the stored record this version does not know, written back by every save.</summary>
+    private JsonObject keptRecordParts = [];
+
+    private SaveData Data => record ?? throw new InvalidOperationException("the game has no record: the start-up routine calls Load before anything reads it");
+
+    public void Save() => Store.Save(datakey, Data, keptRecordParts);
 
     /// <summary>
     /// Reads the record under "data"; a file of the older separate keys is migrated (and written
@@ -51,8 +57,8 @@ public sealed class PlayerProgress(GameSession session)
     public void Load()
     {
         var stored = Store.Read();
-        session.KeptRecordParts = [];
-        session.Record = stored.Has(datakey) ? LoadRecord(stored)
+        keptRecordParts = [];
+        record = stored.Has(datakey) ? LoadRecord(stored)
             : stored.Has(progressKey) ? LoadOlderKeys(stored)
             : new SaveData();
     }
@@ -129,15 +135,15 @@ public sealed class PlayerProgress(GameSession session)
             return new SaveData();
         }
         var read = SavedRecordReader.Record(record);
-        session.KeptRecordParts = record.Kept();
+        keptRecordParts = record.Kept();
         return read;
     }
 
-    private static SaveData LoadOlderKeys(StoredObject stored) => new(
+    private SaveData LoadOlderKeys(StoredObject stored) => new(
         SavedRecordReader.Progress(stored, progressKey),
         SavedRecordReader.Money(stored, moneyKey),
         SavedRecordReader.Cleared(stored, clearStageNumKey),
-        SavedRecordReader.ReplayStage(stored, randomStageKey, DrawSceneManager.GetRandomStageNumber()),
+        SavedRecordReader.ReplayStage(stored, randomStageKey, ReplayDraw.Any(session.Engine)),
         stored.Bool(vibrationKey, true),
         stored.Bool(soundKey, true),
         skinPanelWatch: false);

@@ -1,3 +1,4 @@
+using Inkway.Game.Services;
 namespace Inkway.Game.Progress;
 
 /// <summary>

@@ -1,4 +1,4 @@
-using Inkway.Game.Stage;
+using Inkway.Game.Session;
 namespace Inkway.Game.Progress;
 
 /// <summary>
@@ -30,7 +30,7 @@ public sealed class SaveData
     /// <summary>A fresh record with a newly drawn replay stage.</summary>
     public SaveData()
     {
-        random = DrawSceneManager.GetRandomStageNumber();
+        random = ReplayDraw.Any(GameSession.Current.Engine);
     }
 
     /// <summary>A record of the older separate-keys format: fresh, then its seven values (<paramref name="current"/> is the replay stage).</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
-using Inkway.Game.Stage;
-using Inkway.Game.Ui;
+using Inkway.Game.Session;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Rendering;
@@ -53,7 +52,6 @@ public abstract class SkinButton : SessionComponent
     /// <summary>Binds the button to slot <paramref name="buttonNum"/> of the page's group, adding the slot when the record lacks it.</summary>
     public void Initialize(Action<LockData> onPressButton, UnlockGroup pageData, int buttonNum)
     {
-        RequiredReferences.Check(this, (nameof(_backGround), _backGround), (nameof(_lock), _lock), (nameof(_icon), _icon));
         if (!pageData.HasLockData(buttonNum))
         {
             pageData.AddLockData(buttonNum);

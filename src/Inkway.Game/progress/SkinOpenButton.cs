@@ -1,4 +1,3 @@
-using Inkway.Game.Ui;
 using Inkway.Platform.Content;
 using Inkway.Platform.UI;
 
@@ -11,6 +10,4 @@ public sealed class SkinOpenButton : GachaOnUserInterface
     private Image checkImage = null!;
 
     public override void SetUI() => checkImage.Enabled = Condition;
-
-    protected override void Awake() => RequiredReferences.Check(this, (nameof(checkImage), checkImage));
 }

@@ -1,5 +1,4 @@
-using Inkway.Game.Stage;
-using Inkway.Game.Ui;
+using Inkway.Game.Session;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.UI;
@@ -36,7 +35,6 @@ public sealed class SkinPage : SessionComponent
     /// </summary>
     public void Initialize(UnlockSkin unlockSkin, PlayerSkinNumbers playerSkinNumbers, List<SkinSetter> skinSetters, SkinType skinType)
     {
-        RequiredReferences.Check(this, (nameof(_skinSetProgram), _skinSetProgram), (nameof(_contents), _contents), (nameof(_scrollRect), _scrollRect));
         if (!unlockSkin.HasGroup(skinType))
         {
             unlockSkin.AddGroup(skinType);

@@ -1,5 +1,4 @@
-using Inkway.Game.Stage;
-using Inkway.Game.Ui;
+using Inkway.Game.Session;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Rendering;
@@ -40,7 +39,6 @@ public sealed class SkinPageChangeButton : SessionComponent
 
     protected override void Awake()
     {
-        RequiredReferences.Check(this, (nameof(_button), _button));
         TapButton.Listen(this, () => Session.SkinPanel?.ChangePage(_skinType));
     }
 }

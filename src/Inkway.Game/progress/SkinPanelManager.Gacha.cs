@@ -1,4 +1,5 @@
 using System.Collections;
+using Inkway.Game.Services;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Time;

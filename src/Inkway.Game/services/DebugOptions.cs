@@ -1,5 +1,5 @@
 using Inkway.Game.Progress;
-using Inkway.Game.Stage;
+using Inkway.Game.Session;
 using Inkway.Platform.Core;
 using Inkway.Services;
 

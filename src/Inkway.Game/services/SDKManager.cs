@@ -1,6 +1,6 @@
 using System.Collections;
 using Inkway.Game.Progress;
-using Inkway.Game.Stage;
+using Inkway.Game.Session;
 using Inkway.Platform.Core;
 using Inkway.Platform.Time;
 using Inkway.Services;

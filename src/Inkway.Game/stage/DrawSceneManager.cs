@@ -1,4 +1,5 @@
 using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Stage;
@@ -10,9 +11,6 @@ namespace Inkway.Game.Stage;
 /// </summary>
 public static class DrawSceneManager
 {
-    /// <summary>The random replay draws from this build index up to the end of the list.</summary>
-    private const int firstReplayIndex = 10;
-
     /// <summary>The engine of the current game: its scene list and random source.</summary>
     private static Engine Engine => GameSession.Current.Engine;
 
@@ -39,39 +37,14 @@ public static class DrawSceneManager
     public static void PickNextReplay(int currentStageNumber)
     {
         var playedIndex = currentStageNumber - 1;
-        DataManager.SetRandom(DrawReplayOtherThan(playedIndex) ?? playedIndex);
+        DataManager.SetRandom(ReplayDraw.OtherThan(Engine, playedIndex) ?? playedIndex);
     }
 
     /// <summary>Opens the stage being played again, found from the active scene's name.</summary>
     public static void RetryStage() => StageScenes.Reload(Engine);
 
-    /// <summary>
-    /// A uniformly drawn replay build index from 10 up to the end of the list, never a stage whose
-    /// file is damaged. A list too short to reach index 10, or whose replay stages are all damaged,
-    /// replays any playable scene instead; 0 when there is none.
-    /// </summary>
-    public static int GetRandomStageNumber() => DrawReplayOtherThan(-1) ?? 0;
-
-    private static int FirstReplayIndex(int sceneCount) => sceneCount > firstReplayIndex ? firstReplayIndex : 0;
-
-    /// <summary>
-    /// A playable replay index other than <paramref name="playedIndex"/>, uniformly among the replay
-    /// stages. When the only one is the stage just played, any other playable stage of the list is
-    /// taken; null when there is none (a list of one scene replays that scene).
-    /// </summary>
-    private static int? DrawReplayOtherThan(int playedIndex)
-    {
-        var count = Engine.Scenes.SceneCount;
-        var candidates = PlayableOtherThan(playedIndex, FirstReplayIndex(count), count);
-        if (candidates.Count == 0)
-        {
-            candidates = PlayableOtherThan(playedIndex, 0, count);
-        }
-        return candidates.Count == 0 ? null : candidates.GetRandomOne(Engine.Random);
-    }
-
-    private static List<int> PlayableOtherThan(int excluded, int first, int end) =>
-        Enumerable.Range(first, end - first).Where(index => index != excluded && Engine.Scenes.IsPlayable(index)).ToList();
+    /// <summary>A replay build index for a fresh record (<see cref="ReplayDraw.Any"/>).</summary>
+    public static int GetRandomStageNumber() => ReplayDraw.Any(Engine);
 
     /// <summary>The stage at <paramref name="index"/>, or the next one in list order when its file is damaged; the replay once none is left.</summary>
     private static int PlayableInListOrder(int index)

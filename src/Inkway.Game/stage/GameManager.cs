@@ -1,6 +1,8 @@
 using System.Collections;
 using Inkway.Game.Actors;
+using Inkway.Game.Progress;
 using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Ui;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Content;
@@ -18,7 +20,7 @@ namespace Inkway.Game.Stage;
 /// it on its object, the <see cref="RoadBuilder"/> turns the stroke into a road and the
 /// <see cref="StageShell"/> builds the interface, the offline overlay and the consent dialog.
 /// </summary>
-public sealed class GameManager : SessionComponent
+public sealed class GameManager : SessionComponent, IPlayedStage
 {
     private const float decisionDelay = 1f;
 

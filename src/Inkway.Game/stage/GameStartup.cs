@@ -1,4 +1,5 @@
 using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Ui;
 using Inkway.Platform.Core;
 

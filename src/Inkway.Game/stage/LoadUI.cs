@@ -1,4 +1,6 @@
 using System.Collections;
+using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 
@@ -26,7 +28,8 @@ public sealed class LoadUI : SessionComponent
     }
 
     /// <summary>
-    /// The loading routine, one step a frame, for <see cref="Component.StartRoutine"/>: it runs
+    /// The loading routine, one step a frame, for <see cref="Component.StartRoutine"/> (the
+    /// interface's <see cref="Ui.LoadingWait"/>): it runs
     /// <paramref name="onStart"/> at once, <paramref name="onUpdate"/> after every frame spent
     /// loading, and <paramref name="onEnd"/> when loading is over. Missing callbacks are skipped.
     /// </summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Inkway.Game.Actors;
+using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;

@@ -1,5 +1,6 @@
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Ui;
 using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
@@ -60,13 +61,21 @@ public sealed class StageShell : SessionComponent
         // never below the stage on show, as when the player asked for one by its number
         uiManager.SetStageNumber(Math.Max(Session.Progress.GetCleardStageNumber(), stageNumber));
         uiManager.Attach(stage);
+        // a stage at a standstill points at the way out: the retry button's hint
+        if (GetComponent<StuckWatch>() is { } stuck)
+        {
+            foreach (var hint in built.GetComponentsInChildren<RetryHint>(includeInactive: true))
+            {
+                stuck.OnStuck.Add(hint.Show);
+            }
+        }
         if (Services.IsInitalized)
         {
             uiManager.FadeIn(null);
         }
         else
         {
-            uiManager.DrawLoading();
+            uiManager.DrawLoading(uiManager.GameObject.AddComponent<LoadUI>().DrawLoad);
         }
         ShowSkinPanelHint();
     }

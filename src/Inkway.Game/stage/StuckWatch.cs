@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkway.Game.Actors;
+using Inkway.Game.Session;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Stage;

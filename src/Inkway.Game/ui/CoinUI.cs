@@ -1,5 +1,6 @@
 using System.Globalization;
-using Inkway.Game.Stage;
+using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.UI;

@@ -1,5 +1,5 @@
 using System.Collections;
-using Inkway.Game.Stage;
+using Inkway.Game.Session;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Time;

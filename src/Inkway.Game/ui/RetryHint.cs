@@ -1,4 +1,3 @@
-using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Tweening;
@@ -7,8 +6,8 @@ namespace Inkway.Game.Ui;
 
 /// <summary>
 /// Points a player whose stage has come to a standstill at the way out: the retry button's icon
-/// pulses without end and a caption beside it names the R key. It listens to the stage's
-/// <see cref="StuckWatch"/>; until that speaks, the caption stays hidden.
+/// pulses without end and a caption beside it names the R key, once the stage tells it
+/// (<see cref="Show"/>, wired by the stage's shell); until then the caption stays hidden.
 /// </summary>
 public sealed class RetryHint : Component
 {
@@ -26,10 +25,10 @@ public sealed class RetryHint : Component
     protected override void Start()
     {
         caption.SetActive(false);
-        Engine.Objects.Find<StuckWatch>()?.OnStuck.Add(Show);
     }
 
-    private void Show()
+    /// <summary>The stage has stood still: the icon pulses and the caption shows.</summary>
+    public void Show()
     {
         caption.SetActive(true);
         Engine.Tweens.Scale(icon, pulseScale, pulseSeconds).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetLink(GameObject);

@@ -1,5 +1,7 @@
-using Inkway.Game.Stage;
+using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Platform.Core;
+using Inkway.Platform.UI;
 
 namespace Inkway.Game.Ui;
 

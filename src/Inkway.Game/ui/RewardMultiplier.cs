@@ -27,6 +27,4 @@ public sealed class RewardMultiplier : Component
         paid = true;
         uiManager.MultiplyStageReward(factor);
     }
-
-    protected override void Awake() => RequiredReferences.Check(this, (nameof(uiManager), uiManager));
 }

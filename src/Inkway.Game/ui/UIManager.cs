@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
-using Inkway.Game.Stage;
+using Inkway.Game.Session;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
@@ -97,7 +97,7 @@ public sealed class UIManager : SessionComponent
     [ContentField]
     private SoundClip toggleSE = null!;
 
-    private GameManager? stage;
+    private IPlayedStage? stage;
     private Action? privacy;
     private ShowroomCamera? showroom;
     private StageReward reward = null!;
@@ -116,7 +116,7 @@ public sealed class UIManager : SessionComponent
     /// Joins the stage: its stroke sends the skin and skip buttons away, its win opens the win
     /// screen and its loss retries it; the buttons pause, retry, skip and continue it.
     /// </summary>
-    public void Attach(GameManager stage)
+    public void Attach(IPlayedStage stage)
     {
         this.stage = stage;
         stage.StrokeBegun += DrawStart;
@@ -130,11 +130,11 @@ public sealed class UIManager : SessionComponent
     /// <summary>Shows the count of cleared stages.</summary>
     public void SetStageNumber(int num) => stageNumberText.Value = num.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The loading panel, up for at least its minimum time and until the services are ready, with input paused.</summary>
-    public void DrawLoading()
+    /// <summary>The loading panel, up while the stage's wait lasts (its minimum time and until the services are ready), with input paused.</summary>
+    public void DrawLoading(LoadingWait wait)
     {
-        var loadUI = GameObject.AddComponent<LoadUI>();
-        StartRoutine(loadUI.DrawLoad(
+        ArgumentNullException.ThrowIfNull(wait);
+        StartRoutine(wait(
             () =>
             {
                 stage?.Pause(true);
@@ -370,15 +370,6 @@ public sealed class UIManager : SessionComponent
 
     protected override void Awake()
     {
-        RequiredReferences.Check(this,
-            (nameof(winPanel), winPanel), (nameof(defaultPanel), defaultPanel), (nameof(settingPanel), settingPanel),
-            (nameof(fadePanel), fadePanel), (nameof(failPanel), failPanel), (nameof(loadPanel), loadPanel),
-            (nameof(skinPanel), skinPanel), (nameof(vibeOnBtn), vibeOnBtn), (nameof(vibeOffBtn), vibeOffBtn),
-            (nameof(soundOnBtn), soundOnBtn), (nameof(soundOffBtn), soundOffBtn), (nameof(privacyBtn), privacyBtn),
-            (nameof(progressBar), progressBar), (nameof(winPanelManager), winPanelManager),
-            (nameof(skinManager), skinManager), (nameof(skinOpenButton), skinOpenButton),
-            (nameof(failSkipButton), failSkipButton), (nameof(stageNumberText), stageNumberText),
-            (nameof(retrySE), retrySE), (nameof(menuOpenSE), menuOpenSE), (nameof(toggleSE), toggleSE));
         progressBar.FillAmount = loadingBarStart;
     }
 

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Inkway.Game.Progress;
 using Inkway.Game.Services;
-using Inkway.Game.Stage;
+using Inkway.Game.Session;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
@@ -154,14 +155,6 @@ public sealed class WinPanelManager : SessionComponent
 
     /// <summary>The reward label shows "+" and the value.</summary>
     public void SetReward(int value) => rewardText.Value = Plus(value);
-
-    protected override void Awake() => RequiredReferences.Check(this,
-        (nameof(rewardText), rewardText), (nameof(multiplyedRewardText), multiplyedRewardText),
-        (nameof(playerCoinText), playerCoinText), (nameof(levelComplete), levelComplete),
-        (nameof(rewardGroup), rewardGroup), (nameof(multiplyRewardGroup), multiplyRewardGroup),
-        (nameof(rewardCoinImage), rewardCoinImage), (nameof(playerCoin), playerCoin),
-        (nameof(tapContinue), tapContinue), (nameof(noThanks), noThanks), (nameof(nextCast), nextCast),
-        (nameof(coinSE), coinSE));
 
     /// <summary>One coin a frame, each thrown out around the reward coin and then into the counter; the label counts down.</summary>
     private IEnumerator CoinFlight(int reward)

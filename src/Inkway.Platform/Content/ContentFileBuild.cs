@@ -30,11 +30,18 @@ internal sealed class ContentFileBuild
         values = new ContentValues(loader, this, engine.Layers);
     }
 
-    /// <summary>Builds each object description of <paramref name="objects"/> as a top-level object under <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// Builds each object description of <paramref name="objects"/> as a top-level object under
+    /// <paramref name="parent"/>. A build no other file's build is placing (a stage, or a template
+    /// instance made by code) then checks the required references of all it built, since the
+    /// overrides of the file that places a template may fill what the template leaves open.
+    /// </summary>
     public IReadOnlyList<GameObject> Build(IEnumerable<JsonElement> objects, Transform? parent)
     {
         using (engine.Lifecycle.Batch())
         {
+            var whole = loader.Depth == 0;
+            loader.Depth++;
             try
             {
                 foreach (var description in objects)
@@ -45,6 +52,10 @@ internal sealed class ContentFileBuild
                 {
                     step();
                 }
+                if (whole)
+                {
+                    RequiredReferences.Check(topLevel, file);
+                }
             }
             catch
             {
@@ -53,6 +64,10 @@ internal sealed class ContentFileBuild
                     engine.Objects.DestroyImmediate(obj);
                 }
                 throw;
+            }
+            finally
+            {
+                loader.Depth--;
             }
         }
         return topLevel;

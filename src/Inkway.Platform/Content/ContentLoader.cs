@@ -46,6 +46,9 @@ public sealed class ContentLoader
     /// <summary>Templates being built right now, to catch a template that contains itself.</summary>
     internal HashSet<string> Building { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>How many content files are being built, one inside the other (a stage, the templates it places, ...).</summary>
+    internal int Depth { get; set; }
+
     /// <summary>While a stage check runs: the templates that fields name, to be checked in turn.</summary>
     internal HashSet<string>? NamedTemplates { get; set; }
 

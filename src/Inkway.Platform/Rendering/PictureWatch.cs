@@ -19,8 +19,8 @@ namespace Inkway.Platform.Rendering;
 /// </summary>
 public sealed class PictureWatch
 {
-    private readonly UiDrawList underBanner = new();
-    private readonly UiDrawList overBanner = new();
+    private readonly UiDrawList inFront = new();
+    private readonly UiDrawList onTop = new();
     private readonly HashSet<object> loopTargets = [];
     private Digests current;
     private Digests? presented;
@@ -29,11 +29,11 @@ public sealed class PictureWatch
     private long advances;
     private int loads;
 
-    /// <summary>The interface's draw list of the frame looked at last, of the canvases under the ads' banner.</summary>
-    public IReadOnlyList<UiDrawItem> InterfaceUnderBanner { get; private set; } = [];
+    /// <summary>The interface's draw list of the frame looked at last, of the canvases under the top ones.</summary>
+    public IReadOnlyList<UiDrawItem> Interface { get; private set; } = [];
 
-    /// <summary>The rest of that draw list: the canvases over the banner (the offline overlay).</summary>
-    public IReadOnlyList<UiDrawItem> InterfaceOverBanner { get; private set; } = [];
+    /// <summary>The rest of that draw list: the top canvases, drawn over the window's own layers (the full-window ads, the review prompt, the debug panel).</summary>
+    public IReadOnlyList<UiDrawItem> InterfaceOnTop { get; private set; } = [];
 
     /// <summary>
     /// False when the frame looked at last shows the same 3D scene as the last picture presented
@@ -46,15 +46,15 @@ public sealed class PictureWatch
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Tweens.EndlessTargets(loopTargets);
-        InterfaceUnderBanner = underBanner.Collect(engine, belowOrder: Canvas.OverBannerOrder);
-        InterfaceOverBanner = overBanner.Collect(engine, fromOrder: Canvas.OverBannerOrder);
+        Interface = inFront.Collect(engine, belowOrder: Canvas.TopOrder);
+        InterfaceOnTop = onTop.Collect(engine, fromOrder: Canvas.TopOrder);
         var sceneMain = new PictureHash();
         var sceneLoops = new PictureHash();
         AddScene(ref sceneMain, ref sceneLoops, engine);
         var main = sceneMain;
         var loops = sceneLoops;
-        AddInterface(ref main, ref loops, InterfaceUnderBanner);
-        AddInterface(ref main, ref loops, InterfaceOverBanner);
+        AddInterface(ref main, ref loops, Interface);
+        AddInterface(ref main, ref loops, InterfaceOnTop);
         current = new Digests(main.Value, loops.Value, sceneMain.Value, sceneLoops.Value);
         SceneChanged = presented is not { } shown || shown.SceneMain != current.SceneMain || shown.SceneLoops != current.SceneLoops;
         var tookEvents = TookEvents(engine);
@@ -203,12 +203,14 @@ public sealed class PictureWatch
                     main.Add(image.FillAmount);
                     main.Add(image.FillOrigin);
                     main.Add(image.FillClockwise);
+                    main.Add(image.Roundness);
                     break;
                 case UiTextDraw text:
                     main.Add(text.Value);
                     moving.Add(text.FontSize);
                     main.Add((int)text.Alignment);
                     main.Add(text.Bold);
+                    main.Add(text.ShrinkToFit);
                     main.Add(text.OutlineColor is not null);
                     main.Add(text.OutlineColor ?? default);
                     moving.Add(text.OutlineWidth);

@@ -3,9 +3,10 @@ namespace Inkway.Platform.UI;
 
 /// <summary>
 /// A control that runs its <see cref="onClick"/> list when a press that began on it is released
-/// over it. While held it tints its target graphic and shrinks a little.
+/// over it. While held it tints its target graphic and shrinks a little; with a hover scale it grows
+/// while the pointer is over it (<c>ButtonHover.cs</c>).
 /// </summary>
-public sealed class Button : Component
+public sealed partial class Button : Component
 {
     private Graphic? targetGraphic;
     private CallbackList clicks = new();

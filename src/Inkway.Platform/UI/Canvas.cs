@@ -34,8 +34,15 @@ public sealed class Canvas : Component, IPointerInterceptor
     /// </summary>
     public float MatchWidthOrHeight { get; set; } = 1f;
 
-    /// <summary>Canvases of this sorting order and above are drawn over the ads' banner (the offline overlay).</summary>
-    public const int OverBannerOrder = 1000;
+    /// <summary>Whether the scale follows <see cref="MatchWidthOrHeight"/> or fits the whole reference in the window.</summary>
+    public CanvasScaling Scaling { get; set; } = CanvasScaling.MatchWidthOrHeight;
+
+    /// <summary>
+    /// Canvases of this sorting order and above are drawn over the window's own layers (its
+    /// haptic flash and notices) and are asked about the pointer before every other canvas: the
+    /// full-window ads, the review prompt and the debug panel.
+    /// </summary>
+    public const int TopOrder = 30000;
 
     /// <summary>Canvases with a higher order draw on top and are asked first about the pointer.</summary>
     public int SortingOrder { get; set; }
@@ -48,6 +55,10 @@ public sealed class Canvas : Component, IPointerInterceptor
     {
         get
         {
+            if (Scaling == CanvasScaling.Shrink)
+            {
+                return MathF.Min(Engine.Screen.Width / ReferenceResolution.X, Engine.Screen.Height / ReferenceResolution.Y);
+            }
             var widthScale = MathF.Log2(Engine.Screen.Width / ReferenceResolution.X);
             var heightScale = MathF.Log2(Engine.Screen.Height / ReferenceResolution.Y);
             return MathF.Pow(2f, MathUtil.Lerp(widthScale, heightScale, MathUtil.Clamp01(MatchWidthOrHeight)));

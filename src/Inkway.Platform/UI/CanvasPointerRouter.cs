@@ -102,7 +102,7 @@ internal sealed class CanvasPointerRouter(Canvas canvas)
 
     private void UpdateHover(GameObject? hit)
     {
-        var now = hit is null ? null : FindUp<IPointerHoverHandler>(hit, static _ => true);
+        var now = hit is null ? null : FindUp<IPointerHoverHandler>(hit, static h => h is not Button { GrowsOnHover: false });
         if (now == hovered)
         {
             return;

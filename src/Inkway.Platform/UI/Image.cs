@@ -9,6 +9,7 @@ namespace Inkway.Platform.UI;
 public sealed class Image : Graphic
 {
     private float fillAmount = 1f;
+    private float roundness;
 
     public TextureRef? Sprite { get; set; }
 
@@ -39,6 +40,16 @@ public sealed class Image : Graphic
     /// the large pictures of a screen that appears all at once, such as the win panel.
     /// </summary>
     public bool Preload { get; set; }
+
+    /// <summary>
+    /// Rounds the corners of a simple image: 0 keeps them square, 1 rounds its shorter side into a
+    /// half circle (a square becomes a disc); the radius is this share of half the shorter side.
+    /// </summary>
+    public float Roundness
+    {
+        get => roundness;
+        set => roundness = MathUtil.Clamp01(value);
+    }
 
     /// <summary>Presses on the image are taken by the interface, so they never reach the game below.</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -12,6 +12,12 @@ public sealed class Text : Graphic
     public TextAlignment Alignment { get; set; } = TextAlignment.MiddleCenter;
     public bool Bold { get; set; }
 
+    /// <summary>
+    /// Keeps the text on one line and draws it smaller, when it is wider than its rectangle, until
+    /// it fits; otherwise long text breaks into lines at the rectangle's width.
+    /// </summary>
+    public bool ShrinkToFit { get; set; }
+
     /// <summary>A ring of this colour around the glyphs when set.</summary>
     public Color? OutlineColor { get; set; }
 

@@ -35,6 +35,9 @@ public sealed class UiImageDraw : UiDrawItem
     public float FillAmount { get; internal set; }
     public int FillOrigin { get; internal set; }
     public bool FillClockwise { get; internal set; }
+
+    /// <summary>The corners' rounding, 0 for square; see <see cref="Image.Roundness"/>.</summary>
+    public float Roundness { get; internal set; }
 }
 
 /// <summary>A text label with its font size and outline already in screen pixels.</summary>
@@ -44,6 +47,9 @@ public sealed class UiTextDraw : UiDrawItem
     public float FontSize { get; internal set; }
     public TextAlignment Alignment { get; internal set; }
     public bool Bold { get; internal set; }
+
+    /// <summary>One line, made smaller to fit the rectangle's width; see <see cref="Text.ShrinkToFit"/>.</summary>
+    public bool ShrinkToFit { get; internal set; }
     public Color? OutlineColor { get; internal set; }
     public float OutlineWidth { get; internal set; }
 }

@@ -112,6 +112,7 @@ public sealed class UiDrawList
         item.FillAmount = image.FillAmount;
         item.FillOrigin = image.FillOrigin;
         item.FillClockwise = image.FillClockwise;
+        item.Roundness = image.Roundness;
         return item;
     }
 
@@ -124,6 +125,7 @@ public sealed class UiDrawList
         item.FontSize = text.FontSize * pixelsPerUnit;
         item.Alignment = text.Alignment;
         item.Bold = text.Bold;
+        item.ShrinkToFit = text.ShrinkToFit;
         item.OutlineColor = text.OutlineColor;
         item.OutlineWidth = text.OutlineWidth * pixelsPerUnit;
         return item;

@@ -3,8 +3,8 @@ namespace Inkway.Services.Debug;
 /// <summary>
 /// The debug options panel: an options page of named toggles, whole-number fields and buttons
 /// that the game registers, and further pages of text (the mediation debugger is one). The panel
-/// is a model: the desktop draws it and routes the pointer to it; F12 opens it when the program was
-/// started with --debug (<see cref="Enabled"/>). While it is open the stage gets no pointer.
+/// is a model, shown on a canvas of its own (<see cref="DebugPanelScreen"/>); F12 opens it when the
+/// program was started with --debug (<see cref="Enabled"/>). While it is open the stage gets no pointer.
 /// </summary>
 public sealed class DebugOptionsPanel
 {
@@ -18,6 +18,9 @@ public sealed class DebugOptionsPanel
     public bool Enabled { get; set; }
 
     public bool IsOpen { get; private set; }
+
+    /// <summary>Raised when the panel opens, closes, changes page or an option is used, so its screen follows at once.</summary>
+    public event Action? Changed;
 
     /// <summary>The page shown while open.</summary>
     public string CurrentPage { get; private set; } = OptionsPage;
@@ -57,12 +60,14 @@ public sealed class DebugOptionsPanel
         CancelConfirmations();
         CurrentPage = PageNames.Contains(page) ? page : OptionsPage;
         IsOpen = true;
+        Changed?.Invoke();
     }
 
     public void Close()
     {
         CancelConfirmations();
         IsOpen = false;
+        Changed?.Invoke();
     }
 
     /// <summary>F12: opens the panel when the player may, or closes it.</summary>
@@ -106,6 +111,7 @@ public sealed class DebugOptionsPanel
                 }
                 break;
         }
+        Changed?.Invoke();
     }
 
     private void CancelConfirmations()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
 using Inkway.Platform.Input;
@@ -10,13 +9,14 @@ namespace Inkway.Services.HouseAds;
 /// <see cref="HouseAdSettings.LoadSeconds"/> of real time and can be made to fail (every n-th load,
 /// or every display) so that the game's retry and failure paths are reachable. An interstitial or
 /// rewarded video covers the window until it is closed; its close button appears after the close
-/// delay; a rewarded video pays only when its countdown ends. While one shows, the pointer never
-/// reaches the stage. The banner is a strip the game shows and hides. The network keeps time by
-/// the engine's frames and draws nothing itself: the desktop draws <see cref="Showing"/> and
-/// <see cref="VisibleBanner"/>. A network that closes its ads by itself (the windowless hosts)
-/// closes each one as soon as it may, after the reward for a rewarded video.
+/// delay; a rewarded video pays only when its countdown ends. The banner is a strip the game shows
+/// and hides. The network keeps time by the engine's frames; <see cref="Showing"/> and
+/// <see cref="VisibleBanner"/> show on canvases of their own (<see cref="HouseAdCardScreen"/>,
+/// <see cref="HouseAdBannerScreen"/>), which keep the pointer from the stage. A network that
+/// closes its ads by itself (the windowless hosts) closes each one as soon as it may, after the
+/// reward for a rewarded video.
 /// </summary>
-public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPointerInterceptor, IKeyInterceptor
+public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IKeyInterceptor
 {
     public const string Name = "house";
 
@@ -44,9 +44,17 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
         this.countryCode = countryCode ?? "";
         this.closesItself = closesItself;
         this.sound = sound;
-        engine.Input.AddInterceptor(this);
         engine.Input.AddKeyInterceptor(this);
+        var words = ServiceTexts.For(engine.Device.SystemLanguage);
+        Card = HouseAdCardScreen.Build(engine, this, words);
+        Banner = HouseAdBannerScreen.Build(engine, this, words);
     }
+
+    /// <summary>The canvas of the full-window ad.</summary>
+    public HouseAdCardScreen Card { get; }
+
+    /// <summary>The canvas of the banner.</summary>
+    public HouseAdBannerScreen Banner { get; }
 
     public event Action<AdConfiguration>? Initialized;
 
@@ -60,7 +68,7 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
     /// <summary>The banner on the window, or null.</summary>
     public (string AdUnitId, BannerPosition Position)? VisibleBanner { get; private set; }
 
-    /// <summary>Asked first about every press and key: the ads sit over everything else.</summary>
+    /// <summary>Asked first about every key: the ads sit over everything else.</summary>
     public int Order => int.MaxValue;
 
     private bool Serving => started && SettingShapes.IsAdSdkKey(sdkKey);
@@ -105,6 +113,7 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
         if (Serving && !string.IsNullOrEmpty(adUnitId) && banners.TryGetValue(adUnitId, out var position))
         {
             VisibleBanner = (adUnitId, position);
+            Banner.Follow();
         }
     }
 
@@ -113,6 +122,7 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
         if (VisibleBanner?.AdUnitId == adUnitId)
         {
             VisibleBanner = null;
+            Banner.Follow();
         }
     }
 
@@ -136,6 +146,7 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
             return false;
         }
         Showing = null;
+        Card.Follow();
         StopSound();
         Report(ad.Format == AdFormat.Rewarded ? AdEventKind.RewardedAdHidden : AdEventKind.InterstitialHidden, ad.AdUnitId);
         return true;
@@ -161,19 +172,12 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
             {
                 Report(AdEventKind.RewardedAdReceivedReward, ad.AdUnitId, reward: new AdReward("coins", 1));
             }
+            Card.Follow();
             if (closesItself && ad.DoneByItself)
             {
                 Close();
             }
         }
-    }
-
-    public bool PointerDown(Vector2 screenPoint) =>
-        Showing is not null
-        || (VisibleBanner is { } banner && HouseAdLayout.Of(engine.Screen).Banner(banner.Position).Contains(screenPoint));
-
-    public void PointerMove(Vector2 screenPoint, bool captured)
-    {
     }
 
     /// <summary>While an ad shows it takes every key; a back key closes it once its close button shows.</summary>
@@ -190,17 +194,10 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
         return true;
     }
 
-    public void PointerUp(Vector2 screenPoint, bool captured)
+    /// <summary>A tap on the card of the ad on show: a rewarded video reports the click.</summary>
+    public void ClickShowing()
     {
-        if (!captured || Showing is not { } ad)
-        {
-            return;
-        }
-        if (ad.CloseButtonVisible && HouseAdLayout.Of(engine.Screen).CloseButton.Contains(screenPoint))
-        {
-            Close();
-        }
-        else if (ad.Format == AdFormat.Rewarded)
+        if (Showing is { Format: AdFormat.Rewarded } ad)
         {
             Report(AdEventKind.RewardedAdClicked, ad.AdUnitId);
         }
@@ -278,6 +275,7 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IPoin
             return;
         }
         Showing = new HouseAdShowing(adUnitId, format, ++shown, settings);
+        Card.Follow();
         if (!muted && sound is not null)
         {
             playing = engine.Audio.Play(sound);

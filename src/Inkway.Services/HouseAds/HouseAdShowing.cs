@@ -23,7 +23,7 @@ public sealed class HouseAdShowing
     public string AdUnitId { get; }
     public AdFormat Format { get; }
 
-    /// <summary>1 for the first ad the network showed, 2 for the next...; the desktop picks its picture by it.</summary>
+    /// <summary>1 for the first ad the network showed, 2 for the next...; the ad card picks its look by it.</summary>
     public int Number { get; }
 
     /// <summary>Real seconds since it appeared.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Inkway.Platform.Core;
 using Inkway.Platform.Input;
 
@@ -8,11 +7,11 @@ namespace Inkway.Services.Review;
 /// The store review of the window: launching the flow opens a prompt in the game's window,
 /// "Enjoying Inkway?" with Rate and Not now (in Chinese on a Chinese system, <see cref="ServiceTexts"/>). Rate opens the store page in the browser through the
 /// device; Not now (or Escape) just closes it; either way the flow ends. A request fails when no
-/// http or https store page is set, so the prompt never shows without a page to rate on. While the
-/// prompt is open the pointer never reaches the stage. The desktop draws it from
-/// <see cref="IsOpen"/> and <see cref="ReviewPromptLayout"/>.
+/// http or https store page is set, so the prompt never shows without a page to rate on. It shows
+/// on a canvas of its own (<see cref="ReviewPromptScreen"/>), which keeps the pointer from the
+/// stage while the prompt is open.
 /// </summary>
-public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor, IKeyInterceptor
+public sealed class ReviewPrompt : IStoreReviewBackend, IKeyInterceptor
 {
     private readonly Engine engine;
     private readonly string storePageUrl;
@@ -23,13 +22,16 @@ public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor, IKe
     {
         this.engine = engine;
         this.storePageUrl = storePageUrl ?? "";
-        engine.Input.AddInterceptor(this);
         engine.Input.AddKeyInterceptor(this);
+        Screen = ReviewPromptScreen.Build(engine, this, ServiceTexts.For(engine.Device.SystemLanguage));
     }
+
+    /// <summary>The prompt's canvas.</summary>
+    public ReviewPromptScreen Screen { get; }
 
     public bool IsOpen => answer is not null;
 
-    /// <summary>Just below the ads, above every canvas.</summary>
+    /// <summary>Keys: just below the ads, above the debug panel and the game's interface.</summary>
     public int Order => int.MaxValue - 1;
 
     public Task<ReviewInfo> RequestReviewFlowAsync() => StoreReviewRequest.For(storePageUrl);
@@ -42,6 +44,7 @@ public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor, IKe
         {
             shown = info;
             answer = new TaskCompletionSource();
+            Screen.Follow();
         }
         return answer.Task;
     }
@@ -63,8 +66,6 @@ public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor, IKe
         }
     }
 
-    public bool PointerDown(Vector2 screenPoint) => IsOpen;
-
     /// <summary>While open it takes every key; a back key answers Not now.</summary>
     public bool KeyDown(Key key)
     {
@@ -79,32 +80,12 @@ public sealed class ReviewPrompt : IStoreReviewBackend, IPointerInterceptor, IKe
         return true;
     }
 
-    public void PointerMove(Vector2 screenPoint, bool captured)
-    {
-    }
-
-    public void PointerUp(Vector2 screenPoint, bool captured)
-    {
-        if (!captured || !IsOpen)
-        {
-            return;
-        }
-        var layout = ReviewPromptLayout.Of(engine.Screen);
-        if (layout.RateButton.Contains(screenPoint))
-        {
-            Rate();
-        }
-        else if (layout.NotNowButton.Contains(screenPoint))
-        {
-            NotNow();
-        }
-    }
-
     private void End()
     {
         var ending = answer;
         answer = null;
         shown = null;
+        Screen.Follow();
         ending?.TrySetResult();
     }
 }

@@ -1,30 +1,96 @@
 namespace Inkway.Tests.Architecture;
 
 /// <summary>
-/// The game's folders do not all use each other: the services folder, the game's face of the
-/// product services, uses neither the interface nor the actors, and the actors use only the
-/// stage (docs/game.md has the table).
+/// The game's folders use each other only as the table in docs/game.md allows: the session uses
+/// no folder of the game, and the session, the progress, the interface and the stage use each
+/// other one way only (the stage the interface, the interface the progress), so none of them
+/// waits on one that waits on it.
 /// </summary>
 public sealed class GameFolderTests
 {
-    public static TheoryData<string, string> Unused => new()
+    /// <summary>Each folder and the folders it may name, as the table in docs/game.md has them.</summary>
+    private static readonly Dictionary<string, string[]> MayUse = new()
     {
-        { "services", "Ui" },
-        { "services", "Actors" },
-        { "actors", "Progress" },
-        { "actors", "Services" },
-        { "actors", "Ui" },
+        ["session"] = [],
+        ["actors"] = ["session", "progress", "stage"],
+        ["progress"] = ["session", "actors", "services"],
+        ["services"] = ["session", "progress", "stage"],
+        ["ui"] = ["session", "actors", "progress", "services"],
+        ["stage"] = ["session", "actors", "progress", "services", "ui"],
     };
 
+    /// <summary>The folders among which no use may lead back to where it started.</summary>
+    private static readonly string[] OneWay = ["session", "progress", "ui", "stage"];
+
+    public static TheoryData<string> Folders => [.. MayUse.Keys];
+
     [Theory]
-    [MemberData(nameof(Unused))]
-    public void A_game_folder_never_names_a_folder_it_must_not_use(string folder, string unusedNamespace)
+    [MemberData(nameof(Folders))]
+    public void A_game_folder_names_only_the_folders_its_row_allows(string folder)
     {
-        var name = $"Inkway.Game.{unusedNamespace}";
-        var users = Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "Inkway.Game", folder), "*.cs", SearchOption.AllDirectories)
-            .Where(file => File.ReadLines(file).Any(line => line.Contains(name + ";", StringComparison.Ordinal) || line.Contains(name + ".", StringComparison.Ordinal)))
-            .Select(Path.GetFileName)
-            .ToList();
-        Assert.True(users.Count == 0, $"{folder}/ uses {name} in {string.Join(", ", users)}");
+        var forbidden = Uses(folder).Where(used => !MayUse[folder].Contains(used.Folder)).Select(used => $"{used.Folder} in {used.File}").ToList();
+
+        Assert.True(forbidden.Count == 0, $"{folder}/ uses {string.Join(", ", forbidden)}");
     }
+
+    [Fact]
+    public void Every_folder_of_the_game_has_its_row()
+    {
+        var folders = Directory.EnumerateDirectories(Path.Combine(Repository.Root, "src", "Inkway.Game"))
+            .Select(Path.GetFileName)
+            .Where(name => name is not ("bin" or "obj"))
+            .Order();
+
+        Assert.Equal(MayUse.Keys.Order(), folders);
+    }
+
+    [Fact]
+    public void The_session_progress_interface_and_stage_use_each_other_one_way()
+    {
+        var edges = OneWay.ToDictionary(f => f, f => Uses(f).Select(u => u.Folder).Where(OneWay.Contains).Distinct().ToList());
+
+        foreach (var start in OneWay)
+        {
+            var path = LoopFrom(start, start, edges, [start]);
+            Assert.True(path is null, $"the folders use each other round: {string.Join(" -> ", path ?? [])}");
+        }
+    }
+
+    /// <summary>A path of uses from <paramref name="at"/> that comes back to <paramref name="start"/>, or null.</summary>
+    private static List<string>? LoopFrom(string start, string at, Dictionary<string, List<string>> edges, List<string> path)
+    {
+        foreach (var next in edges[at])
+        {
+            if (next == start)
+            {
+                return [.. path, next];
+            }
+            if (!path.Contains(next) && LoopFrom(start, next, edges, [.. path, next]) is { } loop)
+            {
+                return loop;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>The other game folders a folder's files name in a using directive or a qualified name.</summary>
+    private static IEnumerable<(string Folder, string File)> Uses(string folder)
+    {
+        var others = MayUse.Keys.Where(f => f != folder).ToList();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(Repository.Root, "src", "Inkway.Game", folder), "*.cs", SearchOption.AllDirectories))
+        {
+            var text = File.ReadAllText(file);
+            foreach (var other in others)
+            {
+                var name = $"Inkway.Game.{Namespace(other)}";
+                if (text.Contains(name + ";", StringComparison.Ordinal) || text.Contains(name + ".", StringComparison.Ordinal))
+                {
+                    yield return (other, Path.GetFileName(file));
+                }
+            }
+        }
+    }
+
+    /// <summary>A folder's namespace: its name with a capital (ui's is Ui).</summary>
+    private static string Namespace(string folder) => char.ToUpperInvariant(folder[0]) + folder[1..];
 }

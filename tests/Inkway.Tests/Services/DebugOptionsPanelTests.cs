@@ -1,6 +1,7 @@
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;
 using Inkway.Platform.Input;
+using Inkway.Platform.UI;
 using Inkway.Services;
 using Inkway.Services.Debug;
 using Inkway.Tests.Doubles;
@@ -23,19 +24,26 @@ public sealed class DebugOptionsPanelTests
     }
 
     private DebugOptionsPanel Panel => run.Services.DebugPanel;
-    private DebugPanelLayout Layout => DebugPanelLayout.Of(run.Engine.Screen);
+    /// <summary>The centre of one of the panel's buttons as the frame just run laid it out.</summary>
+    private System.Numerics.Vector2 Point(Func<DebugPanelScreen, Button> pick)
+    {
+        run.Frame();
+        return pick(run.Engine.Objects.Find<DebugPanelScreen>()!).Rect.GetScreenRect().Center;
+    }
+
+    private void TapOn(Func<DebugPanelScreen, Button> pick) => run.Tap(Point(pick));
 
     [Fact]
     public void A_toggle_flips_and_a_whole_number_steps_within_its_bounds()
     {
         Panel.Open();
 
-        run.Tap(Layout.Row(0).Center);
-        run.Tap(Layout.Minus(1).Center);
+        TapOn(s => s.Rows[0].Row);
+        TapOn(s => s.Rows[1].Minus!);
         var atMinimum = targetStage;
         foreach (var _ in Enumerable.Range(0, 4))
         {
-            run.Tap(Layout.Plus(1).Center);
+            TapOn(s => s.Rows[1].Plus!);
         }
 
         Assert.False(adsEnabled);
@@ -49,10 +57,10 @@ public sealed class DebugOptionsPanelTests
     {
         Panel.Open();
 
-        run.Tap(Layout.Row(2).Center);
+        TapOn(s => s.Rows[2].Row);
         Assert.Equal(0, resets);
         Assert.True(((DebugButton)Panel.Options[2]).AwaitingConfirmation);
-        run.Tap(Layout.Row(2).Center);
+        TapOn(s => s.Rows[2].Row);
 
         Assert.Equal(1, resets);
         Assert.False(Panel.IsOpen);
@@ -62,14 +70,14 @@ public sealed class DebugOptionsPanelTests
     public void Using_another_option_or_closing_the_panel_disarms_a_waiting_button()
     {
         Panel.Open();
-        run.Tap(Layout.Row(2).Center);
-        run.Tap(Layout.Row(0).Center);
-        run.Tap(Layout.Row(2).Center);
+        TapOn(s => s.Rows[2].Row);
+        TapOn(s => s.Rows[0].Row);
+        TapOn(s => s.Rows[2].Row);
         Assert.Equal(0, resets);
 
-        run.Tap(Layout.CloseButton.Center);
+        TapOn(s => s.CloseButton);
         Panel.Open();
-        run.Tap(Layout.Row(2).Center);
+        TapOn(s => s.Rows[2].Row);
 
         Assert.Equal(0, resets);
         Assert.DoesNotContain(run.Log.Lines, l => l.Level == LogLevel.Error);
@@ -81,10 +89,11 @@ public sealed class DebugOptionsPanelTests
         var presses = 0;
         new GameObject(run.Engine, "Stage").AddComponent<PressGesture>().Pressed += () => presses++;
         Panel.Toggle();
-        run.Tap(Layout.Tab(1, Panel.PageNames.Count).Center);
+        var tab = Point(s => s.Tabs[1]);
+        run.Tap(tab);
         Assert.Equal(AdMediation.MediationDebuggerPage, Panel.CurrentPage);
         Panel.Toggle();
-        run.Tap(Layout.Row(0).Center);
+        run.Tap(tab);
         Assert.Equal(1, presses);
 
         var locked = new ServiceRun();

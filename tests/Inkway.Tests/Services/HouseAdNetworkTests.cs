@@ -11,8 +11,8 @@ namespace Inkway.Tests.Services;
 /// <summary>The house-ad network driven by game time through the engine's frames, with no window.</summary>
 public sealed class HouseAdNetworkTests
 {
-    private const string Key = "k123456789_123456789_123456789_123456789_123456789_123456789_123456789_123456789_12345";
-    private const string Unit = "0123456789abcdef";
+    internal const string Key = "k123456789_123456789_123456789_123456789_123456789_123456789_123456789_123456789_12345";
+    internal const string Unit = "0123456789abcdef";
 
     private readonly List<AdEvent> heard = [];
     private HouseAdNetwork? network;
@@ -177,7 +177,7 @@ public sealed class HouseAdNetworkTests
         run.Run(0.5f);
         run.Services.Ads.ShowInterstitial(Unit);
         run.Frame();
-        var closeButton = HouseAdLayout.Of(run.Engine.Screen).CloseButton.Center;
+        var closeButton = Network.Card.CloseButton.Rect.GetScreenRect().Center;
 
         run.Run(1.6f);
         Assert.False(Network.Showing!.CloseButtonVisible);
@@ -308,7 +308,8 @@ public sealed class HouseAdNetworkTests
         Assert.Null(Network.VisibleBanner);
 
         run.Services.Ads.ShowBanner(Unit);
-        var strip = HouseAdLayout.Of(run.Engine.Screen).Banner(BannerPosition.BottomCenter);
+        run.Frame();
+        var strip = Network.Banner.Strip.GetScreenRect();
         run.Tap(strip.Center);
         Assert.Equal((Unit, BannerPosition.BottomCenter), Network.VisibleBanner);
         Assert.Equal(0f, strip.Y);

@@ -47,8 +47,8 @@ public sealed class ReviewPromptTests
         Assert.True(prompt!.IsOpen);
         Assert.False(launch.IsDone);
 
-        var layout = ReviewPromptLayout.Of(run.Engine.Screen);
-        run.Tap((rate ? layout.RateButton : layout.NotNowButton).Center);
+        var screen = prompt.Screen;
+        run.Tap((rate ? screen.RateButton : screen.NotNowButton).Rect.GetScreenRect().Center);
 
         Assert.False(prompt.IsOpen);
         Assert.True(launch.IsDone);

@@ -1,6 +1,7 @@
 using Inkway.Desktop.Services;
 using Inkway.Platform.Content;
 using Inkway.Services;
+using Inkway.Services.HouseAds;
 using Inkway.Tests.Doubles;
 using Inkway.Tests.Game.Progress;
 
@@ -37,7 +38,8 @@ public sealed class DesktopServiceBackendsTests : IDisposable
         run.Run(10f);
         run.Services.Analytics.NewDesignEvent("Recconect");
 
-        Assert.NotNull(backends.HouseAds!.Showing);
+        // the card is up, its close button showing, waiting for the player
+        Assert.True(run.Engine.Objects.Find<HouseAdCardScreen>()!.CloseButton.GameObject.ActiveInHierarchy);
         Assert.True(run.Services.DebugPanel.Enabled);
         Assert.Single(File.ReadAllLines(Path.Combine(folder, AnalyticsEventLog.FileName)));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkway.Game.Actors;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Physics2D;
 using Inkway.Tests.Game.Stage;

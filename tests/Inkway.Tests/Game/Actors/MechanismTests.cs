@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkway.Game.Actors;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Physics2D;

@@ -1,6 +1,7 @@
 using Inkway.Game.Actors;
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Tests.Game.Progress;

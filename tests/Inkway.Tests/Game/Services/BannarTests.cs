@@ -1,4 +1,5 @@
 using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Rendering;

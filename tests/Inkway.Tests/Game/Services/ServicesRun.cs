@@ -1,5 +1,6 @@
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Device;

@@ -1,6 +1,7 @@
 using Inkway.Game.Progress;
 using Inkway.Game.Services;
 using Inkway.Platform.Device;
+using Inkway.Platform.UI;
 using Inkway.Services;
 
 namespace Inkway.Tests.Game.Services;
@@ -22,7 +23,10 @@ public sealed class ServicesStartUpTests
 
         Assert.Same(sdk, SDKManager.Instance);
         Assert.False(sdk.GameObject.IsDestroyed);
-        Assert.Equal(SDKManager.ObjectName, Assert.Single(run.Engine.Objects.All).Name);
+        // besides the debug panel's screen, which outlives loads as well (the scripted ads have no screens)
+        var roots = run.Engine.Objects.All.Where(o => o.Transform.Parent is null).ToList();
+        Assert.Equal(SDKManager.ObjectName, Assert.Single(roots, o => o.GetComponent<Canvas>() is null).Name);
+        Assert.Equal(["DebugPanel"], roots.Where(o => o.GetComponent<Canvas>() is not null).Select(o => o.Name));
     }
 
     [Fact]

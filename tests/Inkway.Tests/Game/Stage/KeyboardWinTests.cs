@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkway.Game.Actors;
 using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 

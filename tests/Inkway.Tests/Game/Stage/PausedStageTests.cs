@@ -1,4 +1,5 @@
 using Inkway.Game.Actors;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Hosting;

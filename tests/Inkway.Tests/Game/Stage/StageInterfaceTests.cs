@@ -118,7 +118,7 @@ public sealed class StageInterfaceTests : IDisposable
     public void The_privacy_button_closes_the_settings_panel_and_then_opens_the_consent_dialog_with_its_refuse_button()
     {
         run.Host.Step();
-        run.Tap("DefaultPanel/SettingsButton");
+        run.Tap("DefaultPanel/TopButtons/SettingsButton");
         bool? settingsShownWithTheDialog = null;
         run.ConsentDialog.OnShowGDPR.Add(() => settingsShownWithTheDialog = run.IsOpen("SettingPanel"));
 

@@ -20,7 +20,7 @@ namespace Inkway.Tests.Game.Stage;
 public sealed class StageLayoutTests
 {
     /// <summary>The play screen's pieces the stage must keep clear of, under the interface's root.</summary>
-    private static readonly string[] TopPieces = ["DefaultPanel/SettingsButton", "DefaultPanel/RetryButton", "DefaultPanel/Level", "Coins"];
+    private static readonly string[] TopPieces = ["DefaultPanel/TopButtons/SettingsButton", "DefaultPanel/TopButtons/RetryButton", "DefaultPanel/Level", "Coins"];
 
     private static readonly string[] BottomPieces = ["DefaultPanel/SkinOpenButton", "DefaultPanel/SkipButton"];
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Inkway.Desktop.Window;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 

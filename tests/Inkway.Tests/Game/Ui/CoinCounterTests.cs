@@ -1,4 +1,5 @@
 using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
 using Inkway.Platform.Hosting;

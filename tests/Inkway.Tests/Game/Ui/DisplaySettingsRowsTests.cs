@@ -19,7 +19,7 @@ public sealed class DisplaySettingsRowsTests
         var run = new InterfaceRun();
         run.Stage.ParkUndecidedPlayer();
         run.Host.Step(5);
-        run.Stage.Tap("DefaultPanel/SettingsButton");
+        run.Stage.Tap("DefaultPanel/TopButtons/SettingsButton");
         run.Host.Step(StageRun.FramesPerSecond / 2);
         return run;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkway.Game.Services;
+using Inkway.Game.Stage;
 using Inkway.Game.Ui;
 using Inkway.Platform.Core;
 using Inkway.Platform.UI;
@@ -64,7 +65,8 @@ public sealed class FadeAndPanelTests : IDisposable
         var bar = run.Stage.Part("LoadPanel/Bar/Fill").GetComponent<Image>()!;
         Assert.Equal(0.1f, bar.FillAmount);
 
-        run.Stage.Interface().DrawLoading();
+        var ui = run.Stage.Interface();
+        ui.DrawLoading(ui.GameObject.AddComponent<LoadUI>().DrawLoad);
         Assert.True(run.Stage.IsOpen("LoadPanel"));
         var followed = new List<(float Bar, float Progress)>();
         for (var frame = 0; frame < 10; frame++)

@@ -42,8 +42,8 @@ public sealed class RetryAndContinueTests
         run.Host.Step(20);
         var loads = run.Engine.Scenes.LoadCount;
 
-        run.Stage.Tap("DefaultPanel/RetryButton");
-        run.Stage.Tap("DefaultPanel/RetryButton");
+        run.Stage.Tap("DefaultPanel/TopButtons/RetryButton");
+        run.Stage.Tap("DefaultPanel/TopButtons/RetryButton");
         InterfaceKeys.Retry(run.Engine);
         run.Until(() => run.Engine.Scenes.LoadCount > loads, 1f, "the reload");
         var failures = GameManager.failCnt;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
 using Inkway.Services;
@@ -29,7 +30,7 @@ public sealed class SettingsPanelTests
 
     private static void OpenSettings(InterfaceRun run)
     {
-        run.Stage.Tap("DefaultPanel/SettingsButton");
+        run.Stage.Tap("DefaultPanel/TopButtons/SettingsButton");
         run.Host.Step(StageRun.FramesPerSecond / 2);
     }
 

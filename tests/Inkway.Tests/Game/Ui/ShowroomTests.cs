@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkway.Game.Progress;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
 using Inkway.Platform.Core;

@@ -48,6 +48,9 @@ public class ContentErrorTests
         { """{ "objects": [ { "name": "A", "position": [1e308, 0, 0] } ] }""", null, Stage, "A", "position", "[1e308, 0, 0] holds a number too large for a Single" },
         { """{ "objects": [ { "template": "Broken", "name": "B" } ] }""", """{ "name": "Broken", "children": [ { "name": "Part", "components": [ { "type": "ProbeCar", "Nope": 1 } ] } ] }""",
             "templates/Broken.json", "Broken/Part", "ProbeCar.Nope", "no field \"Nope\"" },
+        { One("""{ "type": "ProbeDoor" }"""), null, Stage, "A", "ProbeDoor.hinge", "ProbeDoor needs its hinge (a GameObject)" },
+        { """{ "objects": [ { "template": "Broken", "name": "B" } ] }""", """{ "name": "Broken", "children": [ { "name": "Part", "components": [ { "type": "ProbeDoor" } ] } ] }""",
+            Stage, "B/Part", "ProbeDoor.hinge", "set it in the template or with an override" },
         { """{ "objects": [ { "template": "Broken" } ] }""", """{ "name": "Broken", "children": [ { "template": "Broken" } ] }""",
             "templates/Broken.json", "Broken/Broken", "template", "contains an instance of itself" },
     };
@@ -72,6 +75,20 @@ public class ContentErrorTests
         Assert.Contains(problem, error.Message);
         Assert.Contains($"{file}, object \"{objectPath}\", field \"{field}\"", error.Message);
         Assert.Empty(engine.Objects.All);
+    }
+
+    [Fact]
+    public void A_reference_a_template_leaves_open_is_filled_by_the_override_of_the_file_placing_it_and_an_optional_one_may_stay_empty()
+    {
+        using var content = new ContentFixture();
+        content.Write("templates/Door.json", """{ "name": "Door", "components": [ { "type": "ProbeDoor" } ], "children": [ { "name": "Hinge" } ] }""");
+        content.Write(Stage, """{ "objects": [ { "template": "Door", "name": "D", "overrides": { "ProbeDoor.hinge": "@obj:D/Hinge" } } ] }""");
+        var engine = TestEngine.Create();
+
+        var door = Assert.Single(content.Loader().BuildStage(engine, "bad")).GetComponent<ProbeDoor>()!;
+
+        Assert.Equal("Hinge", door.Hinge.Name);
+        Assert.Null(door.Knob);
     }
 
     [Fact]

@@ -111,3 +111,17 @@ public sealed class ProbeWake : Component
 
     protected internal override void Start() => Hooks++;
 }
+
+/// <summary>A component with a reference it needs and one it may go without.</summary>
+public sealed class ProbeDoor : Component
+{
+    [ContentField]
+    private GameObject hinge = null!;
+
+    [ContentField]
+    private Transform? knob = null;
+
+    public GameObject Hinge => hinge;
+
+    public Transform? Knob => knob;
+}

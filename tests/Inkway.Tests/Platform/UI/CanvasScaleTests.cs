@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Platform.UI;
 
@@ -15,6 +16,20 @@ public class CanvasScaleTests
     {
         var ui = new UiFixture(width, height);
         ui.Canvas.MatchWidthOrHeight = match;
+
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 3);
+    }
+
+    [Theory]
+    [InlineData(540, 960, 0.5f)] // the width is the smaller share of 1080 x 1080
+    [InlineData(1920, 1080, 1f)]
+    [InlineData(400, 2000, 0.3704f)]
+    public void AShrinkingCanvasFitsItsWholeReferenceInTheWindow(int width, int height, float expected)
+    {
+        var ui = new UiFixture(width, height);
+        ui.Canvas.ReferenceResolution = new Vector2(1080f);
+        ui.Canvas.Scaling = CanvasScaling.Shrink;
+        ui.Canvas.MatchWidthOrHeight = 0.3f;
 
         Assert.Equal(expected, ui.Canvas.ScaleFactor, 3);
     }

@@ -57,6 +57,47 @@ public class HoverTests
         Assert.Equal(["enter"], probe.Events);
     }
 
+    [Fact]
+    public void AButtonWithAHoverScaleGrowsUnderThePointerAndGoesBackWhenItLeaves()
+    {
+        var ui = new UiFixture();
+        var button = ui.Button("grows");
+        button.HoverScale = 1.2f;
+        button.HoverSeconds = 0.25f;
+        var plain = ui.Button("stays", new Vector2(0f, 300f));
+
+        ui.Move(UiFixture.Centre);
+        Frames(ui, 20);
+        var grown = button.Transform.LocalScale;
+        ui.Move(new Vector2(270f, 555f));
+        Frames(ui, 20);
+
+        Assert.Equal(new Vector3(1.2f), grown);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.Equal(Vector3.One, plain.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void AButtonThatDoesNotGrowLeavesTheHoverToTheWidgetAroundIt()
+    {
+        var ui = new UiFixture();
+        var card = ui.Button("card");
+        var probe = card.GameObject.AddComponent<HoverProbe>();
+        ui.Button("inner button", parent: card.Transform).Transform.LocalScale = new Vector3(0.5f);
+
+        ui.Move(UiFixture.Centre);
+
+        Assert.Equal(["enter"], probe.Events);
+    }
+
+    private static void Frames(UiFixture ui, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            ui.Engine.Frame(1f / 60f);
+        }
+    }
+
     private sealed class HoverProbe : Component, IPointerHoverHandler
     {
         public List<string> Events { get; } = [];

@@ -64,13 +64,13 @@ public class UiDrawListTests
     public void AnOrderRangeCollectsOnlyItsCanvasesSoSomethingCanBeDrawnBetweenThem()
     {
         var ui = new UiFixture();
-        var overlay = ui.AddCanvas("overlay", Canvas.OverBannerOrder);
-        ui.Stretched("offline panel", overlay.Transform).GameObject.AddComponent<Image>();
+        var overlay = ui.AddCanvas("overlay", Canvas.TopOrder);
+        ui.Stretched("debug panel", overlay.Transform).GameObject.AddComponent<Image>();
         ui.Stretched("play screen").GameObject.AddComponent<Image>();
         var list = new UiDrawList();
 
-        Assert.Equal(["play screen"], list.Collect(ui.Engine, belowOrder: Canvas.OverBannerOrder).Select(i => i.Source.Name));
-        Assert.Equal(["offline panel"], list.Collect(ui.Engine, fromOrder: Canvas.OverBannerOrder).Select(i => i.Source.Name));
+        Assert.Equal(["play screen"], list.Collect(ui.Engine, belowOrder: Canvas.TopOrder).Select(i => i.Source.Name));
+        Assert.Equal(["debug panel"], list.Collect(ui.Engine, fromOrder: Canvas.TopOrder).Select(i => i.Source.Name));
     }
 
     public static TheoryData<string, Action<Image>> HiddenImages => new()

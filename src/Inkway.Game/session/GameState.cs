@@ -1,4 +1,4 @@
-namespace Inkway.Game.Stage;
+namespace Inkway.Game.Session;
 
 /// <summary>The state of the one stage being played; others read it through <see cref="GameManager.IsGameEnd"/>.</summary>
 public enum GameState

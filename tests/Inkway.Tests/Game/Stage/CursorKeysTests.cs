@@ -1,8 +1,8 @@
 using System.Numerics;
 using Inkway.Platform.Input;
-using Inkway.Tests.Game.Stage;
+using Inkway.Tests.Game.Ui;
 
-namespace Inkway.Tests.Game.Ui;
+namespace Inkway.Tests.Game.Stage;
 
 /// <summary>
 /// Who the cursor's keys belong to in each state of the game: the drawing cursor on the play

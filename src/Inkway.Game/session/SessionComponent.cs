@@ -1,6 +1,6 @@
 using Inkway.Platform.Core;
 
-namespace Inkway.Game.Stage;
+namespace Inkway.Game.Session;
 
 /// <summary>
 /// A game component that works with its game's session: the engine fills the session in before

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Inkway.Game.Stage;
+using Inkway.Game.Ui;
 using Inkway.Platform.Core;
 using Inkway.Platform.Rendering;
 using Inkway.Platform.UI;
 
-namespace Inkway.Game.Ui;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// When the keys draw: the drawing cursor has the arrow keys, their letters, Space and the

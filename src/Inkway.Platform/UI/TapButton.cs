@@ -1,10 +1,9 @@
 using Inkway.Platform.Core;
-using Inkway.Platform.UI;
 
-namespace Inkway.Game.Ui;
+namespace Inkway.Platform.UI;
 
 /// <summary>The interface's taps reach a widget through the button on its own object.</summary>
-internal static class TapButton
+public static class TapButton
 {
     /// <summary>Runs <paramref name="onTap"/> on every click of the widget's button; a widget without one is reported.</summary>
     public static void Listen(Component widget, Action onTap)
