@@ -24,7 +24,7 @@ public sealed class GameServices
         Callbacks = new ServiceCallbacks(engine.Log);
         DebugPanel = new DebugOptionsPanel { Enabled = backends.DebugPanelEnabled };
         DebugPanelScreen.Build(engine, DebugPanel);
-        engine.Input.AddKeyInterceptor(new DebugPanelKeys(DebugPanel));
+        engine.Input.AddKeyInterceptor(new DebugPanelKeys(DebugPanel, engine.Focus));
         var ads = backends.Ads?.Invoke(engine) ?? new HouseAdNetwork(engine, Settings.HouseAds, Settings.Country, closesItself: true);
         var appPlatform = backends.AppPlatform?.Invoke(engine) ?? new RequirementCheck([SceneListRequirement(engine)]);
         var review = backends.Review?.Invoke(engine) ?? new LogStoreReview(engine.Log, Settings.StoreUrl);

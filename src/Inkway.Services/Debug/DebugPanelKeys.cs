@@ -1,12 +1,14 @@
 using Inkway.Platform.Input;
+using Inkway.Platform.UI;
 
 namespace Inkway.Services.Debug;
 
 /// <summary>
 /// The keys of the debug panel: F12 opens it (when the player may) and closes it; while it is open
-/// it takes every key, and a back key closes it.
+/// it takes every key: a back key closes it, and the focus of the keys moves between its controls
+/// and presses them.
 /// </summary>
-internal sealed class DebugPanelKeys(DebugOptionsPanel panel) : IKeyInterceptor
+internal sealed class DebugPanelKeys(DebugOptionsPanel panel, FocusNavigator focus) : IKeyInterceptor
 {
     /// <summary>Below the ads and the review prompt, above the game's interface.</summary>
     public int Order => int.MaxValue - 2;
@@ -25,6 +27,10 @@ internal sealed class DebugPanelKeys(DebugOptionsPanel panel) : IKeyInterceptor
         if (key.IsBack())
         {
             panel.Close();
+        }
+        else
+        {
+            focus.KeyDown(key);
         }
         return true;
     }

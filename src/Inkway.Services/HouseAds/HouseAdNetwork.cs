@@ -180,7 +180,10 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IKeyI
         }
     }
 
-    /// <summary>While an ad shows it takes every key; a back key closes it once its close button shows.</summary>
+    /// <summary>
+    /// While an ad shows it takes every key: a back key closes it once its close button shows, and
+    /// the focus of the keys reaches that button.
+    /// </summary>
     public bool KeyDown(Key key)
     {
         if (Showing is null)
@@ -190,6 +193,10 @@ public sealed class HouseAdNetwork : IAdMediationBackend, ITickingService, IKeyI
         if (key.IsBack())
         {
             Close();
+        }
+        else
+        {
+            engine.Focus.KeyDown(key);
         }
         return true;
     }

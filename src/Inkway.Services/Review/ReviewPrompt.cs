@@ -77,6 +77,11 @@ public sealed class ReviewPrompt : IStoreReviewBackend, IKeyInterceptor
         {
             NotNow();
         }
+        else
+        {
+            // Tab, the arrows and a shown ring's Enter move between Rate and Not now and press them
+            engine.Focus.KeyDown(key);
+        }
         return true;
     }
 

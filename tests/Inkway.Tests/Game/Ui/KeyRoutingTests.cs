@@ -91,11 +91,29 @@ public sealed class KeyRoutingTests : IDisposable
         { "settings focused", Key.Escape, "play" },
         { "settings focused", Key.R, "settings, focus CloseButton" },
         { "settings focused", Key.F11, "settings, focus CloseButton, full screen" },
-        { "ad", Key.Tab, "ad" },
-        { "ad closable", Key.Down, "ad" },
-        { "review", Key.Tab, "review" },
-        { "debug", Key.Tab, "debug" },
+        { "ad", Key.Tab, "ad, focus Card" },
+        { "ad closable", Key.Down, "ad, focus Card" },
+        { "review", Key.Tab, "review, focus NotNow" },
+        { "debug", Key.Tab, "debug, focus Close" },
     };
+
+    [Theory]
+    [InlineData("review", new[] { Key.Tab, Key.Enter }, "play")]
+    [InlineData("debug", new[] { Key.Tab, Key.Enter }, "play")]
+    [InlineData("ad closable", new[] { Key.Tab, Key.Tab, Key.Enter }, "play")]
+    public void The_services_screens_are_worked_by_the_focus_of_the_keys(string state, Key[] keys, string after)
+    {
+        Arrange(state);
+
+        foreach (var key in keys)
+        {
+            run.Host.PressKey(key);
+            run.Host.Step(2);
+        }
+        run.Host.Step(StageRun.FramesPerSecond / 2);
+
+        Assert.Equal(after, Front());
+    }
 
     [Theory]
     [MemberData(nameof(Routes))]
