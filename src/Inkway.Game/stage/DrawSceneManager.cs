@@ -62,16 +62,28 @@ public static class DrawSceneManager
     private static int? DrawReplayOtherThan(int playedIndex)
     {
         var count = Engine.Scenes.SceneCount;
-        var candidates = PlayableOtherThan(playedIndex, FirstReplayIndex(count), count);
-        if (candidates.Count == 0)
-        {
-            candidates = PlayableOtherThan(playedIndex, 0, count);
-        }
-        return candidates.Count == 0 ? null : candidates.GetRandomOne(Engine.Random);
+        return DrawPlayable(playedIndex, FirstReplayIndex(count), count) ?? DrawPlayable(playedIndex, 0, count);
     }
 
-    private static List<int> PlayableOtherThan(int excluded, int first, int end) =>
-        Enumerable.Range(first, end - first).Where(index => index != excluded && Engine.Scenes.IsPlayable(index)).ToList();
+    /// <summary>
+    /// Uniformly among the playable stages of the range other than <paramref name="excluded"/>: one
+    /// is drawn among them all and only the one drawn is checked, drawing again without it when its
+    /// file is damaged, so that a fresh record does not build every replay stage to check it.
+    /// </summary>
+    private static int? DrawPlayable(int excluded, int first, int end)
+    {
+        var candidates = Enumerable.Range(first, end - first).Where(index => index != excluded).ToList();
+        while (candidates.Count > 0)
+        {
+            var drawn = candidates.GetRandomOne(Engine.Random);
+            if (Engine.Scenes.IsPlayable(drawn))
+            {
+                return drawn;
+            }
+            candidates.Remove(drawn);
+        }
+        return null;
+    }
 
     /// <summary>The stage at <paramref name="index"/>, or the next one in list order when its file is damaged; the replay once none is left.</summary>
     private static int PlayableInListOrder(int index)
