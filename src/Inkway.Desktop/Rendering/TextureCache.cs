@@ -8,10 +8,10 @@ namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// Loads textures by content path and keeps them. A picture is read from its file (decoded, its
-/// smaller copies made) on another thread when it is asked for ahead of its first use, and only
-/// sent to the graphics card on the window's thread: the pictures a stage shows as soon as it
-/// loads are all read at once, in parallel, and those asked for early (the panels') one after the
-/// other, each sent up in the frame after it is ready. A picture asked for with no read begun is
+/// smaller copies made) on the <see cref="PictureReader"/>'s thread when it is asked for ahead of
+/// its first use, and only sent to the graphics card on the window's thread: the pictures a stage
+/// shows as soon as it loads are all asked for at once, and those asked for early (the panels') one
+/// after the other, each sent up in the frame after it is ready. A picture asked for with no read begun is
 /// read there and then. A missing or unreadable file is logged once and drawn as plain colour.
 /// </summary>
 public sealed class TextureCache(string contentRoot, Log log) : IDisposable
@@ -19,6 +19,7 @@ public sealed class TextureCache(string contentRoot, Log log) : IDisposable
     private readonly Dictionary<TextureRef, Texture2D?> textures = [];
     private readonly Dictionary<TextureRef, Task<PictureFile?>> reading = [];
     private readonly Queue<TextureRef> early = [];
+    private readonly PictureReader reader = new();
 
     /// <summary>The texture for the reference, or null when it could not be loaded; waits for a read already begun.</summary>
     public Texture2D? Get(TextureRef reference)
@@ -32,7 +33,7 @@ public sealed class TextureCache(string contentRoot, Log log) : IDisposable
         return texture;
     }
 
-    /// <summary>Begins reading every picture not loaded or being read yet, all at once on other threads.</summary>
+    /// <summary>Asks for every picture not loaded or being read yet to be read on the reader's thread.</summary>
     public void ReadAhead(IEnumerable<TextureRef> references)
     {
         foreach (var reference in references)
@@ -80,7 +81,7 @@ public sealed class TextureCache(string contentRoot, Log log) : IDisposable
     {
         if (!textures.ContainsKey(reference) && !reading.ContainsKey(reference))
         {
-            reading[reference] = Task.Run(() => Read(reference));
+            reading[reference] = reader.Read(FullPath(reference), IsMipmapped(reference));
         }
     }
 
@@ -88,8 +89,10 @@ public sealed class TextureCache(string contentRoot, Log log) : IDisposable
     private PictureFile? Read(TextureRef reference)
     {
         var path = FullPath(reference);
-        return File.Exists(path) ? PictureFile.Read(path, reference.Filter == EngineFilter.Bilinear) : null;
+        return File.Exists(path) ? PictureFile.Read(path, IsMipmapped(reference)) : null;
     }
+
+    private static bool IsMipmapped(TextureRef reference) => reference.Filter == EngineFilter.Bilinear;
 
     private Texture2D? Upload(TextureRef reference, PictureFile? file)
     {
@@ -107,7 +110,7 @@ public sealed class TextureCache(string contentRoot, Log log) : IDisposable
             log.Warning($"texture \"{reference.Path}\" could not be read; drawn without it");
             return null;
         }
-        Raylib.SetTextureFilter(texture, reference.Filter == EngineFilter.Bilinear ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Point);
+        Raylib.SetTextureFilter(texture, IsMipmapped(reference) ? Raylib_cs.TextureFilter.Trilinear : Raylib_cs.TextureFilter.Point);
         Raylib.SetTextureWrap(texture, reference.Wrap == EngineWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         return texture;
     }
@@ -116,10 +119,13 @@ public sealed class TextureCache(string contentRoot, Log log) : IDisposable
 
     public void Dispose()
     {
+        reader.Dispose();
         foreach (var read in reading.Values)
         {
-            read.Wait();
-            read.Result?.Dispose();
+            if (read.IsCompletedSuccessfully)
+            {
+                read.Result?.Dispose();
+            }
         }
         reading.Clear();
         foreach (var texture in textures.Values)
