@@ -62,22 +62,7 @@ public sealed unsafe class EdgeSmoothingShader : IDisposable
         }
         """;
 
-    /// <summary>The picture's pixels as they are, opaque, as the smoothing leaves a flat area.</summary>
-    private const string CopySource =
-        """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        out vec4 finalColor;
-        void main()
-        {
-            ivec2 size = textureSize(texture0, 0);
-            finalColor = vec4(texelFetch(texture0, min(ivec2(fragTexCoord * vec2(size)), size - 1), 0).rgb, 1.0);
-        }
-        """;
-
     private readonly Shader shader;
-    private readonly Shader copy;
     private readonly int texelSizeLocation;
 
     public EdgeSmoothingShader()
@@ -89,11 +74,7 @@ public sealed unsafe class EdgeSmoothingShader : IDisposable
             throw new InvalidOperationException("the edge smoothing shader did not compile on this graphics driver");
         }
         texelSizeLocation = Raylib.GetShaderLocation(shader, "texelSize");
-        copy = Raylib.LoadShaderFromMemory(null, CopySource);
     }
-
-    /// <summary>Copies what follows as it is, opaque.</summary>
-    public void BeginCopy(int width, int height) => Raylib.BeginShaderMode(copy);
 
     /// <summary>Draws what follows through the smoothing, for a picture of the given size in pixels.</summary>
     public void Begin(int width, int height)
@@ -105,9 +86,5 @@ public sealed unsafe class EdgeSmoothingShader : IDisposable
 
     public void End() => Raylib.EndShaderMode();
 
-    public void Dispose()
-    {
-        Raylib.UnloadShader(shader);
-        Raylib.UnloadShader(copy);
-    }
+    public void Dispose() => Raylib.UnloadShader(shader);
 }

@@ -16,7 +16,6 @@ namespace Inkway.Desktop.Rendering;
 public sealed class SceneView : IDisposable
 {
     private readonly EdgeSmoothingShader smoothing = new();
-    private readonly EdgeTiles edges = new();
     private RenderTexture2D target;
     private RenderTexture2D kept;
     private bool hasKept;
@@ -54,32 +53,11 @@ public sealed class SceneView : IDisposable
     private void Copy(Texture2D picture, EdgeSmoothingShader? through)
     {
         Rlgl.DisableColorBlend();
-        if (through is null)
-        {
-            var source = new Rectangle(0f, 0f, picture.Width, -picture.Height);
-            Raylib.DrawTexturePro(picture, source, new Rectangle(0f, 0f, width, height), default, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-        }
-        else
-        {
-            var tiles = edges.Find(picture);
-            through.BeginCopy(width, height);
-            Raylib.DrawTexturePro(picture, new Rectangle(0f, 0f, picture.Width, -picture.Height), new Rectangle(0f, 0f, width, height), default, 0f, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            through.End();
-            through.Begin(width, height);
-            foreach (var (x, y) in tiles)
-            {
-                // stored rows count up from the bottom of the window
-                var left = x * EdgeTiles.Side;
-                var bottom = y * EdgeTiles.Side;
-                var w = Math.Min(EdgeTiles.Side, width - left);
-                var h = Math.Min(EdgeTiles.Side, height - bottom);
-                Raylib.DrawTexturePro(picture, new Rectangle(left, bottom, w, -h), new Rectangle(left, height - bottom - h, w, h), default, 0f, Raylib_cs.Color.White);
-            }
-            Rlgl.DrawRenderBatchActive();
-            through.End();
-        }
+        through?.Begin(width, height);
+        var source = new Rectangle(0f, 0f, picture.Width, -picture.Height);
+        Raylib.DrawTexturePro(picture, source, new Rectangle(0f, 0f, width, height), default, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        through?.End();
         Rlgl.EnableColorBlend();
     }
 
@@ -115,7 +93,6 @@ public sealed class SceneView : IDisposable
     public void Dispose()
     {
         Unload();
-        edges.Dispose();
         smoothing.Dispose();
     }
 }
