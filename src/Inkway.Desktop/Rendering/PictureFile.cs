@@ -1,11 +1,10 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Inkway.Desktop.Rendering;
 
 /// <summary>
 /// A picture file decoded and, for a filtered picture, given its smaller copies
-/// (<see cref="MipmapChain"/>), in memory of its own, on whatever thread reads it; only the
+/// (<see cref="MipmapChain"/>) in the decoded picture's own memory, on whatever thread reads it; only the
 /// upload to the graphics card is left for the window's thread. A software graphics driver asked
 /// to make the smaller copies itself spends up to 50 ms on one picture while the window waits.
 /// </summary>
@@ -46,21 +45,23 @@ public sealed unsafe class PictureFile : IDisposable
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         }
         var bytesPerPixel = Raylib.GetPixelDataSize(1, 1, image.Format);
-        var levels = mipmapped ? MipmapChain.LevelCount(image.Width, image.Height) : 1;
-        var byteCount = mipmapped ? MipmapChain.ByteCount(image.Width, image.Height, bytesPerPixel) : image.Width * image.Height * bytesPerPixel;
-        var chain = (byte*)NativeMemory.Alloc((nuint)byteCount);
-        var picture = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * bytesPerPixel);
+        var pixels = (byte*)image.Data;
+        var levels = 1;
         if (mipmapped)
         {
-            MipmapChain.Build(picture, image.Width, image.Height, bytesPerPixel, new Span<byte>(chain, byteCount));
+            // the smaller copies go right after the picture, in its own memory grown to hold them
+            var pictureBytes = image.Width * image.Height * bytesPerPixel;
+            var byteCount = MipmapChain.ByteCount(image.Width, image.Height, bytesPerPixel);
+            pixels = (byte*)Raylib.MemRealloc(pixels, (uint)byteCount);
+            if (pixels is null)
+            {
+                Raylib.UnloadImage(image);
+                return null;
+            }
+            MipmapChain.Build(new ReadOnlySpan<byte>(pixels, pictureBytes), image.Width, image.Height, bytesPerPixel, new Span<byte>(pixels, byteCount));
+            levels = MipmapChain.LevelCount(image.Width, image.Height);
         }
-        else
-        {
-            picture.CopyTo(new Span<byte>(chain, byteCount));
-        }
-        var file = new PictureFile(chain, image.Width, image.Height, levels, image.Format);
-        Raylib.UnloadImage(image);
-        return file;
+        return new PictureFile(pixels, image.Width, image.Height, levels, image.Format);
     }
 
     /// <summary>Sends the picture and its copies to the graphics card, on the window's thread, and frees them here.</summary>
@@ -74,7 +75,7 @@ public sealed unsafe class PictureFile : IDisposable
 
     public void Dispose()
     {
-        NativeMemory.Free(pixels);
+        Raylib.MemFree(pixels);
         pixels = null;
     }
 }
