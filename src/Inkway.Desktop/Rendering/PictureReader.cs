@@ -26,18 +26,24 @@ public sealed class PictureReader : IDisposable
         return done.Task;
     }
 
+    /// <summary>Reads the file on the calling thread; null when it is missing, unreadable or no picture.</summary>
+    public static PictureFile? ReadNow(string path, bool mipmapped)
+    {
+        try
+        {
+            return File.Exists(path) ? PictureFile.Read(path, mipmapped) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
+    }
+
     private void ReadAll()
     {
         foreach (var (path, mipmapped, done) in asked.GetConsumingEnumerable())
         {
-            try
-            {
-                done.SetResult(File.Exists(path) ? PictureFile.Read(path, mipmapped) : null);
-            }
-            catch (Exception e)
-            {
-                done.SetException(e);
-            }
+            done.SetResult(ReadNow(path, mipmapped));
         }
     }
 

@@ -85,12 +85,8 @@ public sealed class TextureCache(string contentRoot, Log log) : IDisposable
         }
     }
 
-    /// <summary>Reads the file on the calling thread; null when it is missing or unreadable (said when it is sent up).</summary>
-    private PictureFile? Read(TextureRef reference)
-    {
-        var path = FullPath(reference);
-        return File.Exists(path) ? PictureFile.Read(path, IsMipmapped(reference)) : null;
-    }
+    /// <summary>Reads the file on the window's thread; null when it is missing or unreadable (said when it is sent up).</summary>
+    private PictureFile? Read(TextureRef reference) => PictureReader.ReadNow(FullPath(reference), IsMipmapped(reference));
 
     private static bool IsMipmapped(TextureRef reference) => reference.Filter == EngineFilter.Bilinear;
 

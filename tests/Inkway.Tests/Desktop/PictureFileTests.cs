@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Inkway.Tests.Desktop;
 
-/// <summary>A picture read off the window's thread: its size and its chain of smaller copies, or nothing for a file that is no picture.</summary>
+/// <summary>A picture read off the window's thread: its size and its chain of smaller copies, or nothing for a file that is no picture; the reader's own thread does the same.</summary>
 public sealed class PictureFileTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("inkway-picture-").FullName;
@@ -35,6 +35,24 @@ public sealed class PictureFileTests : IDisposable
         }
 
         Assert.Null(PictureFile.Read(path, mipmapped: true));
+    }
+
+    [Fact]
+    public async Task The_reader_s_thread_reads_a_picture_and_gives_nothing_for_a_missing_or_damaged_file()
+    {
+        var damaged = Path.Combine(folder, "damaged.png");
+        File.WriteAllText(damaged, "not a picture at all");
+        var picture = Png(4, 4);
+        PictureFile?[] read;
+        using (var reader = new PictureReader())
+        {
+            read = await Task.WhenAll(reader.Read(picture, true), reader.Read(Path.Combine(folder, "missing.png"), true), reader.Read(damaged, false));
+        }
+
+        Assert.Equal((4, 4, 3), (read[0]!.Width, read[0]!.Height, read[0]!.Levels));
+        Assert.Null(read[1]);
+        Assert.Null(read[2]);
+        read[0]!.Dispose();
     }
 
     private string Png(int width, int height)
