@@ -7,8 +7,9 @@ using Inkway.Platform.Input;
 namespace Inkway.Bench;
 
 /// <summary>
-/// Stage 13 with its solution drawn as a 300-piece road: the solution stroke resampled to 301
-/// evenly spaced points, played one point a frame up to the moment the finger lifts.
+/// Stage 13 with its solution drawn as a 300-piece road (or as many pieces as asked): the solution
+/// stroke resampled to one point more than the pieces, evenly spaced, played one point a frame up
+/// to the moment the finger lifts. More pieces lie closer together over the same 2.5 units.
 /// </summary>
 internal sealed class DrawnRoad : IDisposable
 {
@@ -17,7 +18,7 @@ internal sealed class DrawnRoad : IDisposable
 
     private readonly StrokePlayer player;
 
-    private DrawnRoad()
+    private DrawnRoad(int pieces)
     {
         Host = ShippedContent.NewHost();
         if (!StrokeReplay.OpenStage(Host, Stage))
@@ -25,7 +26,7 @@ internal sealed class DrawnRoad : IDisposable
             throw new InvalidOperationException($"stage {Stage}'s loading panel never went");
         }
         var camera = Engine.MainCamera ?? throw new InvalidOperationException($"stage {Stage} has no main camera");
-        var path = StrokeFinger.Path(camera, Resampled(SolutionStroke(), Pieces + 1));
+        var path = StrokeFinger.Path(camera, Resampled(SolutionStroke(), pieces + 1));
         player = new StrokePlayer(path);
         // the press and every movement; the lift is the one event left
         for (var i = 0; i < path.Count; i++)
@@ -34,9 +35,9 @@ internal sealed class DrawnRoad : IDisposable
             Host.Step();
         }
         var laid = Engine.Objects.All.Count(o => o.Name == "Road");
-        if (laid != Pieces)
+        if (laid != pieces)
         {
-            throw new InvalidOperationException($"the resampled stroke laid {laid} road pieces, not {Pieces}");
+            throw new InvalidOperationException($"the resampled stroke laid {laid} road pieces, not {pieces}");
         }
     }
 
@@ -45,12 +46,12 @@ internal sealed class DrawnRoad : IDisposable
     public Engine Engine => Host.Engine;
 
     /// <summary>The stage with every piece drawn and the finger still down.</summary>
-    public static DrawnRoad BeforeTheLift() => new();
+    public static DrawnRoad BeforeTheLift(int pieces = Pieces) => new(pieces);
 
     /// <summary>The road drawn, released and settled for <paramref name="frames"/> frames: the car is driving.</summary>
     public static DrawnRoad Driving(int frames)
     {
-        var road = new DrawnRoad();
+        var road = new DrawnRoad(Pieces);
         road.Lift();
         road.Host.Step(frames);
         return road;

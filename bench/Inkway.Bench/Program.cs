@@ -6,7 +6,7 @@ using BenchmarkDotNet.Running;
 namespace Inkway.Bench;
 
 /// <summary>
-/// Runs the benchmark suites (all, or those named on the command line: frame, stage, release,
+/// Runs the benchmark suites (all, or those named on the command line: frame, stage, release, long-road,
 /// simulate, save, drawing) and prints each one's figures, as ratios against its baseline where it has one.
 /// </summary>
 public static class Program
@@ -17,10 +17,13 @@ public static class Program
     /// <summary>The release frame of a 300-piece road may take at most this long, in milliseconds.</summary>
     public const double ReleaseTargetMilliseconds = 3.0;
 
+    /// <summary>The release frame of a 1200-piece road may take at most this long, in milliseconds.</summary>
+    public const double LongReleaseTargetMilliseconds = 8.0;
+
     /// <summary>Replaying the shipped strokes must run at least this many times faster than real time.</summary>
     public const double SimulateTargetSpeed = 100.0;
 
-    private static readonly string[] Suites = ["frame", "stage", "release", "simulate", "save", "drawing"];
+    private static readonly string[] Suites = ["frame", "stage", "release", "long-road", "simulate", "save", "drawing"];
 
     public static int Main(string[] args)
     {
@@ -44,6 +47,7 @@ public static class Program
                 "frame" => Frame(BenchmarkRunner.Run<FrameBenchmark>(config)),
                 "stage" => Stage(BenchmarkRunner.Run<StageFrameBenchmark>(config)),
                 "release" => Release(BenchmarkRunner.Run<ReleaseBenchmark>(config)),
+                "long-road" => LongRoad(BenchmarkRunner.Run<LongRoadBenchmark>(config)),
                 // a save is short: it needs many invocations per iteration to be measured at all
                 "save" => Save(BenchmarkRunner.Run<WinSaveBenchmark>(DefaultConfig.Instance.AddJob(quick ? Job.ShortRun : Job.Default))),
                 "drawing" => Drawing(BenchmarkRunner.Run<DrawListBenchmark>(DefaultConfig.Instance.AddJob(quick ? Job.ShortRun : Job.Default))),
@@ -95,6 +99,18 @@ public static class Program
         var verdict = release / 1e6 <= ReleaseTargetMilliseconds ? "within" : "over";
         return $"release frame of a {DrawnRoad.Pieces}-piece road: {Milliseconds(release)} ({verdict} the target of {ReleaseTargetMilliseconds:F0} ms); "
             + $"colliders before the body: {Milliseconds(old)}; release / old order {release / old:F2}";
+    }
+
+    private static string? LongRoad(Summary summary)
+    {
+        if (Median(summary, nameof(LongRoadBenchmark.ReleaseFrame)) is not { } release
+            || Median(summary, nameof(LongRoadBenchmark.FirstStepFrame)) is not { } step)
+        {
+            return null;
+        }
+        var verdict = release / 1e6 <= LongReleaseTargetMilliseconds ? "within" : "over";
+        return $"release frame of a {LongRoadBenchmark.Pieces}-piece road: {Milliseconds(release)} ({verdict} the target of {LongReleaseTargetMilliseconds:F0} ms); "
+            + $"the frame of its first physics step: {Milliseconds(step)}";
     }
 
     private static string? Simulate(Summary summary)

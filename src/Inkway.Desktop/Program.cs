@@ -76,7 +76,8 @@ public static class Program
         try
         {
             chosenDamage = options.Stage is { } chosen ? scenes.Damage(chosen - 1) : null;
-            allDamaged = Enumerable.Range(0, stageCount).All(index => scenes.Damage(index) is not null);
+            // a sound chosen stage already shows the list is not all damaged
+            allDamaged = (options.Stage is null || chosenDamage is not null) && Enumerable.Range(0, stageCount).All(index => scenes.Damage(index) is not null);
         }
         catch (Exception e) when (e is ContentException or IOException)
         {

@@ -256,7 +256,8 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// In the first frames after a stage loads (its controller builds the interface in them), the
-    /// pictures its images mark to be read ahead are queued; one is loaded every frame.
+    /// pictures on show are all begun reading at once, and those its images mark to be read ahead
+    /// are queued, read one after another and sent up a frame apart.
     /// </summary>
     private void LoadTexturesAhead()
     {
@@ -268,6 +269,7 @@ public sealed class DesktopHost : IDisposable
         if (prefetchFramesLeft > 0)
         {
             prefetchFramesLeft--;
+            textures.ReadAhead(SceneTextures.Shown(Engine.Objects));
             textures.LoadAhead(SceneTextures.Referenced(Engine.Objects));
         }
         textures.LoadNextAhead();

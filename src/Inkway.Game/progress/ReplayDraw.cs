@@ -25,14 +25,26 @@ public static class ReplayDraw
     {
         ArgumentNullException.ThrowIfNull(engine);
         var count = engine.Scenes.SceneCount;
-        var candidates = PlayableOtherThan(engine, playedIndex, count > firstReplayIndex ? firstReplayIndex : 0, count);
-        if (candidates.Count == 0)
-        {
-            candidates = PlayableOtherThan(engine, playedIndex, 0, count);
-        }
-        return candidates.Count == 0 ? null : candidates[engine.Random.Range(0, candidates.Count)];
+        return DrawPlayable(engine, playedIndex, count > firstReplayIndex ? firstReplayIndex : 0, count) ?? DrawPlayable(engine, playedIndex, 0, count);
     }
 
-    private static List<int> PlayableOtherThan(Engine engine, int excluded, int first, int end) =>
-        Enumerable.Range(first, end - first).Where(index => index != excluded && engine.Scenes.IsPlayable(index)).ToList();
+    /// <summary>
+    /// Uniformly among the playable stages of the range other than <paramref name="excluded"/>: one
+    /// is drawn among them all and only the one drawn is checked, drawing again without it when its
+    /// file is damaged, so that a fresh record does not build every replay stage to check it.
+    /// </summary>
+    private static int? DrawPlayable(Engine engine, int excluded, int first, int end)
+    {
+        var candidates = Enumerable.Range(first, end - first).Where(index => index != excluded).ToList();
+        while (candidates.Count > 0)
+        {
+            var drawn = candidates[engine.Random.Range(0, candidates.Count)];
+            if (engine.Scenes.IsPlayable(drawn))
+            {
+                return drawn;
+            }
+            candidates.Remove(drawn);
+        }
+        return null;
+    }
 }

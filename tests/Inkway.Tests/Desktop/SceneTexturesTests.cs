@@ -5,7 +5,7 @@ using Inkway.Platform.UI;
 
 namespace Inkway.Tests.Desktop;
 
-/// <summary>The pictures read ahead are those of images marked so, also on hidden objects, and no others.</summary>
+/// <summary>The pictures read ahead are those of images marked so, also on hidden objects, and those on show.</summary>
 public sealed class SceneTexturesTests
 {
     [Fact]
@@ -22,6 +22,24 @@ public sealed class SceneTexturesTests
         var found = SceneTextures.Referenced(engine.Objects);
 
         Assert.Equal(["textures/interface/sunburst.png", "textures/ui/shadow.png"], found.Select(t => t.Path).Order());
+    }
+
+    [Fact]
+    public void The_pictures_on_show_are_those_of_active_images_and_meshes_each_once()
+    {
+        var engine = TestEngine.Create();
+        var panel = new GameObject(engine, "skin panel");
+        panel.SetActive(false);
+        Picture(engine, "hidden", panel, "textures/skins/car-van.png", preload: true);
+        Picture(engine, "coin", null, "textures/ui/coin.png", preload: false);
+        Picture(engine, "second coin", null, "textures/ui/coin.png", preload: false);
+        var ground = new GameObject(engine, "ground");
+        ground.AddComponent<MeshRenderer>().Material = new Material { Texture = new TextureRef("textures/ground.png") };
+        new GameObject(engine, "plain").AddComponent<MeshRenderer>();
+
+        var found = SceneTextures.Shown(engine.Objects);
+
+        Assert.Equal(["textures/ground.png", "textures/ui/coin.png"], found.Select(t => t.Path).Order());
     }
 
     private static Image Picture(Engine engine, string name, GameObject? parent, string path, bool preload)

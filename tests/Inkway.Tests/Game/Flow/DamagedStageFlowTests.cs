@@ -27,6 +27,24 @@ public sealed class DamagedStageFlowTests
         }
     }
 
+    /// <summary>Empty sound stages "stg1" to "stgN" that note every stage asked about.</summary>
+    private sealed class CheckCountingList(int count) : ISceneSource
+    {
+        public IReadOnlyList<string> SceneNames { get; } = Enumerable.Range(1, count).Select(n => $"stg{n}").ToList();
+
+        public List<int> Checked { get; } = [];
+
+        public string? Damage(int buildIndex)
+        {
+            Checked.Add(buildIndex);
+            return null;
+        }
+
+        public void Populate(Engine engine, string sceneName)
+        {
+        }
+    }
+
     private static GameRun Loaded(int sceneCount, int[] damaged, string saveFile)
     {
         var run = new GameRun(sceneCount);
@@ -86,6 +104,20 @@ public sealed class DamagedStageFlowTests
             DrawSceneManager.LoadStage(playedStage);
             Assert.Contains(Opened(run), allowed);
         }
+    }
+
+    [Fact]
+    public void A_fresh_record_draws_its_replay_stage_checking_only_the_stage_it_drew()
+    {
+        var run = new GameRun(30);
+        var list = new CheckCountingList(30);
+        run.Engine.Scenes.Source = list;
+
+        DataManager.Load();
+
+        var drawn = Assert.Single(list.Checked);
+        Assert.InRange(drawn, 10, 29);
+        Assert.Equal(drawn, DataManager.GetRandom());
     }
 
     [Fact]

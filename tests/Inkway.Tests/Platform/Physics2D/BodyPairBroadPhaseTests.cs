@@ -28,14 +28,19 @@ public class BodyPairBroadPhaseTests
         Assert.Equal(road.FixtureList.Count, pairs.Count);
     }
 
-    [Fact]
-    public void A_pile_on_a_road_of_many_pieces_moves_exactly_as_with_the_librarys_own_broad_phase()
+    public static TheoryData<string> Scenes => ["a pile on a road", "two roads across each other", "a road losing pieces as it falls", "a road of pieces added while it falls"];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void A_scene_with_roads_of_many_pieces_moves_exactly_as_with_the_librarys_own_broad_phase(string scene)
     {
-        var own = Pile(new World());
-        var ours = Pile(new World(new BodyPairBroadPhase()));
+        var own = Scene(new World(), scene);
+        var ours = Scene(new World(new BodyPairBroadPhase()), scene);
 
         for (var step = 0; step < 240; step++)
         {
+            Change(own, scene, step);
+            Change(ours, scene, step);
             own.Step(1f / 60f);
             ours.Step(1f / 60f);
             Assert.Equal(Contacts(own), Contacts(ours));
@@ -44,13 +49,19 @@ public class BodyPairBroadPhaseTests
         Assert.NotEmpty(Contacts(ours));
     }
 
-    /// <summary>Two rows of boxes and a few balls dropped onto a dynamic road of 120 overlapping pieces over the ground.</summary>
-    private static World Pile(World world)
+    /// <summary>Two rows of boxes and a few balls dropped onto a dynamic road of 120 overlapping pieces over the ground, with a second road or more as the scene asks.</summary>
+    private static World Scene(World world, string scene)
     {
         world.Gravity = new Vector2(0f, -9.81f);
         var ground = world.CreateBody(new Vector2(0f, -0.5f));
         ground.CreateRectangle(20f, 1f, 1f, Vector2.Zero);
         Road(world, pieces: 120, y: 0.3f);
+        if (scene == "two roads across each other")
+        {
+            // its pieces' fat boxes overlap the first road's all along, both moving at once
+            var second = Road(world, pieces: 90, y: 0.45f);
+            second.Rotation = 0.1f;
+        }
         for (var i = 0; i < 12; i++)
         {
             var box = world.CreateBody(new Vector2(-3f + i * 0.5f, 1.5f + (i % 2) * 0.6f), i * 0.2f, BodyType.Dynamic);
@@ -59,6 +70,23 @@ public class BodyPairBroadPhaseTests
             ball.CreateCircle(0.12f, 1f);
         }
         return world;
+    }
+
+    /// <summary>What the scene does before a step: pieces taken off the road or put on it while others move.</summary>
+    private static void Change(World world, string scene, int step)
+    {
+        var road = world.BodyList[1];
+        if (scene == "a road losing pieces as it falls" && step is >= 10 and < 40)
+        {
+            road.Remove(road.FixtureList[(step * 7) % road.FixtureList.Count]);
+        }
+        if (scene == "a road of pieces added while it falls" && step is 5 or 20)
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                road.CreateRectangle(0.06f, 0.05f, 1f, new Vector2(-3f + i * 0.05f, 0.1f * step));
+            }
+        }
     }
 
     /// <summary>A dynamic body of short pieces side by side, each piece's fat box overlapping many others.</summary>
