@@ -1,6 +1,7 @@
+using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 
-namespace Inkway.Game.Stage;
+namespace Inkway.Game.Actors;
 
 /// <summary>How the stage's components join the moment the cars start.</summary>
 internal static class CarStart
