@@ -1,7 +1,7 @@
 using Inkway.Platform.Core;
 using Inkway.Platform.Physics2D;
 
-namespace Inkway.Game.Stage;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// Sits on the road body the stroke became and tells when the dropped road has landed: the step
