@@ -1,6 +1,6 @@
 using Inkway.Platform.Core;
 
-namespace Inkway.Game.Stage;
+namespace Inkway.Game.Session;
 
 /// <summary>List and range helpers shared by the stage and its actors.</summary>
 public static class PrototypeExtension
