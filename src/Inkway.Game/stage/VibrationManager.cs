@@ -1,10 +1,9 @@
 using Inkway.Game.Progress;
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Haptics;
 
-namespace Inkway.Game.Actors;
+namespace Inkway.Game.Stage;
 
 /// <summary>
 /// Turns the stage's moments into haptic pulses: a soft tick for each road piece, a heavy thump
