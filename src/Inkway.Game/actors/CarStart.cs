@@ -1,4 +1,3 @@
-using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Actors;
@@ -7,13 +6,13 @@ namespace Inkway.Game.Actors;
 internal static class CarStart
 {
     /// <summary>
-    /// Subscribes <paramref name="callback"/> to the stage controller's <see cref="GameManager.CarsStarted"/>,
-    /// raised right after the content's <see cref="GameManager.OnCarStart"/>;
+    /// Subscribes <paramref name="callback"/> to the stage controller's <see cref="ICarStartSource.CarsStarted"/>,
+    /// raised right after the content's callbacks of the cars' start;
     /// in a scene without one the subscriber says so, with <paramref name="consequence"/>.
     /// </summary>
     public static void Subscribe(Component subscriber, Action callback, string consequence)
     {
-        if (subscriber.Engine.Objects.Find<GameManager>() is not { } stage)
+        if (subscriber.Engine.Objects.Find<ICarStartSource>() is not { } stage)
         {
             subscriber.Engine.Log.Warning($"{subscriber.GetType().Name} \"{subscriber.Name}\" found no GameManager: {consequence}");
             return;
