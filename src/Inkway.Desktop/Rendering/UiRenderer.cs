@@ -125,7 +125,7 @@ public sealed class UiRenderer(UiFont font, TextureCache textures)
     {
         if (image.Type == ImageType.Simple && image.Roundness > 0f)
         {
-            RoundedShape.Polygon(size, image.Roundness, rounded);
+            RoundedOutline.ImageFractions(size, image.Roundness, rounded);
             return rounded;
         }
         return FillShape.Polygon(image.Type, image.FillMethod, image.FillAmount, image.FillOrigin, image.FillClockwise);

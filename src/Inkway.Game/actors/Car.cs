@@ -1,6 +1,5 @@
 using System.Numerics;
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
@@ -84,7 +83,7 @@ public sealed class Car : SessionComponent, IBrokenObject
     /// </summary>
     public void DashStart()
     {
-        if (Engine.Objects.Find<RoadBuilder>()?.FallingRoad is { } road)
+        if (RoadLanding.Falling(Engine) is { } road)
         {
             road.WhenLanded(LaunchUnlessDecided);
             return;

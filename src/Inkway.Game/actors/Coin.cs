@@ -1,16 +1,15 @@
 using System.Numerics;
-using Inkway.Game.Progress;
 using Inkway.Game.Session;
 using Inkway.Platform.Audio;
 using Inkway.Platform.Core;
-using Inkway.Platform.Haptics;
 using Inkway.Platform.Physics2D;
 
 namespace Inkway.Game.Actors;
 
 /// <summary>
 /// A pickup a car body collects by driving through it, with a sound that rises in pitch from coin
-/// to coin and a jump-spin-shrink. Coins hide themselves when they start.
+/// to coin and a jump-spin-shrink; the stage's haptics answer the pickup. Coins hide themselves
+/// when they start.
 /// </summary>
 public sealed class Coin : SessionComponent
 {
@@ -41,10 +40,7 @@ public sealed class Coin : SessionComponent
         {
             Engine.Audio.Play(clip, 1f, 0f, Session.CoinPitch, false);
         }
-        if (Session.Progress.Vibration)
-        {
-            Engine.Haptics.Play(HapticPreset.SoftImpact);
-        }
+        Session.ActorMoments.CollectCoin();
         Session.CoinPitch += pitchStep;
         Engine.Tweens.Move(Transform, new Vector3(0f, 1f, 0f), 0.25f).SetRelative();
         Engine.Tweens.Rotate(Transform, new Vector3(0f, 1800f, 0f), 0.5f).SetRelative();

@@ -1,4 +1,3 @@
-using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Actors;

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Inkway.Game.Services;
 using Inkway.Game.Session;
 using Inkway.Platform.Storage;
 using Inkway.Services;
@@ -52,7 +53,8 @@ public sealed class PlayerProgress(GameSession session)
 
     /// <summary>
     /// Reads the record under "data"; a file of the older separate keys is migrated (and written
-    /// under "data" by the next save); a clean device gets a fresh record. Never writes.
+    /// under "data" by the next save); a clean device gets a fresh record. Never writes. From
+    /// then on the services read the sound setting and the debug panel erases the record here.
     /// </summary>
     public void Load()
     {
@@ -61,6 +63,9 @@ public sealed class PlayerProgress(GameSession session)
         record = stored.Has(datakey) ? LoadRecord(stored)
             : stored.Has(progressKey) ? LoadOlderKeys(stored)
             : new SaveData();
+        var services = session.ServicesRecord;
+        services.SoundOn = () => Sound;
+        services.Erase = Reset;
     }
 
     /// <summary>Deletes every key of both formats, then loads the fresh record that remains.</summary>

@@ -1,5 +1,4 @@
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 using Inkway.Platform.Rendering;
 using Inkway.Services;

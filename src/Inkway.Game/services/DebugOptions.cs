@@ -1,4 +1,3 @@
-using Inkway.Game.Progress;
 using Inkway.Game.Session;
 using Inkway.Platform.Core;
 using Inkway.Services;
@@ -53,7 +52,7 @@ public sealed class DebugOptions
     public static void ResetGame(Engine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        DataManager.Reset();
+        GameSession.Of(engine).ServicesRecord.Erase();
         engine.Preferences.DeleteAll();
         engine.Scenes.LoadScene(0);
     }

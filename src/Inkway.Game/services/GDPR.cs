@@ -1,6 +1,5 @@
 using System.Collections;
 using Inkway.Game.Session;
-using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Storage;

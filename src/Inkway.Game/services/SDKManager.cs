@@ -1,5 +1,4 @@
 using System.Collections;
-using Inkway.Game.Progress;
 using Inkway.Game.Session;
 using Inkway.Platform.Core;
 using Inkway.Platform.Time;
@@ -167,7 +166,7 @@ public sealed partial class SDKManager : Component
         }
         GetABDimention();
         TrackABDimention();
-        Services.Ads.SetMuted(!DataManager.Sound);
+        Services.Ads.SetMuted(!GameSession.Of(Engine).ServicesRecord.SoundOn());
         Services.Ads.LoadInterstitial(interstitialID);
         Services.Ads.LoadRewardedAd(rewardedID);
         Services.Ads.CreateBanner(bannerID, BannerPosition.BottomCenter);

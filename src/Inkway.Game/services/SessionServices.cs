@@ -4,8 +4,8 @@ namespace Inkway.Game.Services;
 
 /// <summary>
 /// What a game session reaches of services/: the services object, how far its start has come, and
-/// the options of the debug panel. They belong to the engine, not to one game, so a game begun
-/// again on the same engine takes them over.
+/// the options of the debug panel, which belong to the engine, not to one game, so a game begun
+/// again on the same engine takes them over; and what the services ask of this game's record.
 /// </summary>
 public static class SessionServices
 {
@@ -24,6 +24,9 @@ public static class SessionServices
             get => Of(session).LoadProgress;
             set => Of(session).LoadProgress = value;
         }
+
+        /// <summary>What the services ask of this game's saved record.</summary>
+        public ServicesRecord ServicesRecord => session.Part(static _ => new ServicesRecord());
 
         /// <summary>The options the debug panel changes.</summary>
         public DebugOptions DebugOptions

@@ -20,7 +20,7 @@ namespace Inkway.Game.Stage;
 /// it on its object, the <see cref="RoadBuilder"/> turns the stroke into a road and the
 /// <see cref="StageShell"/> builds the interface, the offline overlay and the consent dialog.
 /// </summary>
-public sealed class GameManager : SessionComponent, IPlayedStage
+public sealed class GameManager : SessionComponent, IPlayedStage, ICarStartSource
 {
     private const float decisionDelay = 1f;
 

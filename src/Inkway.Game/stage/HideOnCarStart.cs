@@ -1,3 +1,4 @@
+using Inkway.Game.Actors;
 using Inkway.Platform.Core;
 
 namespace Inkway.Game.Stage;

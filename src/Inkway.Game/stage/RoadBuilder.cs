@@ -69,11 +69,6 @@ public sealed partial class RoadBuilder : SessionComponent
     private AudioSource? createRoadSource;
 
     private bool roadSourceLooked;
-    private RoadLanding? droppedRoad;
-
-    /// <summary>The road built at the release while it has not touched down yet; null before the release and once it has.</summary>
-    public RoadLanding? FallingRoad => droppedRoad is { HasLanded: false } ? droppedRoad : null;
-
     /// <summary>The stroke so far: its first point, then the end of every piece laid.</summary>
     internal IReadOnlyList<Vector2> StrokePoints => points;
 
@@ -276,7 +271,7 @@ public sealed partial class RoadBuilder : SessionComponent
         rigidbody.CollisionDetection = CollisionDetectionMode2D.Discrete;
         rigidbody.Mass = roadMass;
         // the cars wait for the road to touch down before they drive onto it
-        droppedRoad = body.AddComponent<RoadLanding>();
+        body.AddComponent<RoadLanding>();
         foreach (var piece in lineObjects)
         {
             piece.AddComponent<BoxCollider2D>().SharedMaterial = roadMaterial;

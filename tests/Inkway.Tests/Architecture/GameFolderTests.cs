@@ -1,10 +1,10 @@
 namespace Inkway.Tests.Architecture;
 
 /// <summary>
-/// The game's folders use each other only as the table in docs/game.md allows: the session uses
-/// no folder of the game, and the session, the progress, the interface and the stage use each
-/// other one way only (the stage the interface, the interface the progress), so none of them
-/// waits on one that waits on it.
+/// The game's folders use each other only as the table in docs/game.md allows, and one way only:
+/// the session uses no folder of the game, the actors and the services only the session, the
+/// progress those, the interface the progress, the stage them all; so no folder waits on one
+/// that waits on it.
 /// </summary>
 public sealed class GameFolderTests
 {
@@ -12,15 +12,12 @@ public sealed class GameFolderTests
     private static readonly Dictionary<string, string[]> MayUse = new()
     {
         ["session"] = [],
-        ["actors"] = ["session", "progress", "stage"],
+        ["actors"] = ["session"],
+        ["services"] = ["session"],
         ["progress"] = ["session", "actors", "services"],
-        ["services"] = ["session", "progress", "stage"],
         ["ui"] = ["session", "actors", "progress", "services"],
         ["stage"] = ["session", "actors", "progress", "services", "ui"],
     };
-
-    /// <summary>The folders among which no use may lead back to where it started.</summary>
-    private static readonly string[] OneWay = ["session", "progress", "ui", "stage"];
 
     public static TheoryData<string> Folders => [.. MayUse.Keys];
 
@@ -45,14 +42,26 @@ public sealed class GameFolderTests
     }
 
     [Fact]
-    public void The_session_progress_interface_and_stage_use_each_other_one_way()
+    public void No_folder_uses_one_that_uses_it()
     {
-        var edges = OneWay.ToDictionary(f => f, f => Uses(f).Select(u => u.Folder).Where(OneWay.Contains).Distinct().ToList());
+        var edges = MayUse.Keys.ToDictionary(f => f, f => Uses(f).Select(u => u.Folder).Distinct().ToList());
 
-        foreach (var start in OneWay)
+        foreach (var start in MayUse.Keys)
         {
             var path = LoopFrom(start, start, edges, [start]);
             Assert.True(path is null, $"the folders use each other round: {string.Join(" -> ", path ?? [])}");
+        }
+    }
+
+    [Fact]
+    public void The_table_allows_no_folder_to_use_one_that_uses_it()
+    {
+        var edges = MayUse.ToDictionary(row => row.Key, row => row.Value.ToList());
+
+        foreach (var start in MayUse.Keys)
+        {
+            var path = LoopFrom(start, start, edges, [start]);
+            Assert.True(path is null, $"the table lets the folders use each other round: {string.Join(" -> ", path ?? [])}");
         }
     }
 

@@ -110,4 +110,19 @@ public sealed class FlagAndCoinTests : IDisposable
         Assert.True(coin.Transform.LocalScale.Length() < 1e-4f, $"scale {coin.Transform.LocalScale}");
         Assert.True(coin.Transform.Position.Y > 0.9f);
     }
+
+    [Fact]
+    public void A_stage_opened_again_gives_one_pulse_a_coin_not_one_for_every_stage_before_it()
+    {
+        run.Host.Step();
+        run.Engine.Scenes.LoadSceneNow(run.Engine.Scenes.ActiveSceneIndex);
+        run.Host.Step();
+        ActiveCoin(new Vector2(0f, 0f));
+        DropCarBodyThrough(0f);
+
+        run.Host.Step(60);
+
+        Assert.Single(CoinPitches());
+        Assert.Equal(1, run.Host.Haptics.Played.Count(p => p == HapticPreset.SoftImpact));
+    }
 }

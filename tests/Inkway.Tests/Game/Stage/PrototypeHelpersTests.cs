@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Core;
 

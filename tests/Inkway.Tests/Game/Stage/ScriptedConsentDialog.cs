@@ -1,4 +1,4 @@
-using Inkway.Game.Stage;
+using Inkway.Game.Services;
 using Inkway.Platform.Core;
 
 namespace Inkway.Tests.Game.Stage;

@@ -1,6 +1,6 @@
 using Inkway.Platform.Core;
 
-namespace Inkway.Game.Stage;
+namespace Inkway.Game.Services;
 
 /// <summary>The consent dialog as the stage wires it; the consent-dialog template's root carries it.</summary>
 public interface IConsentDialog

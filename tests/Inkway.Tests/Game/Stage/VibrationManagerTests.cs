@@ -7,7 +7,7 @@ using Inkway.Platform.Haptics;
 using Inkway.Platform.Hosting;
 using Inkway.Platform.Input;
 
-namespace Inkway.Tests.Game.Actors;
+namespace Inkway.Tests.Game.Stage;
 
 /// <summary>
 /// The haptic pulses of shipped stages played to the end through the finger path a player's

@@ -1,8 +1,8 @@
 using Inkway.Platform.Core;
 
-namespace Inkway.Game.Stage;
+namespace Inkway.Game.Session;
 
-/// <summary>List and range helpers shared by the stage and its actors.</summary>
+/// <summary>List and range helpers every folder of the game shares.</summary>
 public static class PrototypeExtension
 {
     /// <summary>One element of the list at a uniformly random index.</summary>

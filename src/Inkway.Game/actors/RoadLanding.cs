@@ -1,7 +1,7 @@
 using Inkway.Platform.Core;
 using Inkway.Platform.Physics2D;
 
-namespace Inkway.Game.Stage;
+namespace Inkway.Game.Actors;
 
 /// <summary>
 /// Sits on the road body the stroke became and tells when the dropped road has landed: the step
@@ -23,6 +23,20 @@ public sealed class RoadLanding : Component
 
     /// <summary>The road has touched something, or the cars have waited for it long enough.</summary>
     public bool HasLanded { get; private set; }
+
+    /// <summary>The road dropped at the release while it has not touched down yet; null before the release and once it has.</summary>
+    public static RoadLanding? Falling(Engine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        foreach (var road in engine.Objects.Live<RoadLanding>())
+        {
+            if (!road.HasLanded)
+            {
+                return road;
+            }
+        }
+        return null;
+    }
 
     /// <summary>Runs <paramref name="action"/> in the step the road lands.</summary>
     public void WhenLanded(Action action) => waiting.Add(action);
