@@ -198,7 +198,7 @@ public sealed class EditorPanel
     }
 
     /// <summary>The proof's result lines, each a button that runs its <c>Replay</c> (null for a line that has nothing to replay).</summary>
-    public void ShowResults(IReadOnlyList<(string Line, bool Passed, Action? Replay)> lines)
+    public void ShowResults(IReadOnlyList<(string Line, ResultTone Tone, Action? Replay)> lines)
     {
         ArgumentNullException.ThrowIfNull(lines);
         resultsPanel.GameObject.SetActive(true);
@@ -216,9 +216,14 @@ public sealed class EditorPanel
             {
                 continue;
             }
-            var (line, passed, replay) = lines[i];
+            var (line, tone, replay) = lines[i];
             label.Value = line;
-            label.Color = passed ? new Color(0.6f, 0.9f, 0.6f) : new Color(1f, 0.55f, 0.5f);
+            label.Color = tone switch
+            {
+                ResultTone.Passed => new Color(0.6f, 0.9f, 0.6f),
+                ResultTone.Note => new Color(0.98f, 0.82f, 0.45f),
+                _ => new Color(1f, 0.55f, 0.5f),
+            };
             replays[i] = replay;
         }
     }

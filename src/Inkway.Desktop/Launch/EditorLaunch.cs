@@ -1,5 +1,6 @@
 using Inkway.Editor;
 using Inkway.Game.Stage;
+using Inkway.Game.Stage.Proof;
 using Inkway.Platform.Content;
 
 namespace Inkway.Desktop.Launch;
@@ -8,7 +9,8 @@ namespace Inkway.Desktop.Launch;
 /// --edit: what the editor opens on. A shipped stage is read from the content folder and saved
 /// among the player's own stages (or back into the content folder with --content); a stage file
 /// is saved where it lies; no stage opens a new one. A file that cannot be read, or that the loader
-/// refuses, opens a new stage with the reason, and is never written over.
+/// refuses, opens a new stage with the reason, and is never written over. A stage saved among the
+/// player's own is proven by the first lessons' rules, any other by those of the game's list.
 /// </summary>
 public static class EditorLaunch
 {
@@ -19,6 +21,13 @@ public static class EditorLaunch
     public const string WorkFolder = "editor";
 
     public static EditorSetup Setup(StageEditRequest request, ContentSceneSource scenes, string dataDirectory)
+    {
+        var setup = Opened(request, scenes, dataDirectory);
+        var players = setup.Files.StagesFolder == Path.GetFullPath(Path.Combine(dataDirectory, OwnStagesFolder));
+        return setup with { Standard = players ? ProofStandard.Lesson : ProofStandard.ByPlace };
+    }
+
+    private static EditorSetup Opened(StageEditRequest request, ContentSceneSource scenes, string dataDirectory)
     {
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(scenes);

@@ -162,6 +162,27 @@ public sealed class StageEditorTests
     }
 
     [Fact]
+    public void A_players_own_stage_is_proven_as_a_first_lesson_with_a_straight_line_that_wins_it_as_a_note()
+    {
+        // a copy of the plain gap among the player's own stages, with its shipped solution
+        using var run = new EditorRun(new StageEditRequest(1, null, false));
+        Assert.NotNull(run.Editor.Solution);
+
+        run.Click(run.Button("Prove"));
+        run.WaitForTheProof();
+
+        Assert.True(run.Editor.IsProven, run.Editor.Status);
+        Assert.Contains("note: a straight line also wins", run.Editor.Status);
+        var note = run.Host.Engine.Objects.FindAll<Text>().First(t => t.Value.StartsWith("flat +0.2", StringComparison.Ordinal));
+        Assert.EndsWith("win; note: a straight line also wins", note.Value);
+        run.Press(Key.Save);
+        Assert.Contains("\"stg1\"", File.ReadAllText(Path.Combine(run.OwnStages, EditorFiles.SceneList)));
+        // a note is watched in place like a failed check
+        run.Click(run.Centre(note.Transform.Parent!));
+        Assert.Equal(EditorMode.Playing, run.Editor.Mode);
+    }
+
+    [Fact]
     public void A_failed_check_is_replayed_in_place_with_one_click()
     {
         var folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
@@ -174,7 +195,8 @@ public sealed class StageEditorTests
         run.Click(run.Button("Prove"));
         run.WaitForTheProof();
         Assert.False(run.Editor.IsProven);
-        // a plain gap after the shipped stages: the careless flat line wins it, which the proof refuses
+        // a stage file outside the player's own stages is held to the game's rules after its
+        // stages: the careless flat line wins the plain gap, which the proof refuses
         var line = run.Host.Engine.Objects.FindAll<Text>().First(t => t.Value.StartsWith("flat +0.2", StringComparison.Ordinal) && t.Value.EndsWith("(must not win)", StringComparison.Ordinal));
         run.Click(run.Centre(line.Transform.Parent!));
 

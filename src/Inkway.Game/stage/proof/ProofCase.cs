@@ -37,5 +37,19 @@ public enum ProofGroup
     Generic,
 }
 
-/// <summary>One stroke of a proof: its name in reports ("flat +0.2 to Flag1"), its world points, its group and what it must do.</summary>
-public sealed record ProofCase(string Name, IReadOnlyList<Vector2> Points, ProofGroup Group, ProofExpectation Expect);
+/// <summary>
+/// One stroke of a proof: its name in reports ("flat +0.2 to Flag1"), its world points, its group
+/// and what it must do; a careless stroke also says what it is like ("a straight line"), for the
+/// note a win of it gives where it is only reported.
+/// </summary>
+public sealed record ProofCase(string Name, IReadOnlyList<Vector2> Points, ProofGroup Group, ProofExpectation Expect, string? Like = null);
+
+/// <summary>The rules a stage's proof holds it to.</summary>
+public enum ProofStandard
+{
+    /// <summary>As a stage of the game's list at its place: from <see cref="ProofRules.GenericStrokesLoseFrom"/> on, no generic stroke may win.</summary>
+    ByPlace,
+
+    /// <summary>As the first lessons are: a generic stroke that wins is a note, not a fault (a player's own stages).</summary>
+    Lesson,
+}
