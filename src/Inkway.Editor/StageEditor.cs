@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
@@ -100,6 +102,9 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         BuildControls();
         EditorFiles.Write(given.Files.WorkFile, document.Text);
         Engine.Time.TimeScale = 0f;
+        // the editor's play shows no ad, no banner and no review prompt
+        GameSession.Of(Engine).AdFree = true;
+        GameSession.Of(Engine).Services?.HideBannar();
         GameManager.Initialize(Engine, source.Index + 1);
         Say(given.OpenError is { } error
             ? $"{error}; a new stage is open instead, and that file is left as it is"

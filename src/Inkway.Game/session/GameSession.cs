@@ -62,6 +62,12 @@ public sealed class GameSession
     /// </summary>
     public bool OtherStagesAsked { get; set; }
 
+    /// <summary>
+    /// The game plays in the stage editor: no ad shows (no banner, no interstitial, no video
+    /// offered) and the review prompt is never asked for.
+    /// </summary>
+    public bool AdFree { get; set; }
+
     /// <summary>Whether the consent dialog has been set up once this game.</summary>
     public bool ConsentInitialized { get; set; }
 
