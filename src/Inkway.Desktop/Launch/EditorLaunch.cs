@@ -70,10 +70,23 @@ public static class EditorLaunch
     public static StageFileSource? MyStages(ContentSceneSource scenes, string dataDirectory)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        var own = new EditorFiles(Path.Combine(dataDirectory, OwnStagesFolder), Path.Combine(dataDirectory, WorkFolder));
-        var stages = own.Listed().Where(name => File.Exists(own.StageFile(name))).Select((name, i) => (StageScenes.OwnStageName(i + 1), own.StageFile(name))).ToList();
+        var own = OwnFiles(dataDirectory);
+        var stages = OwnStageNames(dataDirectory).Select((name, i) => (StageScenes.OwnStageName(i + 1), own.StageFile(name))).ToList();
         return stages.Count == 0 ? null : new StageFileSource(scenes, stages, afterTheList: false);
     }
+
+    /// <summary>The names of the player's own proven stages whose files are there, in the order they were listed ("My stages" shows them).</summary>
+    public static List<string> OwnStageNames(string dataDirectory)
+    {
+        var own = OwnFiles(dataDirectory);
+        return [.. own.Listed().Where(name => File.Exists(own.StageFile(name)))];
+    }
+
+    /// <summary>The file of the player's own stage <paramref name="name"/>.</summary>
+    public static string OwnStageFile(string dataDirectory, string name) => OwnFiles(dataDirectory).StageFile(name);
+
+    private static EditorFiles OwnFiles(string dataDirectory) =>
+        new(Path.Combine(dataDirectory, OwnStagesFolder), Path.Combine(dataDirectory, WorkFolder));
 
     private static EditorSetup Open(ContentSceneSource scenes, string file, string name, EditorFiles files)
     {
