@@ -161,7 +161,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         {
             HideTheGamesInterface();
         }
-        var selection = Mode == EditorMode.Editing && SelectedRoot() is { } root ? StagePicker.Extent(root) : ((Vector2, Vector2)?)null;
+        var selection = SelectionBox();
         overlay.Draw(Engine.MainCamera, selection, Mode == EditorMode.Editing);
     }
 
@@ -196,6 +196,10 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
 
     /// <summary>The stage as edited, built afresh at the end of this frame.</summary>
     private void Reload() => Engine.Scenes.LoadScene(source.Index);
+
+    /// <summary>The selected object's box on the screen while the stage is shaped, or null.</summary>
+    public (Vector2 Min, Vector2 Max)? SelectionBox() =>
+        Mode == EditorMode.Editing && SelectedRoot() is { } root && Engine.MainCamera is { } camera ? StagePicker.ScreenBox(camera, root) : null;
 
     private GameObject? SelectedRoot() =>
         Selected is { } index && index < source.Built.Count && !source.Built[index].IsDestroyed ? source.Built[index] : null;

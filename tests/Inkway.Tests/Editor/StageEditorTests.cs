@@ -44,6 +44,36 @@ public sealed class StageEditorTests
     }
 
     [Fact]
+    public void The_selections_handles_resize_it_about_its_middle_and_turn_it_each_in_one_undoable_change()
+    {
+        using var run = new EditorRun(new StageEditRequest(null, null, false));
+        run.Drag(run.Tile("Crate"), run.OnScreen(new Vector2(0f, 0f)));
+        var box = run.Editor.SelectionBox()!.Value;
+        var placed = Scale(run);
+        var middle = (box.Min + box.Max) / 2f;
+
+        // the corner dragged out to twice its distance from the middle: twice the size
+        run.Drag(StageOverlay.ResizeHandle(box), middle + (box.Max - middle) * 2f);
+        Assert.Equal(placed * new Vector3(2f, 2f, 1f), Scale(run));
+
+        // the turning handle taken round a quarter to the left of the middle: a quarter turn
+        box = run.Editor.SelectionBox()!.Value;
+        middle = (box.Min + box.Max) / 2f;
+        var up = StageOverlay.TurnHandle(box) - middle;
+        run.Drag(StageOverlay.TurnHandle(box), middle + new Vector2(-up.Y, 0f));
+        Assert.Equal(90f, EntryShape.Read(run.Editor.Document.Objects[^1].Node, EntryShape.Rotation, Vector3.Zero).Z, 1);
+
+        run.Press(Key.Undo);
+        Assert.Equal(0f, EntryShape.Read(run.Editor.Document.Objects[^1].Node, EntryShape.Rotation, Vector3.Zero).Z, 1);
+        run.Press(Key.Undo);
+        Assert.Equal(placed, Scale(run));
+    }
+
+    /// <summary>The scale of the object placed last, as the stage's file gives it (its template's own where the file gives none).</summary>
+    private static Vector3 Scale(EditorRun run) =>
+        EntryShape.Read(run.Editor.Document.Objects[^1].Node, EntryShape.Scale, run.Host.Engine.Objects.All.First(o => o.Name == run.Editor.Document.Objects[^1].Name && o.Transform.Parent is null).Transform.LocalScale);
+
+    [Fact]
     public void The_properties_panel_steps_the_selected_objects_numbers()
     {
         using var run = new EditorRun(new StageEditRequest(13, null, false));
