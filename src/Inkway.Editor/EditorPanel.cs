@@ -202,7 +202,7 @@ public sealed class EditorPanel
         progress.FillAmount = total == 0 ? 0f : done / (float)total;
     }
 
-    /// <summary>The proof's result lines, each a button that runs its <c>Replay</c> (null for a line that has nothing to replay).</summary>
+    /// <summary>The proof's result lines, each a button that runs its <c>Replay</c> (null for a line that has nothing to replay); those past the panel's end are left out.</summary>
     public void ShowResults(IReadOnlyList<(string Line, ResultTone Tone, Action? Replay)> lines)
     {
         ArgumentNullException.ThrowIfNull(lines);
@@ -213,10 +213,12 @@ public sealed class EditorPanel
             replays.Add(null);
         }
         var top = ResultsTop;
+        var room = resultsPanel.GetScreenRect().Height / Canvas.ScaleFactor;
         for (var i = 0; i < results.Count; i++)
         {
             var (button, label) = results[i];
-            var shown = i < lines.Count;
+            // a line past the panel's end is left out rather than drawn over what lies below it
+            var shown = i < lines.Count && top + (lines[i].Line.Length > ResultLineChars ? 2f : 1f) * ResultRow <= room;
             button.GameObject.SetActive(shown);
             if (!shown)
             {

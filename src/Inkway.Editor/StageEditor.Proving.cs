@@ -79,8 +79,9 @@ public sealed partial class StageEditor
         }
         shownFindings = findings.Count;
         panel.ShowProgress(findings.Count, Math.Max(total, 1));
-        // a failed check and a note (a careless stroke that wins) can be watched in place
-        panel.ShowResults([.. findings.Select(f => (f.ToString(), Tone(f), f.Passed && f.Note is null ? (Action?)null : () => Replay(f.Case.Points)))]);
+        // the failed checks first, then the notes (a careless stroke that wins), then what passed,
+        // so what needs a look is never below the panel's end; the first two can be watched in place
+        panel.ShowResults([.. findings.OrderByDescending(Tone).Select(f => (f.ToString(), Tone(f), f.Passed && f.Note is null ? (Action?)null : () => Replay(f.Case.Points)))]);
         if (!proof.IsDone)
         {
             return;
