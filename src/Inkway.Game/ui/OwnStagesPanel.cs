@@ -24,6 +24,15 @@ public sealed class OwnStagesPanel
     /// <summary>At most this many stages are listed; a longer list scrolls by its arrows.</summary>
     public const int Rows = 7;
 
+    // the card's layout, in reference pixels: the title band, a row, the empty text, the close
+    // button's band, one more button, the arrows' band
+    private const float TitleHeight = 92f;
+    private const float RowPitch = 62f;
+    private const float EmptyHeight = 220f;
+    private const float ButtonsHeight = 96f;
+    private const float ButtonPitch = 68f;
+    private const float ArrowsHeight = 60f;
+
     private static readonly Vector2 Reference = new(540f, 960f);
     private static readonly Color Row = ScreenColors.Bytes(232, 238, 250);
     private static readonly Color Blue = ScreenColors.Bytes(70, 140, 230);
@@ -43,19 +52,22 @@ public sealed class OwnStagesPanel
         var shade = ScreenParts.Filling(canvas.Transform, "Shade");
         ScreenParts.Paint(shade, ScreenColors.Shade);
         ScreenParts.Button(shade, Close);
-        var card = ScreenParts.At(shade.Transform, "Card", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(460f, 760f));
+        // the card is as tall as what it holds: the title, the rows (or the empty text), the arrows, the buttons
+        var rows = names.Count == 0 ? EmptyHeight : Math.Min(Rows, names.Count) * RowPitch;
+        var buttons = ButtonsHeight + (back is null ? 0f : ButtonPitch) + (names.Count > Rows ? ArrowsHeight : 0f);
+        var card = ScreenParts.At(shade.Transform, "Card", new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(460f, TitleHeight + rows + buttons));
         ScreenParts.Paint(card, ScreenColors.Paper, 0.06f);
         var top = new Vector2(0.5f, 1f);
         ScreenParts.Label(ScreenParts.Rect(card.Transform, "Title", top, top, top, new Vector2(0f, -22f), new Vector2(420f, 52f)), Title, 38f, ScreenColors.Ink);
         if (names.Count == 0)
         {
-            var empty = ScreenParts.Rect(card.Transform, "Empty", top, top, top, new Vector2(0f, -110f), new Vector2(380f, 200f));
+            var empty = ScreenParts.Rect(card.Transform, "Empty", top, top, top, new Vector2(0f, -TitleHeight), new Vector2(380f, EmptyHeight - 20f));
             ScreenParts.Label(empty, Empty, 24f, ScreenColors.Ink).ShrinkToFit = false;
         }
         for (var i = 0; i < Math.Min(Rows, names.Count); i++)
         {
             var index = i;
-            var row = ScreenParts.Rect(card.Transform, $"Stage{i + 1}", top, top, top, new Vector2(0f, -92f - i * 62f), new Vector2(400f, 54f));
+            var row = ScreenParts.Rect(card.Transform, $"Stage{i + 1}", top, top, top, new Vector2(0f, -TitleHeight - i * RowPitch), new Vector2(400f, RowPitch - 8f));
             ScreenParts.Paint(row, Row, 0.3f);
             ScreenParts.Button(row, () => Pick(first + index));
             rowLabels.Add(ScreenParts.Caption(row.Transform, "", 26f, ScreenColors.Ink, TextAlignment.MiddleLeft, 20f));
@@ -63,12 +75,13 @@ public sealed class OwnStagesPanel
         }
         if (names.Count > Rows)
         {
-            Arrow(card, "Earlier", -150f, "<", () => Scroll(-Rows));
-            Arrow(card, "Later", 150f, ">", () => Scroll(Rows));
+            var above = ButtonsHeight + (back is null ? 0f : ButtonPitch);
+            Arrow(card, "Earlier", new Vector2(-150f, above), "<", () => Scroll(-Rows));
+            Arrow(card, "Later", new Vector2(150f, above), ">", () => Scroll(Rows));
         }
         if (back is not null)
         {
-            Wide(card, "Back", new Vector2(0f, 92f), BackLabel, Blue, () =>
+            Wide(card, "Back", new Vector2(0f, ButtonsHeight - 4f), BackLabel, Blue, () =>
             {
                 Close();
                 back();
@@ -124,10 +137,10 @@ public sealed class OwnStagesPanel
         }
     }
 
-    private static void Arrow(UIRect card, string name, float x, string label, Action clicked)
+    private static void Arrow(UIRect card, string name, Vector2 offset, string label, Action clicked)
     {
         var bottom = new Vector2(0.5f, 0f);
-        var arrow = ScreenParts.Rect(card.Transform, name, bottom, bottom, bottom, new Vector2(x, 172f), new Vector2(80f, 48f));
+        var arrow = ScreenParts.Rect(card.Transform, name, bottom, bottom, bottom, offset, new Vector2(80f, 48f));
         ScreenParts.Paint(arrow, Row, 0.4f);
         ScreenParts.Button(arrow, clicked);
         ScreenParts.Caption(arrow.Transform, label, 30f, ScreenColors.Ink);

@@ -348,12 +348,16 @@ public sealed class UIManager : SessionComponent
     public OwnStagesPanel? OwnStages { get; private set; }
 
     /// <summary>
-    /// The back key: it closes the settings or the skin panel, whichever is open, and in play
+    /// The back key: it closes the list of "My stages", the settings or the skin panel, whichever is in front, and in play
     /// opens the settings.
     /// </summary>
     public void PressBack()
     {
-        if (PanelTransition.IsOpen(settingPanel))
+        if (OwnStages is { IsOpen: true } list)
+        {
+            list.Close();
+        }
+        else if (PanelTransition.IsOpen(settingPanel))
         {
             PressCloseSetting();
         }

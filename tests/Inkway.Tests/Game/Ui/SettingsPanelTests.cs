@@ -3,6 +3,7 @@ using Inkway.Game.Progress;
 using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
+using Inkway.Platform.Input;
 using Inkway.Platform.UI;
 using Inkway.Services;
 using Inkway.Tests.Game.Stage;
@@ -188,6 +189,12 @@ public sealed class SettingsPanelTests
         Assert.False(list.IsOpen);
         Assert.False(run.Engine.QuitRequested);
         Assert.Null(GameSession.Of(run.Engine).OwnStageAsked);
+        // the back key puts the list away first, and the settings behind it next
+        run.Stage.Tap("SettingPanel/Card/Buttons/MyStagesButton");
+        run.Host.PressKey(Key.Escape);
+        run.Host.Step(2);
+        Assert.False(run.Stage.Interface().OwnStages!.IsOpen);
+        Assert.True(run.Stage.IsOpen("SettingPanel"));
     }
 
     [Fact]
