@@ -7,7 +7,7 @@ namespace Inkway.Editor;
 
 /// <summary>
 /// What the editor draws over the stage, on the panel's overlay layer: a grid line every
-/// <see cref="GridLine"/> (brighter through the origin), the frame of the portrait window's view,
+/// <see cref="GridLine"/> (brighter through the origin, shaded so it shows on any sky), the frame of the portrait window's view,
 /// and around the selected object a box with its two handles: the square at the top right corner
 /// resizes it, the ring above its top turns it.
 /// </summary>
@@ -18,8 +18,10 @@ public sealed class StageOverlay(EditorPanel panel)
     /// <summary>The shape of the window the stages are made for: the portrait 540 x 960.</summary>
     public const float PortraitAspect = 540f / 960f;
 
-    private static readonly Color GridColor = new(1f, 1f, 1f, 0.14f);
-    private static readonly Color AxisColor = new(1f, 1f, 1f, 0.35f);
+    // each grid line is a light line beside a dark one, so it reads on a day sky and a night one alike
+    private static readonly Color GridColor = new(1f, 1f, 1f, 0.3f);
+    private static readonly Color GridShade = new(0.05f, 0.1f, 0.2f, 0.14f);
+    private static readonly Color AxisColor = new(1f, 1f, 1f, 0.6f);
     private static readonly Color FrameColor = new(1f, 0.85f, 0.2f, 0.9f);
     private static readonly Color SelectionColor = new(0.3f, 0.8f, 1f, 1f);
     private static readonly Color SelectionShade = new(0.05f, 0.1f, 0.2f, 0.6f);
@@ -56,11 +58,13 @@ public sealed class StageOverlay(EditorPanel panel)
             {
                 var at = StagePlane.OnScreen(camera, new Vector2(x, 0f)).X;
                 Line(new Vector2(at, 0f), new Vector2(1f, screen.Height), MathF.Abs(x) < 1e-3f ? AxisColor : GridColor, scale);
+                Line(new Vector2(at + 1f, 0f), new Vector2(1f, screen.Height), GridShade, scale);
             }
             for (var y = MathF.Ceiling(low.Y / GridLine) * GridLine; y <= high.Y; y += GridLine)
             {
                 var at = StagePlane.OnScreen(camera, new Vector2(0f, y)).Y;
                 Line(new Vector2(0f, at), new Vector2(screen.Width, 1f), MathF.Abs(y) < 1e-3f ? AxisColor : GridColor, scale);
+                Line(new Vector2(0f, at - 1f), new Vector2(screen.Width, 1f), GridShade, scale);
             }
             var middle = StagePlane.At(camera, screen.Center);
             var halfWidth = (high.Y - low.Y) * PortraitAspect / 2f;
