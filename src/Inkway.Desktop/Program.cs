@@ -139,23 +139,30 @@ public static class Program
         }
         using var logSink = ConsoleFileLogSink.InDataFolder(dataDirectory);
         StartupProfile.Start(dataDirectory, new Log(logSink));
-        // "My stages" in the settings ends a game and opens the other list of stages, in this same process
+        // a stage picked in "My stages" (or the way back to the game's) ends a game and opens the
+        // other list of stages, in this same process
         string? notice = null;
-        for (var run = options; ; run = run with { MyStages = !run.MyStages, Stage = null, Edit = null })
+        for (var run = options; ;)
         {
             var (played, refused) = Played(run, scenes, dataDirectory);
             if (played is null)
             {
                 (run, played, notice) = (run with { MyStages = false }, scenes, refused);
             }
-            var (exitCode, otherStagesAsked) = RunGame(run, dataDirectory, logSink, scenes, played, shownStroke, notice);
-            if (!otherStagesAsked)
+            var (exitCode, next) = RunGame(run, dataDirectory, logSink, scenes, played, shownStroke, notice);
+            if (next is null)
             {
                 return exitCode;
             }
-            (notice, shownStroke) = (null, null);
+            (run, notice, shownStroke) = (next, null, null);
         }
     }
+
+    /// <summary>The run the player asked for from the game that ended, or null when it simply ended.</summary>
+    private static LaunchOptions? NextRun(LaunchOptions run, GameSession session) =>
+        session.OwnStageAsked is { } picked ? run with { MyStages = true, Stage = picked + 1, Edit = null }
+        : session.OtherStagesAsked ? run with { MyStages = false, Stage = null, Edit = null }
+        : null;
 
     /// <summary>The scene list a run plays, or null and why the player's own stages cannot be played.</summary>
     private static (ISceneSource? Played, string? Refused) Played(LaunchOptions run, ContentSceneSource scenes, string dataDirectory)
@@ -187,10 +194,10 @@ public static class Program
         return folderLock is null ? ExitFailure : simulate();
     }
 
-    /// <summary>Runs one game in the window; the exit code, and whether it ended for the other list of stages.</summary>
+    /// <summary>Runs one game in the window; the exit code, and the run the player asked for next (null when none).</summary>
     /// <param name="played">the scene list the game plays: the shipped one, or the player's own stages</param>
     /// <param name="notice">a notice shown to the player as the game starts, or null</param>
-    private static (int ExitCode, bool OtherStagesAsked) RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ContentSceneSource scenes, ISceneSource played, IReadOnlyList<Vector2>? shownStroke, string? notice)
+    private static (int ExitCode, LaunchOptions? Next) RunGame(LaunchOptions options, string dataDirectory, ILogSink logSink, ContentSceneSource scenes, ISceneSource played, IReadOnlyList<Vector2>? shownStroke, string? notice)
     {
         var log = new Log(logSink);
         log.Info($"Inkway starting; version {ProgramVersion.Text}, data folder {dataDirectory}");
@@ -206,6 +213,12 @@ public static class Program
             using var host = new DesktopHost(options, playFolder, logSink, ContentRoot, shownStroke, closeSignals);
             host.Engine.Scenes.Source = played;
             GameStartup.Connect(host.Engine);
+            Shelve(GameSession.Of(host.Engine), options, dataDirectory, log);
+            LaunchOptions? editAsked = null;
+            if (options.Debug && options.Edit is null)
+            {
+                DebugEditEntry.Add(host.Engine, options, dataDirectory, editor => editAsked = editor);
+            }
             if (options.Edit is { } edit)
             {
                 // the editor's proof plays as --prove does, so the two never disagree
@@ -229,14 +242,28 @@ public static class Program
             // however the game ends (the Quit button, the window closed, a signal), the record is written
             DataManager.Save();
             host.Engine.Storage.Flush();
-            var otherStages = GameSession.Of(host.Engine).OtherStagesAsked;
-            log.Info(otherStages ? "the other list of stages asked for" : "Inkway closing");
-            return (exitCode, otherStages);
+            var next = editAsked ?? NextRun(options, GameSession.Of(host.Engine));
+            log.Info(next is null ? "Inkway closing" : next.Edit is not null ? "the stage editor asked for" : next.MyStages ? $"stage {next.Stage} of the player's own asked for" : "the game's stages asked for");
+            return (exitCode, next);
         }
         catch (Exception e)
         {
             log.Error($"Inkway stopped: {e.GetType().Name}: {e.Message}");
-            return (ExitFailure, false);
+            return (ExitFailure, null);
+        }
+    }
+
+    /// <summary>Tells the game the player's own proven stages, which "My stages" lists, and whether it plays them.</summary>
+    private static void Shelve(GameSession session, LaunchOptions options, string dataDirectory, Log log)
+    {
+        session.PlaysOwnStages = options.MyStages;
+        try
+        {
+            session.OwnStages = EditorLaunch.OwnStageNames(dataDirectory);
+        }
+        catch (InvalidDataException e)
+        {
+            log.Warning($"\"My stages\" lists none: {e.Message}");
         }
     }
 

@@ -25,6 +25,11 @@ public sealed class EditorPanel
     /// <summary>While the stage is played, the status line stands under the game's own top bar.</summary>
     public const float PlayingStatusTop = 150f;
 
+    /// <summary>The proof's result lines: where the first stands under the bar, the height of a row, and how many characters fit on one.</summary>
+    private const float ResultsTop = 48f;
+    private const float ResultRow = 22f;
+    private const int ResultLineChars = 38;
+
     private static readonly Color PanelColor = new(0.12f, 0.13f, 0.16f, 0.92f);
     private static readonly Color ButtonColor = new(0.26f, 0.29f, 0.35f);
     private static readonly Color TileColor = new(0.33f, 0.37f, 0.44f);
@@ -197,8 +202,8 @@ public sealed class EditorPanel
         progress.FillAmount = total == 0 ? 0f : done / (float)total;
     }
 
-    /// <summary>The proof's result lines, each a button that runs its <c>Replay</c> (null for a line that has nothing to replay).</summary>
-    public void ShowResults(IReadOnlyList<(string Line, bool Passed, Action? Replay)> lines)
+    /// <summary>The proof's result lines, each a button that runs its <c>Replay</c> (null for a line that has nothing to replay); those past the panel's end are left out.</summary>
+    public void ShowResults(IReadOnlyList<(string Line, ResultTone Tone, Action? Replay)> lines)
     {
         ArgumentNullException.ThrowIfNull(lines);
         resultsPanel.GameObject.SetActive(true);
@@ -207,18 +212,32 @@ public sealed class EditorPanel
             results.Add(ResultLine(results.Count));
             replays.Add(null);
         }
+        var top = ResultsTop;
+        var room = resultsPanel.GetScreenRect().Height / Canvas.ScaleFactor;
         for (var i = 0; i < results.Count; i++)
         {
             var (button, label) = results[i];
-            var shown = i < lines.Count;
+            // a line past the panel's end is left out rather than drawn over what lies below it
+            var shown = i < lines.Count && top + (lines[i].Line.Length > ResultLineChars ? 2f : 1f) * ResultRow <= room;
             button.GameObject.SetActive(shown);
             if (!shown)
             {
                 continue;
             }
-            var (line, passed, replay) = lines[i];
+            var (line, tone, replay) = lines[i];
             label.Value = line;
-            label.Color = passed ? new Color(0.6f, 0.9f, 0.6f) : new Color(1f, 0.55f, 0.5f);
+            // a line too long for the panel wraps onto a second row, and the lines below make room
+            var height = line.Length > ResultLineChars ? 2f * ResultRow : ResultRow;
+            var rect = button.GameObject.GetComponent<UIRect>()!;
+            rect.SizeDelta = new Vector2(rect.SizeDelta.X, height - 1f);
+            rect.AnchoredPosition = new Vector2(0f, -top);
+            top += height;
+            label.Color = tone switch
+            {
+                ResultTone.Passed => new Color(0.6f, 0.9f, 0.6f),
+                ResultTone.Note => new Color(0.98f, 0.82f, 0.45f),
+                _ => new Color(1f, 0.55f, 0.5f),
+            };
             replays[i] = replay;
         }
     }
@@ -230,8 +249,7 @@ public sealed class EditorPanel
         rect.AnchorMin = new Vector2(0f, 1f);
         rect.AnchorMax = new Vector2(1f, 1f);
         rect.Pivot = new Vector2(0.5f, 1f);
-        rect.SizeDelta = new Vector2(-16f, 24f);
-        rect.AnchoredPosition = new Vector2(0f, -48f - index * 25f);
+        rect.SizeDelta = new Vector2(-16f, ResultRow - 1f);
         obj.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.01f);
         var button = obj.AddComponent<Button>();
         button.onClick.Add(() => replays[index]?.Invoke());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkway.Game.Stage.Proof;
 using Inkway.Platform.Content;
 using Inkway.Platform.Hosting;
 using Inkway.Platform.Scenes;
@@ -22,6 +23,12 @@ public sealed record EditorSetup(ContentSceneSource Content, StageDocument Docum
 
     /// <summary>Makes the headless hosts a proof plays on, over a scene list: by default bare ones, as the fairness tests make.</summary>
     public Func<ISceneSource, HeadlessHost> ProofHost { get; init; } = scenes => new HeadlessHost(new HeadlessHostOptions { SceneSource = _ => scenes });
+
+    /// <summary>
+    /// The rules the stage is proven by: a player's own stage is held to the first lessons' (a
+    /// straight line that wins it is a note), the game's own to those of its place in the list.
+    /// </summary>
+    public ProofStandard Standard { get; init; } = ProofStandard.ByPlace;
 
     /// <summary>The opened file's last write time when it was read, to notice a change made elsewhere before writing over it.</summary>
     public DateTime? OpenedStamp { get; init; }

@@ -25,14 +25,15 @@ public sealed class ProofRun
     }
 
     /// <summary>
-    /// Starts proving the stage file <paramref name="file"/> with its strokes, over the content at
+    /// Starts proving the stage file <paramref name="file"/> with its strokes by the rules of
+    /// <paramref name="standard"/>, over the content at
     /// <paramref name="contentRoot"/>, each stroke on a host <paramref name="newHost"/> makes over
     /// the scene list (the window's makes them as --prove does).
     /// </summary>
-    public static ProofRun Start(string contentRoot, string file, IReadOnlyList<Vector2> solution, IReadOnlyList<Vector2>? losing, Func<ISceneSource, HeadlessHost> newHost)
+    public static ProofRun Start(string contentRoot, string file, IReadOnlyList<Vector2> solution, IReadOnlyList<Vector2>? losing, ProofStandard standard, Func<ISceneSource, HeadlessHost> newHost)
     {
         var run = new ProofRun();
-        run.Task = Task.Run(() => run.Prove(contentRoot, file, solution, losing, newHost));
+        run.Task = Task.Run(() => run.Prove(contentRoot, file, solution, losing, standard, newHost));
         return run;
     }
 
@@ -52,7 +53,7 @@ public sealed class ProofRun
 
     public bool IsDone => Task.IsCompleted;
 
-    private void Prove(string contentRoot, string file, IReadOnlyList<Vector2> solution, IReadOnlyList<Vector2>? losing, Func<ISceneSource, HeadlessHost> newHost)
+    private void Prove(string contentRoot, string file, IReadOnlyList<Vector2> solution, IReadOnlyList<Vector2>? losing, ProofStandard standard, Func<ISceneSource, HeadlessHost> newHost)
     {
         try
         {
@@ -64,7 +65,7 @@ public sealed class ProofRun
                 throw new InvalidOperationException(damage);
             }
             var proof = new StageProof(() => newHost(source));
-            var cases = proof.Cases(stage, solution, losing);
+            var cases = proof.Cases(stage, solution, losing, standard);
             lock (gate)
             {
                 total = cases.Count;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkway.Game.Stage;
+using Inkway.Platform.Core;
 using Inkway.Platform.Input;
 
 namespace Inkway.Editor;
@@ -13,6 +14,18 @@ public sealed partial class StageEditor
     private bool dragging;
     private bool moved;
     private List<Vector2>? stroke;
+    private Grip grip;
+    private (Vector2 Min, Vector2 Max) gripBox;
+    private Vector3 gripScale;
+    private Vector3 gripTurn;
+
+    /// <summary>What a press on the selection holds: nothing of it, its resizing handle, or its turning handle.</summary>
+    private enum Grip
+    {
+        None,
+        Resize,
+        Turn,
+    }
 
     /// <summary>The stroke last drawn while playing, in world points: the one Keep solution or Keep losing keeps.</summary>
     public IReadOnlyList<Vector2>? LastStroke { get; private set; }
@@ -35,8 +48,13 @@ public sealed partial class StageEditor
         {
             return false;
         }
+        if (SelectionBox() is { } box && SelectedRoot() is { } held && Handle(box, screenPoint) is var handle && handle != Grip.None)
+        {
+            (grip, gripBox, gripScale, gripTurn, moved) = (handle, box, held.Transform.LocalScale, held.Transform.LocalEulerAngles, false);
+            return true;
+        }
         var at = StagePlane.At(camera, screenPoint);
-        Select(StagePicker.Pick(source.Built, document.Objects, at));
+        Select(StagePicker.Pick(camera, source.Built, document.Objects, screenPoint));
         dragging = SelectedRoot() is not null;
         moved = false;
         dragFrom = at;
@@ -57,6 +75,12 @@ public sealed partial class StageEditor
         if (captured && placing is not null)
         {
             panel.Carry(placing, screenPoint);
+            return;
+        }
+        if (captured && grip != Grip.None && SelectedRoot() is { } gripped)
+        {
+            Shape(gripped.Transform, screenPoint);
+            moved = true;
             return;
         }
         if (!captured || !dragging || SelectedRoot() is not { } root || Engine.MainCamera is not { } camera)
@@ -98,11 +122,57 @@ public sealed partial class StageEditor
             }
             return;
         }
+        if (grip != Grip.None && SelectedRoot() is { } shaped)
+        {
+            var held = grip;
+            grip = Grip.None;
+            if (moved && held == Grip.Resize)
+            {
+                ScaleSelected(shaped.Transform.LocalScale);
+            }
+            else if (moved)
+            {
+                TurnSelected(shaped.Transform.LocalEulerAngles.Z);
+            }
+            return;
+        }
         if (dragging && moved && SelectedRoot() is { } root)
         {
             MoveSelected(root.Transform.Position);
         }
         dragging = false;
+    }
+
+    /// <summary>The handle of the selection boxed by <paramref name="box"/> under <paramref name="screenPoint"/>, if any.</summary>
+    private static Grip Handle((Vector2 Min, Vector2 Max) box, Vector2 screenPoint)
+    {
+        static bool Near(Vector2 handle, Vector2 point) => Vector2.Distance(handle, point) <= StageOverlay.HandleSide;
+        return Near(StageOverlay.ResizeHandle(box), screenPoint) ? Grip.Resize
+            : Near(StageOverlay.TurnHandle(box), screenPoint) ? Grip.Turn
+            : Grip.None;
+    }
+
+    /// <summary>
+    /// The held object as the handle is dragged to <paramref name="screenPoint"/>: resized about its
+    /// middle so that its corner follows the pointer, or turned so that its handle points at it
+    /// (in steps of 15 degrees while snapping is on). Release makes it a change.
+    /// </summary>
+    private void Shape(Transform root, Vector2 screenPoint)
+    {
+        var middle = (gripBox.Min + gripBox.Max) / 2f;
+        var half = Vector2.Max((gripBox.Max - gripBox.Min) / 2f, Vector2.One);
+        if (grip == Grip.Resize)
+        {
+            var stretch = Vector2.Abs(screenPoint - middle) / half;
+            var x = MathF.Max(Snapped(MathF.Abs(gripScale.X) * stretch.X), SmallestSize) * (gripScale.X < 0f ? -1f : 1f);
+            root.LocalScale = new Vector3(x, MathF.Max(Snapped(gripScale.Y * stretch.Y), SmallestSize), gripScale.Z);
+            return;
+        }
+        var from = StageOverlay.TurnHandle(gripBox) - middle;
+        var to = screenPoint - middle;
+        var degrees = gripTurn.Z + (MathF.Atan2(to.Y, to.X) - MathF.Atan2(from.Y, from.X)) * 180f / MathF.PI;
+        degrees = Snapping ? MathF.Round(degrees / RotateStep) * RotateStep : MathF.Round(degrees, 1);
+        root.LocalEulerAngles = gripTurn with { Z = ((degrees % 360f) + 360f) % 360f };
     }
 
     /// <summary>The editor's own panels lie under the point (the canvas then takes the press).</summary>

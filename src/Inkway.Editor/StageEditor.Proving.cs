@@ -59,7 +59,7 @@ public sealed partial class StageEditor
         }
         provingText = document.Text;
         EditorFiles.Write(setup.Files.ProofFile, provingText);
-        proof = ProofRun.Start(setup.Content.Loader.ContentRoot, setup.Files.ProofFile, solution, Losing, setup.ProofHost);
+        proof = ProofRun.Start(setup.Content.Loader.ContentRoot, setup.Files.ProofFile, solution, Losing, setup.Standard, setup.ProofHost);
         shownFindings = -1;
         panel.ShowProgress(0, 1);
         panel.ShowResults([]);
@@ -79,13 +79,17 @@ public sealed partial class StageEditor
         }
         shownFindings = findings.Count;
         panel.ShowProgress(findings.Count, Math.Max(total, 1));
-        panel.ShowResults([.. findings.Select(f => (f.ToString(), f.Passed, f.Passed ? (Action?)null : () => Replay(f.Case.Points)))]);
+        // the failed checks first, then the notes (a careless stroke that wins), then what passed,
+        // so what needs a look is never below the panel's end; the first two can be watched in place
+        panel.ShowResults([.. findings.OrderByDescending(Tone).Select(f => (f.ToString(), Tone(f), f.Passed && f.Note is null ? (Action?)null : () => Replay(f.Case.Points)))]);
         if (!proof.IsDone)
         {
             return;
         }
         proof = null;
         var failed = findings.Count(f => !f.Passed);
+        var notes = findings.Select(f => f.Note).OfType<string>().Distinct().ToList();
+        var noted = notes.Count == 0 ? "" : $" (note: {string.Join(", ", notes)})";
         if (failure is not null)
         {
             Say($"the stage cannot be proven: {failure}");
@@ -93,13 +97,16 @@ public sealed partial class StageEditor
         else if (failed == 0)
         {
             provenText = provingText;
-            Say($"proven: all {findings.Count} checks pass{(IsProven ? "; Save marks it playable" : ", but the stage changed since")}");
+            Say($"proven: all {findings.Count} checks pass{noted}{(IsProven ? "; Save marks it playable" : ", but the stage changed since")}");
         }
         else
         {
             Say($"{failed} of {findings.Count} checks fail: click one to watch it");
         }
     }
+
+    private static ResultTone Tone(ProofFinding finding) =>
+        !finding.Passed ? ResultTone.Failed : finding.Note is not null ? ResultTone.Note : ResultTone.Passed;
 
     /// <summary>Plays <paramref name="points"/> on the stage as edited, the way the proof drew them.</summary>
     public void Replay(IReadOnlyList<Vector2> points)

@@ -47,8 +47,17 @@ public sealed partial class StageEditor
         return new Vector3(x, MathF.Max(scale.Y + by.Y, SmallestSize), scale.Z);
     }, "resized");
 
+    /// <summary>The step the Rotate tool turns by, and the turning handle snaps to.</summary>
+    public const float RotateStep = 15f;
+
     /// <summary>Turns the selected object 15 degrees anticlockwise.</summary>
-    public void Rotate() => Reshape(EntryShape.Rotation, rotation => rotation with { Z = (rotation.Z + 15f) % 360f }, "turned");
+    public void Rotate() => Reshape(EntryShape.Rotation, rotation => rotation with { Z = (rotation.Z + RotateStep) % 360f }, "turned");
+
+    /// <summary>Gives the selected object the scale <paramref name="scale"/>, as its resizing handle left it.</summary>
+    public void ScaleSelected(Vector3 scale) => Reshape(EntryShape.Scale, _ => scale, "resized");
+
+    /// <summary>Turns the selected object to <paramref name="degrees"/>, as its turning handle left it.</summary>
+    public void TurnSelected(float degrees) => Reshape(EntryShape.Rotation, rotation => rotation with { Z = degrees }, "turned");
 
     /// <summary>Flips the selected object left to right (a car then faces the other way).</summary>
     public void Mirror() => Reshape(EntryShape.Scale, scale => scale with { X = -scale.X }, "mirrored");

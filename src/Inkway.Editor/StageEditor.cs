@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Numerics;
+using Inkway.Game.Services;
+using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
@@ -100,6 +102,9 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         BuildControls();
         EditorFiles.Write(given.Files.WorkFile, document.Text);
         Engine.Time.TimeScale = 0f;
+        // the editor's play shows no ad, no banner and no review prompt
+        GameSession.Of(Engine).AdFree = true;
+        GameSession.Of(Engine).Services?.HideBannar();
         GameManager.Initialize(Engine, source.Index + 1);
         Say(given.OpenError is { } error
             ? $"{error}; a new stage is open instead, and that file is left as it is"
@@ -156,7 +161,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         {
             HideTheGamesInterface();
         }
-        var selection = Mode == EditorMode.Editing && SelectedRoot() is { } root ? StagePicker.Extent(root) : ((Vector2, Vector2)?)null;
+        var selection = SelectionBox();
         overlay.Draw(Engine.MainCamera, selection, Mode == EditorMode.Editing);
     }
 
@@ -191,6 +196,10 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
 
     /// <summary>The stage as edited, built afresh at the end of this frame.</summary>
     private void Reload() => Engine.Scenes.LoadScene(source.Index);
+
+    /// <summary>The selected object's box on the screen while the stage is shaped, or null.</summary>
+    public (Vector2 Min, Vector2 Max)? SelectionBox() =>
+        Mode == EditorMode.Editing && SelectedRoot() is { } root && Engine.MainCamera is { } camera ? StagePicker.ScreenBox(camera, root) : null;
 
     private GameObject? SelectedRoot() =>
         Selected is { } index && index < source.Built.Count && !source.Built[index].IsDestroyed ? source.Built[index] : null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkway.Platform.Cameras;
 using Inkway.Platform.Core;
 using Inkway.Platform.Rendering;
 
@@ -6,7 +7,7 @@ namespace Inkway.Editor;
 
 /// <summary>
 /// Finds what the pointer is on: the smallest of the stage's top-level objects whose drawn parts
-/// cover the point. The fixtures every stage has (camera, backdrop, drawing surface, controller)
+/// cover the point on the screen. The fixtures every stage has (camera, backdrop, drawing surface, controller)
 /// are never picked: they cover everything.
 /// </summary>
 public static class StagePicker
@@ -14,30 +15,35 @@ public static class StagePicker
     /// <summary>How far around its origin an object that draws nothing (a caption before its picture shows) can be picked.</summary>
     private const float BareReach = 0.3f;
 
-    /// <summary>The world box of what <paramref name="root"/> draws, in the stage's plane.</summary>
-    public static (Vector2 Min, Vector2 Max) Extent(GameObject root)
+    /// <summary>
+    /// The screen box (pixels, origin bottom-left) of what <paramref name="root"/> draws as
+    /// <paramref name="camera"/> sees it: every corner of every drawn part projected, so the box
+    /// fits the front faces the player sees, not the stage's plane behind them.
+    /// </summary>
+    public static (Vector2 Min, Vector2 Max) ScreenBox(Camera camera, GameObject root)
     {
+        ArgumentNullException.ThrowIfNull(camera);
         ArgumentNullException.ThrowIfNull(root);
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
         foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
         {
-            Grow(renderer.Bounds, ref min, ref max);
+            Grow(camera, renderer.Bounds, ref min, ref max);
         }
         foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>())
         {
-            Grow(sprite.Bounds, ref min, ref max);
+            Grow(camera, sprite.Bounds, ref min, ref max);
         }
         if (min.X > max.X)
         {
-            var at = new Vector2(root.Transform.Position.X, root.Transform.Position.Y);
-            return (at - new Vector2(BareReach), at + new Vector2(BareReach));
+            var at = root.Transform.Position;
+            Grow(camera, new Bounds(at, new Vector3(2f * BareReach, 2f * BareReach, 0f)), ref min, ref max);
         }
         return (min, max);
     }
 
-    /// <summary>The index of the object under <paramref name="point"/> among <paramref name="roots"/>, or null.</summary>
-    public static int? Pick(IReadOnlyList<GameObject> roots, IReadOnlyList<StageEntry> entries, Vector2 point)
+    /// <summary>The index of the object under <paramref name="screenPoint"/> among <paramref name="roots"/>, or null.</summary>
+    public static int? Pick(Camera camera, IReadOnlyList<GameObject> roots, IReadOnlyList<StageEntry> entries, Vector2 screenPoint)
     {
         ArgumentNullException.ThrowIfNull(roots);
         ArgumentNullException.ThrowIfNull(entries);
@@ -49,9 +55,9 @@ public static class StagePicker
             {
                 continue;
             }
-            var (min, max) = Extent(roots[i]);
+            var (min, max) = ScreenBox(camera, roots[i]);
             var area = (max.X - min.X) * (max.Y - min.Y);
-            if (point.X >= min.X && point.X <= max.X && point.Y >= min.Y && point.Y <= max.Y && area < bestArea)
+            if (screenPoint.X >= min.X && screenPoint.X <= max.X && screenPoint.Y >= min.Y && screenPoint.Y <= max.Y && area < bestArea)
             {
                 (best, bestArea) = (i, area);
             }
@@ -65,9 +71,17 @@ public static class StagePicker
         return entry.Template is { } template && (StageDocument.Fixtures.Contains(template) || EditorPalette.IsBackdrop(template));
     }
 
-    private static void Grow(Bounds bounds, ref Vector2 min, ref Vector2 max)
+    private static void Grow(Camera camera, Bounds bounds, ref Vector2 min, ref Vector2 max)
     {
-        min = Vector2.Min(min, new Vector2(bounds.Min.X, bounds.Min.Y));
-        max = Vector2.Max(max, new Vector2(bounds.Max.X, bounds.Max.Y));
+        for (var corner = 0; corner < 8; corner++)
+        {
+            var point = new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X,
+                (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y,
+                (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z);
+            var screen = camera.WorldToScreenPoint(point);
+            min = Vector2.Min(min, new Vector2(screen.X, screen.Y));
+            max = Vector2.Max(max, new Vector2(screen.X, screen.Y));
+        }
     }
 }

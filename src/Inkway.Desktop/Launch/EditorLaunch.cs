@@ -1,5 +1,6 @@
 using Inkway.Editor;
 using Inkway.Game.Stage;
+using Inkway.Game.Stage.Proof;
 using Inkway.Platform.Content;
 
 namespace Inkway.Desktop.Launch;
@@ -8,7 +9,8 @@ namespace Inkway.Desktop.Launch;
 /// --edit: what the editor opens on. A shipped stage is read from the content folder and saved
 /// among the player's own stages (or back into the content folder with --content); a stage file
 /// is saved where it lies; no stage opens a new one. A file that cannot be read, or that the loader
-/// refuses, opens a new stage with the reason, and is never written over.
+/// refuses, opens a new stage with the reason, and is never written over. A stage saved among the
+/// player's own is proven by the first lessons' rules, any other by those of the game's list.
 /// </summary>
 public static class EditorLaunch
 {
@@ -19,6 +21,13 @@ public static class EditorLaunch
     public const string WorkFolder = "editor";
 
     public static EditorSetup Setup(StageEditRequest request, ContentSceneSource scenes, string dataDirectory)
+    {
+        var setup = Opened(request, scenes, dataDirectory);
+        var players = setup.Files.StagesFolder == Path.GetFullPath(Path.Combine(dataDirectory, OwnStagesFolder));
+        return setup with { Standard = players ? ProofStandard.Lesson : ProofStandard.ByPlace };
+    }
+
+    private static EditorSetup Opened(StageEditRequest request, ContentSceneSource scenes, string dataDirectory)
     {
         ArgumentNullException.ThrowIfNull(request);
         ArgumentNullException.ThrowIfNull(scenes);
@@ -61,10 +70,23 @@ public static class EditorLaunch
     public static StageFileSource? MyStages(ContentSceneSource scenes, string dataDirectory)
     {
         ArgumentNullException.ThrowIfNull(scenes);
-        var own = new EditorFiles(Path.Combine(dataDirectory, OwnStagesFolder), Path.Combine(dataDirectory, WorkFolder));
-        var stages = own.Listed().Where(name => File.Exists(own.StageFile(name))).Select((name, i) => (StageScenes.OwnStageName(i + 1), own.StageFile(name))).ToList();
+        var own = OwnFiles(dataDirectory);
+        var stages = OwnStageNames(dataDirectory).Select((name, i) => (StageScenes.OwnStageName(i + 1), own.StageFile(name))).ToList();
         return stages.Count == 0 ? null : new StageFileSource(scenes, stages, afterTheList: false);
     }
+
+    /// <summary>The names of the player's own proven stages whose files are there, in the order they were listed ("My stages" shows them).</summary>
+    public static List<string> OwnStageNames(string dataDirectory)
+    {
+        var own = OwnFiles(dataDirectory);
+        return [.. own.Listed().Where(name => File.Exists(own.StageFile(name)))];
+    }
+
+    /// <summary>The file of the player's own stage <paramref name="name"/>.</summary>
+    public static string OwnStageFile(string dataDirectory, string name) => OwnFiles(dataDirectory).StageFile(name);
+
+    private static EditorFiles OwnFiles(string dataDirectory) =>
+        new(Path.Combine(dataDirectory, OwnStagesFolder), Path.Combine(dataDirectory, WorkFolder));
 
     private static EditorSetup Open(ContentSceneSource scenes, string file, string name, EditorFiles files)
     {

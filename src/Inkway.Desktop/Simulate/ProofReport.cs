@@ -6,7 +6,8 @@ namespace Inkway.Desktop.Simulate;
 /// The lines --prove prints. One check's is, for example
 /// <c>{"stage":8,"check":"flat +0.2 to Player1's flag","group":"generic","expect":"notWin","result":"win","time":5.2,"pieces":48,"passed":false,"fault":"win (must not win)"}</c>:
 /// the stage, the stroke's name, its group and what it must do, how the stage ended (as a
-/// simulation's line has it), and whether that passes, with the fault when it does not. The
+/// simulation's line has it), and whether that passes, with the fault when it does not (and a
+/// note, <c>"note":"a straight line also wins"</c>, when a careless stroke wins a first lesson). The
 /// summary counts them: <c>{"stage":8,"passed":22,"failed":1,"checks":23}</c>.
 /// </summary>
 public static class ProofReport
@@ -25,6 +26,10 @@ public static class ProofReport
             if (finding.Fault is { } fault)
             {
                 json.WriteString("fault", fault);
+            }
+            if (finding.Note is { } note)
+            {
+                json.WriteString("note", note);
             }
         });
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Inkway.Game.Session;
 using Inkway.Platform.Core;
 using Inkway.Platform.Time;
 using Inkway.Services;
@@ -36,20 +37,24 @@ public sealed partial class SDKManager
     /// <summary>Ads switched on, one loaded, past the first stages, and the pacing passes.</summary>
     public bool InterstitialReady(bool isWin, int progress) =>
         DebugOptions.current.IsAdEnable
+        && !AdFree
         && Services.Ads.IsInterstitialReady(interstitialID)
         && Engine.Scenes.ActiveSceneIndex >= ReviewTiming
         && IsInterstitialTiming(isWin, progress);
+
+    /// <summary>The game plays in the stage editor, where no ad shows and no review is asked for.</summary>
+    private bool AdFree => GameSession.Of(Engine).AdFree;
 
     /// <summary>A rewarded video is on the screen, from its display until it closes or fails.</summary>
     public bool IsRewardedShowing => isRewardedShowing;
 
     /// <summary>Every caller asks this before offering a rewarded video.</summary>
-    public bool RewardLoaded() => Services.Ads.IsRewardedAdReady(rewardedID);
+    public bool RewardLoaded() => !AdFree && Services.Ads.IsRewardedAdReady(rewardedID);
 
     /// <summary>Shows the rewarded video when one is loaded; <paramref name="onReward"/> runs when a video pays out.</summary>
     public void ShowRewardedAd(Action? onReward)
     {
-        if (!Services.Ads.IsRewardedAdReady(rewardedID))
+        if (!RewardLoaded())
         {
             return;
         }
@@ -61,7 +66,13 @@ public sealed partial class SDKManager
     }
 
     /// <summary>The skin panel closed: the banner comes back.</summary>
-    public void ShowBannar() => Services.Ads.ShowBanner(bannerID);
+    public void ShowBannar()
+    {
+        if (!AdFree)
+        {
+            Services.Ads.ShowBanner(bannerID);
+        }
+    }
 
     /// <summary>The skin panel opened: the banner goes.</summary>
     public void HideBannar() => Services.Ads.HideBanner(bannerID);

@@ -25,8 +25,14 @@ public sealed partial class SDKManager
     /// <summary>Reports the design event <paramref name="value"/>, such as "AdImpression:Interstitial".</summary>
     public void NewDesignEvent(string value) => WaitInitialize(() => Services.Analytics.NewDesignEvent(value));
 
-    /// <summary>Asks the store for its review dialog; a request that fails ends it silently.</summary>
-    public void ShowNativeReview() => StartRoutine(ShowNativeReviewAndroid());
+    /// <summary>Asks the store for its review dialog (never in the stage editor); a request that fails ends it silently.</summary>
+    public void ShowNativeReview()
+    {
+        if (!AdFree)
+        {
+            StartRoutine(ShowNativeReviewAndroid());
+        }
+    }
 
     /// <summary>Reads the stored variants; an absent key keeps the default.</summary>
     public void GetABDimention()

@@ -171,7 +171,7 @@ public sealed partial class SDKManager : Component
         Services.Ads.LoadRewardedAd(rewardedID);
         Services.Ads.CreateBanner(bannerID, BannerPosition.BottomCenter);
         StartRoutine(InitializeSDKs());
-        Services.Ads.ShowBanner(bannerID);
+        ShowBannar();
         IsGDPRTarget = configuration.ConsentDialogState == ConsentDialogState.Applies;
     }
 

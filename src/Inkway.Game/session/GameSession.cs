@@ -57,10 +57,25 @@ public sealed class GameSession
     public TextureRef? BillboardTexture { get; set; }
 
     /// <summary>
-    /// The player asked, from the settings, for the other list of stages: their own proven stages,
-    /// or from those back to the game's. The window ends this game and opens that list.
+    /// The player asked, from "My stages" in the settings, to go back from their own stages to the
+    /// game's. The window ends this game and opens that list.
     /// </summary>
     public bool OtherStagesAsked { get; set; }
+
+    /// <summary>The names of the player's own proven stages, in their order, which "My stages" lists (none until the host tells).</summary>
+    public IReadOnlyList<string> OwnStages { get; set; } = [];
+
+    /// <summary>This game plays the player's own stages, with a record of their own.</summary>
+    public bool PlaysOwnStages { get; set; }
+
+    /// <summary>The index in <see cref="OwnStages"/> of the stage the player picked to play; the window ends this game and opens it.</summary>
+    public int? OwnStageAsked { get; set; }
+
+    /// <summary>
+    /// The game plays in the stage editor: no ad shows (no banner, no interstitial, no video
+    /// offered) and the review prompt is never asked for.
+    /// </summary>
+    public bool AdFree { get; set; }
 
     /// <summary>Whether the consent dialog has been set up once this game.</summary>
     public bool ConsentInitialized { get; set; }

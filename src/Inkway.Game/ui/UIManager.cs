@@ -323,20 +323,41 @@ public sealed class UIManager : SessionComponent
     /// <summary>Leaves the game; the host writes the record on its way out.</summary>
     public void PressQuit() => Engine.Quit();
 
-    /// <summary>"My stages": ends this game so that the window opens the player's own stages (or, from those, the game's again).</summary>
+    /// <summary>
+    /// "My stages": the list of the player's own stages opens over the settings; the stage picked
+    /// (or, from the player's stages, the way back to the game's) ends this game and the window
+    /// opens that one.
+    /// </summary>
     public void PressMyStages()
     {
-        Session.OtherStagesAsked = true;
-        Engine.Quit();
+        PlaySound(menuOpenSE);
+        var back = Session.PlaysOwnStages ? () =>
+        {
+            Session.OtherStagesAsked = true;
+            Engine.Quit();
+        }
+        : (Action?)null;
+        OwnStages = OwnStagesPanel.Open(Engine, Session.OwnStages, index =>
+        {
+            Session.OwnStageAsked = index;
+            Engine.Quit();
+        }, back);
     }
 
+    /// <summary>The "My stages" list last opened, or null.</summary>
+    public OwnStagesPanel? OwnStages { get; private set; }
+
     /// <summary>
-    /// The back key: it closes the settings or the skin panel, whichever is open, and in play
+    /// The back key: it closes the list of "My stages", the settings or the skin panel, whichever is in front, and in play
     /// opens the settings.
     /// </summary>
     public void PressBack()
     {
-        if (PanelTransition.IsOpen(settingPanel))
+        if (OwnStages is { IsOpen: true } list)
+        {
+            list.Close();
+        }
+        else if (PanelTransition.IsOpen(settingPanel))
         {
             PressCloseSetting();
         }

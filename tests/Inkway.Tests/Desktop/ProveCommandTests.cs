@@ -62,7 +62,7 @@ public sealed class ProveCommandTests : IDisposable
 
     public static TheoryData<string, string, string?, string> WeakStages() => new()
     {
-        // the first lesson may be won by a careless line; a stage of one's own may not
+        // the first lesson may be won by a careless line; a stage file after the list may not
         { "stg1 as a file", "stg1", null, "flat +0.2 to Player1's flag" },
         { "a stroke that wins given as the losing one", "stg1", "stg1", "losing stroke" },
         { "nothing to cross", NoGap, null, "short stroke in the sky" },
@@ -82,6 +82,18 @@ public sealed class ProveCommandTests : IDisposable
         Assert.False(failed.GetProperty("passed").GetBoolean());
         Assert.EndsWith(failedCheck == "losing stroke" ? "(must lose)" : "(must not win)", failed.GetProperty("fault").GetString());
         Assert.True(summary.GetProperty("failed").GetInt32() > 0);
+    }
+
+    [Fact]
+    public void A_first_lesson_won_by_a_careless_line_passes_with_a_note()
+    {
+        var (code, checks, _, errors) = Prove(new StageProofRequest(1, null, null, null));
+
+        Assert.True(code == Program.ExitOk, errors);
+        var flat = checks.Single(c => c.GetProperty("check").GetString() == "flat +0.2 to Player1's flag");
+        Assert.Equal(("report", "win", true), (flat.GetProperty("expect").GetString(), flat.GetProperty("result").GetString(), flat.GetProperty("passed").GetBoolean()));
+        Assert.Equal("a straight line also wins", flat.GetProperty("note").GetString());
+        Assert.All(checks.Where(c => c.GetProperty("expect").GetString() != "report"), c => Assert.False(c.TryGetProperty("note", out _)));
     }
 
     [Fact]

@@ -44,6 +44,36 @@ public sealed class StageEditorTests
     }
 
     [Fact]
+    public void The_selections_handles_resize_it_about_its_middle_and_turn_it_each_in_one_undoable_change()
+    {
+        using var run = new EditorRun(new StageEditRequest(null, null, false));
+        run.Drag(run.Tile("Crate"), run.OnScreen(new Vector2(0f, 0f)));
+        var box = run.Editor.SelectionBox()!.Value;
+        var placed = Scale(run);
+        var middle = (box.Min + box.Max) / 2f;
+
+        // the corner dragged out to twice its distance from the middle: twice the size
+        run.Drag(StageOverlay.ResizeHandle(box), middle + (box.Max - middle) * 2f);
+        Assert.Equal(placed * new Vector3(2f, 2f, 1f), Scale(run));
+
+        // the turning handle taken round a quarter to the left of the middle: a quarter turn
+        box = run.Editor.SelectionBox()!.Value;
+        middle = (box.Min + box.Max) / 2f;
+        var up = StageOverlay.TurnHandle(box) - middle;
+        run.Drag(StageOverlay.TurnHandle(box), middle + new Vector2(-up.Y, 0f));
+        Assert.Equal(90f, EntryShape.Read(run.Editor.Document.Objects[^1].Node, EntryShape.Rotation, Vector3.Zero).Z, 1);
+
+        run.Press(Key.Undo);
+        Assert.Equal(0f, EntryShape.Read(run.Editor.Document.Objects[^1].Node, EntryShape.Rotation, Vector3.Zero).Z, 1);
+        run.Press(Key.Undo);
+        Assert.Equal(placed, Scale(run));
+    }
+
+    /// <summary>The scale of the object placed last, as the stage's file gives it (its template's own where the file gives none).</summary>
+    private static Vector3 Scale(EditorRun run) =>
+        EntryShape.Read(run.Editor.Document.Objects[^1].Node, EntryShape.Scale, run.Host.Engine.Objects.All.First(o => o.Name == run.Editor.Document.Objects[^1].Name && o.Transform.Parent is null).Transform.LocalScale);
+
+    [Fact]
     public void The_properties_panel_steps_the_selected_objects_numbers()
     {
         using var run = new EditorRun(new StageEditRequest(13, null, false));
@@ -162,6 +192,27 @@ public sealed class StageEditorTests
     }
 
     [Fact]
+    public void A_players_own_stage_is_proven_as_a_first_lesson_with_a_straight_line_that_wins_it_as_a_note()
+    {
+        // a copy of the plain gap among the player's own stages, with its shipped solution
+        using var run = new EditorRun(new StageEditRequest(1, null, false));
+        Assert.NotNull(run.Editor.Solution);
+
+        run.Click(run.Button("Prove"));
+        run.WaitForTheProof();
+
+        Assert.True(run.Editor.IsProven, run.Editor.Status);
+        Assert.Contains("note: a straight line also wins", run.Editor.Status);
+        var note = run.Host.Engine.Objects.FindAll<Text>().First(t => t.Value.StartsWith("flat +0.2", StringComparison.Ordinal));
+        Assert.EndsWith("win; note: a straight line also wins", note.Value);
+        run.Press(Key.Save);
+        Assert.Contains("\"stg1\"", File.ReadAllText(Path.Combine(run.OwnStages, EditorFiles.SceneList)));
+        // a note is watched in place like a failed check
+        run.Click(run.Centre(note.Transform.Parent!));
+        Assert.Equal(EditorMode.Playing, run.Editor.Mode);
+    }
+
+    [Fact]
     public void A_failed_check_is_replayed_in_place_with_one_click()
     {
         var folder = Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
@@ -174,7 +225,8 @@ public sealed class StageEditorTests
         run.Click(run.Button("Prove"));
         run.WaitForTheProof();
         Assert.False(run.Editor.IsProven);
-        // a plain gap after the shipped stages: the careless flat line wins it, which the proof refuses
+        // a stage file outside the player's own stages is held to the game's rules after its
+        // stages: the careless flat line wins the plain gap, which the proof refuses
         var line = run.Host.Engine.Objects.FindAll<Text>().First(t => t.Value.StartsWith("flat +0.2", StringComparison.Ordinal) && t.Value.EndsWith("(must not win)", StringComparison.Ordinal));
         run.Click(run.Centre(line.Transform.Parent!));
 

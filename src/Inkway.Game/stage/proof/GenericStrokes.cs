@@ -9,10 +9,11 @@ namespace Inkway.Game.Stage.Proof;
 /// </summary>
 public static class GenericStrokes
 {
-    public static List<(string Name, List<Vector2> Points)> Of(StageLayout layout)
+    /// <summary>Each careless stroke: its name, its points, and what it is like in a note ("a straight line").</summary>
+    public static List<(string Name, List<Vector2> Points, string Like)> Of(StageLayout layout)
     {
         ArgumentNullException.ThrowIfNull(layout);
-        var strokes = new List<(string, List<Vector2>)>();
+        var strokes = new List<(string, List<Vector2>, string)>();
         foreach (var route in layout.Routes)
         {
             var start = route.Car.X + route.Facing * ProofRules.AheadOfCar;
@@ -20,16 +21,18 @@ public static class GenericStrokes
             var low = route.CarGround + ProofRules.LowLine;
             var flagLow = route.FlagGround + ProofRules.LowLine;
             var to = $"to {route.Type}'s flag";
-            strokes.Add(($"flat +{ProofRules.LowLine:0.0} {to}", Line(new(start, low), new(end, low))));
-            strokes.Add(($"flat +{ProofRules.HighLine:0.0} {to}", Line(new(start, route.CarGround + ProofRules.HighLine), new(end, route.CarGround + ProofRules.HighLine))));
-            strokes.Add(($"arch {to}", Arch(new(start, low), new(end, flagLow))));
+            strokes.Add(($"flat +{ProofRules.LowLine:0.0} {to}", Line(new(start, low), new(end, low)), StraightLine));
+            strokes.Add(($"flat +{ProofRules.HighLine:0.0} {to}", Line(new(start, route.CarGround + ProofRules.HighLine), new(end, route.CarGround + ProofRules.HighLine)), StraightLine));
+            strokes.Add(($"arch {to}", Arch(new(start, low), new(end, flagLow)), "an arch"));
             if (MathF.Abs(flagLow - low) > ProofRules.PointSpacing * 0.5f)
             {
-                strokes.Add(($"ramp {to}", Line(new(start, low), new(end, flagLow))));
+                strokes.Add(($"ramp {to}", Line(new(start, low), new(end, flagLow)), "a straight ramp"));
             }
         }
         return strokes;
     }
+
+    private const string StraightLine = "a straight line";
 
     /// <summary>Points from <paramref name="from"/> to <paramref name="to"/> at the proof's spacing, both ends included.</summary>
     public static List<Vector2> Line(Vector2 from, Vector2 to) => Along(from, to, t => Vector2.Lerp(from, to, t));

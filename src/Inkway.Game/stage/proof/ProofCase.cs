@@ -37,5 +37,10 @@ public enum ProofGroup
     Generic,
 }
 
-/// <summary>One stroke of a proof: its name in reports ("flat +0.2 to Flag1"), its world points, its group and what it must do.</summary>
-public sealed record ProofCase(string Name, IReadOnlyList<Vector2> Points, ProofGroup Group, ProofExpectation Expect);
+/// <summary>
+/// One stroke of a proof: its name in reports ("flat +0.2 to Flag1"), its world points, its group
+/// and what it must do; a careless stroke also says what it is like ("a straight line"), for the
+/// note a win of it gives where it is only reported.
+/// </summary>
+public sealed record ProofCase(string Name, IReadOnlyList<Vector2> Points, ProofGroup Group, ProofExpectation Expect, string? Like = null);
+

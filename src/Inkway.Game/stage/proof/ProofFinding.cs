@@ -8,6 +8,12 @@ public sealed record ProofFinding(ProofCase Case, ReplayOutcome Outcome, string?
 {
     public bool Passed => Fault is null;
 
-    /// <summary>"flat +0.2 to Flag1: win (must not win)".</summary>
-    public override string ToString() => Fault is null ? $"{Case.Name}: {Outcome.Result.ToString().ToLowerInvariant()}" : $"{Case.Name}: {Fault}";
+    /// <summary>"a straight line also wins": a careless stroke that won where it is only reported, or null.</summary>
+    public string? Note => Case.Expect == ProofExpectation.Report && Outcome.Result == ReplayResult.Win ? $"{Case.Like ?? "a careless stroke"} also wins" : null;
+
+    /// <summary>"flat +0.2 to Flag1: win (must not win)", or "flat +0.2 to Flag1: win; note: a straight line also wins".</summary>
+    public override string ToString() =>
+        Fault is not null ? $"{Case.Name}: {Fault}"
+        : Note is { } note ? $"{Case.Name}: win; note: {note}"
+        : $"{Case.Name}: {Outcome.Result.ToString().ToLowerInvariant()}";
 }

@@ -11,11 +11,16 @@ namespace Inkway.Game.Stage.Proof;
 /// stage whose answer is a bridge is also won by flat bridges at every height of
 /// <see cref="ProofRules.BridgeHeights"/> from two start points; and from stage
 /// <see cref="ProofRules.GenericStrokesLoseFrom"/> on no generic stroke wins (the sky stroke never does).
+/// A player's own stage is held to the first lessons' rules wherever it stands (<see cref="ProofStandard.Lesson"/>):
+/// a plain gap a straight line bridges is a fair stage of one's own, and its careless wins are notes.
 /// </summary>
 public sealed class StageProof(Func<HeadlessHost> newHost)
 {
-    /// <summary>Every stroke the proof of <paramref name="stage"/> plays, built from its solution and its losing stroke (null where it has none).</summary>
-    public List<ProofCase> Cases(int stage, IReadOnlyList<Vector2> solution, IReadOnlyList<Vector2>? losing)
+    /// <summary>
+    /// Every stroke the proof of <paramref name="stage"/> plays, built from its solution and its
+    /// losing stroke (null where it has none), under the rules of <paramref name="standard"/>.
+    /// </summary>
+    public List<ProofCase> Cases(int stage, IReadOnlyList<Vector2> solution, IReadOnlyList<Vector2>? losing, ProofStandard standard = ProofStandard.ByPlace)
     {
         ArgumentNullException.ThrowIfNull(solution);
         StageLayout layout;
@@ -33,10 +38,10 @@ public sealed class StageProof(Func<HeadlessHost> newHost)
             cases.Add(new ProofCase("losing stroke", losing, ProofGroup.Losing, ProofExpectation.Lose));
         }
         cases.AddRange(Bridges(solution, layout));
-        var generic = stage >= ProofRules.GenericStrokesLoseFrom ? ProofExpectation.NotWin : ProofExpectation.Report;
-        foreach (var (name, points) in GenericStrokes.Of(layout))
+        var generic = standard == ProofStandard.ByPlace && stage >= ProofRules.GenericStrokesLoseFrom ? ProofExpectation.NotWin : ProofExpectation.Report;
+        foreach (var (name, points, like) in GenericStrokes.Of(layout))
         {
-            cases.Add(new ProofCase(name, points, ProofGroup.Generic, generic));
+            cases.Add(new ProofCase(name, points, ProofGroup.Generic, generic, like));
         }
         cases.Add(new ProofCase("short stroke in the sky", ProofRules.SkyStroke, ProofGroup.Generic, ProofExpectation.NotWinOnARoad));
         return cases;

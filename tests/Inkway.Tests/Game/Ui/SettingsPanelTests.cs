@@ -3,6 +3,8 @@ using Inkway.Game.Progress;
 using Inkway.Game.Session;
 using Inkway.Game.Stage;
 using Inkway.Game.Ui;
+using Inkway.Platform.Input;
+using Inkway.Platform.UI;
 using Inkway.Services;
 using Inkway.Tests.Game.Stage;
 
@@ -145,17 +147,80 @@ public sealed class SettingsPanelTests
         Assert.True(run.Engine.QuitRequested);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void My_stages_lists_the_players_stages_and_the_one_picked_ends_the_game_for_it(bool playsOwn)
+    {
+        using var run = UndecidedStage();
+        var session = GameSession.Of(run.Engine);
+        session.OwnStages = ["bridge", "lava pit"];
+        session.PlaysOwnStages = playsOwn;
+        OpenSettings(run);
+
+        run.Stage.Tap("SettingPanel/Card/Buttons/MyStagesButton");
+        var list = run.Stage.Interface().OwnStages!;
+        Assert.False(run.Engine.QuitRequested);
+        Assert.Equal(["bridge", "lava pit"], list.Shown);
+        // the way back to the game's stages shows only while the player's own are played
+        Assert.Equal(playsOwn, list.Root.Find("Shade")!.Find("Card")!.Find("Back") is not null);
+
+        TapIn(run, list, "Stage2");
+
+        Assert.True(run.Engine.QuitRequested);
+        Assert.Equal(1, session.OwnStageAsked);
+        Assert.False(session.OtherStagesAsked);
+        Assert.False(list.IsOpen);
+    }
+
     [Fact]
-    public void My_stages_ends_the_game_asking_the_host_for_the_other_list_of_stages()
+    public void My_stages_with_none_says_how_to_make_one_and_closes_without_ending_the_game()
     {
         using var run = UndecidedStage();
         OpenSettings(run);
-        Assert.False(GameSession.Of(run.Engine).OtherStagesAsked);
 
         run.Stage.Tap("SettingPanel/Card/Buttons/MyStagesButton");
+        var list = run.Stage.Interface().OwnStages!;
+        Assert.Empty(list.Shown);
+        Assert.Equal(OwnStagesPanel.Empty, list.Root.Find("Shade")!.Find("Card")!.Find("Empty")!.GameObject.GetComponent<Text>()!.Value);
+
+        TapIn(run, list, "Close");
+
+        Assert.False(list.IsOpen);
+        Assert.False(run.Engine.QuitRequested);
+        Assert.Null(GameSession.Of(run.Engine).OwnStageAsked);
+        // the back key puts the list away first, and the settings behind it next
+        run.Stage.Tap("SettingPanel/Card/Buttons/MyStagesButton");
+        run.Host.PressKey(Key.Escape);
+        run.Host.Step(2);
+        Assert.False(run.Stage.Interface().OwnStages!.IsOpen);
+        Assert.True(run.Stage.IsOpen("SettingPanel"));
+    }
+
+    [Fact]
+    public void From_the_players_stages_the_way_back_ends_the_game_for_the_games_stages()
+    {
+        using var run = UndecidedStage();
+        var session = GameSession.Of(run.Engine);
+        (session.OwnStages, session.PlaysOwnStages) = (["bridge"], true);
+        OpenSettings(run);
+
+        run.Stage.Tap("SettingPanel/Card/Buttons/MyStagesButton");
+        TapIn(run, run.Stage.Interface().OwnStages!, "Back");
 
         Assert.True(run.Engine.QuitRequested);
-        Assert.True(GameSession.Of(run.Engine).OtherStagesAsked);
+        Assert.True(session.OtherStagesAsked);
+        Assert.Null(session.OwnStageAsked);
+    }
+
+    private static void TapIn(InterfaceRun run, OwnStagesPanel list, string name)
+    {
+        var rect = list.Root.Find("Shade")!.Find("Card")!.Find(name)!.GameObject.GetComponent<UIRect>()!.GetScreenRect();
+        var point = rect.Min + rect.Size * 0.5f;
+        run.Host.Press(point);
+        run.Host.Step();
+        run.Host.Release(point);
+        run.Host.Step(2);
     }
 
     [Fact]
