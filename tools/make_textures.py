@@ -80,14 +80,16 @@ def wrapped_distance(a, b):
 
 # ---- the textures: each is a function (x, y) -> (r, g, b) in 0..255 ----
 
-def ground():
-    """Grass along the top quarter with a soft wavy edge, warm soil with pebbles below."""
+def ground(top=("#8FD17E", "#6DB763"), body=("#D9AE84", "#C0926B", "#E9CDAE"), bands=0.0):
+    """Grass along the top quarter with a soft wavy edge, warm soil with pebbles below. Other
+    colours make the ground of another land: `top` is the cover and its shade, `body` the soil, its
+    shade and the pebbles, `bands` how strongly the soil is layered in level strata (rock)."""
     grain = TileNoise(11)
     blades = TileNoise(12, cells=(32, 64), falloff=0.7)
     rng = random.Random(13)
     pebbles = [(rng.uniform(0, SIZE), rng.uniform(40, SIZE - 6), rng.uniform(2.0, 4.5)) for _ in range(16)]
-    grass, grass_dark = hex_colour("#8FD17E"), hex_colour("#6DB763")
-    soil, soil_dark, stone = hex_colour("#D9AE84"), hex_colour("#C0926B"), hex_colour("#E9CDAE")
+    grass, grass_dark = (hex_colour(c) for c in top)
+    soil, soil_dark, stone = (hex_colour(c) for c in body)
 
     def edge(x):
         return 30.0 + 3.0 * math.sin(math.tau * 3 * x / SIZE) + 2.0 * math.sin(math.tau * 7 * x / SIZE + 1.0)
@@ -97,7 +99,7 @@ def ground():
         if y < e:
             shade = mix(grass, grass_dark, 0.35 * blades(x, y * 0.25) + 0.6 * max(0.0, (y - e + 6) / 6))
             return shade
-        colour = mix(soil, soil_dark, grain(x, y) * 1.2 - 0.2)
+        colour = mix(soil, soil_dark, grain(x, y) * 1.2 - 0.2 + bands * math.sin(math.tau * 4 * y / SIZE + 3.0 * grain(y, x)))
         if y < e + 3:
             colour = mix(colour, soil_dark, 0.6)
         for px, py, r in pebbles:
@@ -341,6 +343,10 @@ def dash():
 
 TEXTURES = {
     "ground": ground,
+    # the desert canyon's ground: pale sand over layered red rock
+    "ground-canyon": lambda: ground(top=("#F2D29B", "#E0B777"), body=("#D9825A", "#B8603F", "#EDB58E"), bands=0.35),
+    # the harbour's ground: a quay of dusky grass over cool grey-blue stone
+    "ground-harbour": lambda: ground(top=("#7FAE86", "#5F8F70"), body=("#9A9DB4", "#7C7F9A", "#C3C4D4")),
     "wall": wall,
     "wood": wood,
     "road": road,
