@@ -188,6 +188,46 @@ def road():
     return pixel
 
 
+def conveyor():
+    """A conveyor's belt: dark rubber with yellow chevrons pointing right, the way it carries, two
+    across the tile, and a steel rim along its top and bottom."""
+    grain = TileNoise(71)
+    rubber, rubber_dark = hex_colour("#434756"), hex_colour("#2F323E")
+    chevron, rim = hex_colour("#F2C14E"), hex_colour("#B9BFCC")
+
+    def pixel(x, y):
+        if y < 10 or y >= SIZE - 10:
+            return scaled(rim, 0.92 + 0.16 * grain(x, y) - (0.18 if y in (9, SIZE - 10) else 0.0))
+        colour = mix(rubber, rubber_dark, grain(x, y))
+        u = (x % (SIZE // 2)) / (SIZE / 2)
+        v = abs(y - SIZE / 2) / (SIZE / 2 - 10)
+        if abs(u - 0.35 - 0.35 * (1.0 - v)) < 0.09 and v < 0.8:
+            colour = chevron
+        return colour
+
+    return pixel
+
+
+def fan():
+    """A fan's grille seen from the front: steel bars over dark blades, a hub in the middle."""
+    grille, blade, hub = hex_colour("#C9CDD8"), hex_colour("#5B6072"), hex_colour("#F26B5B")
+    back = hex_colour("#2E3140")
+
+    def pixel(x, y):
+        dx, dy = x - SIZE / 2 + 0.5, y - SIZE / 2 + 0.5
+        r, a = math.hypot(dx, dy), math.atan2(dy, dx)
+        if r > 60:
+            return grille
+        if r < 12:
+            return hub
+        colour = blade if math.sin(3 * a + r / 18.0) > 0.1 else back
+        if int(r) % 12 < 2 or (abs(dx) < 1.5 or abs(dy) < 1.5):
+            colour = grille
+        return colour
+
+    return pixel
+
+
 def stopper():
     """Glass for the barrier that stops a stroke: pale diagonal hatching on a light ground, the
     stripes crossing the tile corner to corner so that square tiles join into one hatch."""
@@ -352,6 +392,8 @@ TEXTURES = {
     "road": road,
     "flag": flag,
     "stopper": stopper,
+    "conveyor": conveyor,
+    "fan": fan,
     "no-drawing": no_drawing,
     "mark-1": lambda: mark("disc"),
     "mark-2": lambda: mark("triangle"),

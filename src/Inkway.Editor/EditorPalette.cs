@@ -24,6 +24,8 @@ public static class EditorPalette
         new("Spring", "Spring", null),
         new("MoveBlock", "Lift", null),
         new("Portal", "Portal", null),
+        new("Conveyor", "Conveyor", "textures/conveyor.png"),
+        new("Fan", "Fan", "textures/fan.png"),
         new("Human", "Walker", null),
         new("Crate", "Crate", null),
         new("Car", "Car 1", "textures/skins/car-classic.png"),
@@ -37,6 +39,8 @@ public static class EditorPalette
         new("BackdropEvening", "Evening", null),
         new("BackdropNight", "Night", null),
         new("BackdropSnow", "Snow", null),
+        new("BackdropCanyon", "Canyon", null),
+        new("BackdropHarbour", "Harbour", null),
         new("Backdrop", "Day", null),
     ];
 
