@@ -367,6 +367,16 @@ def stop():
     return pixel
 
 
+def dot():
+    """A round dot with a soft rim: one bead of the hint's dotted line."""
+
+    def pixel(x, y):
+        d = math.hypot(x - SIZE / 2 + 0.5, y - SIZE / 2 + 0.5) / (SIZE / 2 - 8)
+        return 255, 255, 255, 255 * smooth(max(0.0, min(1.0, (1.0 - d) / 0.15)))
+
+    return pixel
+
+
 def dash():
     """A white bar across the middle, a third of the picture high, its long edges soft: stretched,
     it draws a thin line."""
@@ -403,6 +413,7 @@ PARTICLES = {
     "heart": heart,
     "stop": stop,
     "dash": dash,
+    "dot": dot,
 }
 
 
