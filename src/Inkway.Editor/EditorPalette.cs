@@ -24,7 +24,7 @@ public static class EditorPalette
         new("Spring", "Spring", null),
         new("MoveBlock", "Lift", null),
         new("Portal", "Portal", null),
-        new("Conveyor", "Conveyor", "textures/conveyor.png"),
+        new("Conveyor", "Belt", "textures/conveyor.png"),
         new("Fan", "Fan", "textures/fan.png"),
         new("Human", "Walker", null),
         new("Crate", "Crate", null),
