@@ -70,6 +70,7 @@ CAPTIONS = {
     "gacha": ("LUCKY DRAW", "幸运抽奖", Style(60, *WHITE, "#5B2A86", 0.13)),
     "reset": ("RESET", "重置", Style(56, *WHITE, "#1D4F8C", 0.13)),
     "skip": ("SKIP", "跳过", Style(56, *WHITE, "#9A4B00", 0.13)),
+    "hint": ("HINT", "提示", Style(56, *WHITE, "#1D4F8C", 0.13)),
     "tutorial": ("Draw a road!", "画一条路！", Style(112, *WHITE, "#2B2342", 0.12)),
 }
 
@@ -116,6 +117,13 @@ LESSONS_23_TO_30 = {
     "lesson-finale": ("Press it, then pass over!", "先按按钮，再越过去！", LESSON),
 }
 CAPTIONS.update(LESSONS_23_TO_30)
+
+# ---- the new mechanisms' lessons: the conveyor belt (stage 41) and the fan (stage 51) ----
+
+LESSONS_MECHANISMS = {
+    "lesson-belt": ("Keep the road off the belt!", "别让路碰到传送带！", LESSON),
+}
+CAPTIONS.update(LESSONS_MECHANISMS)
 
 LANGUAGES = ("en", "ch")
 

@@ -197,6 +197,34 @@ def portal(draw):
     draw.ellipse(p(40, 36, 56, 60), fill=WHITE)
 
 
+def belt(draw):
+    box(draw, 8, 40, 88, 64, IRON, 12)
+    disc(draw, 20, 52, 8, STEEL)
+    disc(draw, 76, 52, 8, STEEL)
+    for x in (36, 50, 64):
+        line(draw, [(x - 4, 46), (x + 3, 52), (x - 4, 58)], GLOW, 3)
+
+
+def fan(draw):
+    box(draw, 22, 70, 74, 86, IRON, 3)
+    for x in (30, 48, 66):
+        line(draw, [(x, 64), (x - 4, 46), (x + 2, 30), (x - 2, 14)], (200, 230, 250, 255), 3)
+    disc(draw, 48, 72, 6, STEEL)
+
+
+def canyon_rocks(draw):
+    draw.polygon([v * SCALE for point in ((10, 86), (10, 46), (22, 40), (28, 62), (34, 86)) for v in point], fill=(200, 110, 70, 255))
+    draw.polygon([v * SCALE for point in ((62, 86), (70, 34), (80, 30), (86, 44), (86, 86)) for v in point], fill=(180, 95, 60, 255))
+    draw.ellipse(p(40, 16, 58, 34), fill=(255, 245, 200, 255))
+
+
+def harbour_sea(draw):
+    draw.rectangle(p(10, 62, 86, 86), fill=(60, 90, 140, 255))
+    draw.rectangle(p(68, 30, 74, 62), fill=WHITE)
+    draw.polygon([v * SCALE for point in ((66, 30), (71, 22), (76, 30)) for v in point], fill=RED)
+    draw.ellipse(p(24, 40, 40, 56), fill=(255, 190, 120, 255))
+
+
 def walker(draw):
     disc(draw, 48, 18, 10, SKIN)
     box(draw, 36, 30, 60, 60, BLUE, 8)
@@ -304,6 +332,8 @@ DRAWINGS = {
     "Spring": spring,
     "MoveBlock": lift,
     "Portal": portal,
+    "Conveyor": belt,
+    "Fan": fan,
     "Human": walker,
     "Crate": crate,
     "Car": car(RED),
@@ -317,6 +347,8 @@ DRAWINGS = {
     "BackdropEvening": backdrop((110, 90, 170), (230, 150, 160), (100, 120, 110, 255), sun((255, 220, 180, 255), 62, 40, 7)),
     "BackdropNight": backdrop((30, 40, 90), (70, 80, 150), (50, 70, 90, 255), night_sky),
     "BackdropSnow": backdrop((190, 215, 240), (235, 245, 252), (245, 250, 255, 255), snow_sky),
+    "BackdropCanyon": backdrop((120, 190, 240), (245, 225, 180), (225, 190, 130, 255), canyon_rocks),
+    "BackdropHarbour": backdrop((90, 80, 150), (245, 160, 120), (110, 150, 110, 255), harbour_sea),
     "Backdrop": backdrop((150, 205, 245), (215, 238, 250), (150, 210, 120, 255), sun((255, 230, 120, 255))),
 }
 

@@ -80,14 +80,16 @@ def wrapped_distance(a, b):
 
 # ---- the textures: each is a function (x, y) -> (r, g, b) in 0..255 ----
 
-def ground():
-    """Grass along the top quarter with a soft wavy edge, warm soil with pebbles below."""
+def ground(top=("#8FD17E", "#6DB763"), body=("#D9AE84", "#C0926B", "#E9CDAE"), bands=0.0):
+    """Grass along the top quarter with a soft wavy edge, warm soil with pebbles below. Other
+    colours make the ground of another land: `top` is the cover and its shade, `body` the soil, its
+    shade and the pebbles, `bands` how strongly the soil is layered in level strata (rock)."""
     grain = TileNoise(11)
     blades = TileNoise(12, cells=(32, 64), falloff=0.7)
     rng = random.Random(13)
     pebbles = [(rng.uniform(0, SIZE), rng.uniform(40, SIZE - 6), rng.uniform(2.0, 4.5)) for _ in range(16)]
-    grass, grass_dark = hex_colour("#8FD17E"), hex_colour("#6DB763")
-    soil, soil_dark, stone = hex_colour("#D9AE84"), hex_colour("#C0926B"), hex_colour("#E9CDAE")
+    grass, grass_dark = (hex_colour(c) for c in top)
+    soil, soil_dark, stone = (hex_colour(c) for c in body)
 
     def edge(x):
         return 30.0 + 3.0 * math.sin(math.tau * 3 * x / SIZE) + 2.0 * math.sin(math.tau * 7 * x / SIZE + 1.0)
@@ -97,7 +99,7 @@ def ground():
         if y < e:
             shade = mix(grass, grass_dark, 0.35 * blades(x, y * 0.25) + 0.6 * max(0.0, (y - e + 6) / 6))
             return shade
-        colour = mix(soil, soil_dark, grain(x, y) * 1.2 - 0.2)
+        colour = mix(soil, soil_dark, grain(x, y) * 1.2 - 0.2 + bands * math.sin(math.tau * 4 * y / SIZE + 3.0 * grain(y, x)))
         if y < e + 3:
             colour = mix(colour, soil_dark, 0.6)
         for px, py, r in pebbles:
@@ -181,6 +183,46 @@ def road():
             colour = scaled(colour, 0.8)
         if (x, y) in speckles:
             colour = scaled(colour, 1.3)
+        return colour
+
+    return pixel
+
+
+def conveyor():
+    """A conveyor's belt: dark rubber with yellow chevrons pointing right, the way it carries, two
+    across the tile, and a steel rim along its top and bottom."""
+    grain = TileNoise(71)
+    rubber, rubber_dark = hex_colour("#434756"), hex_colour("#2F323E")
+    chevron, rim = hex_colour("#F2C14E"), hex_colour("#B9BFCC")
+
+    def pixel(x, y):
+        if y < 10 or y >= SIZE - 10:
+            return scaled(rim, 0.92 + 0.16 * grain(x, y) - (0.18 if y in (9, SIZE - 10) else 0.0))
+        colour = mix(rubber, rubber_dark, grain(x, y))
+        u = (x % (SIZE // 2)) / (SIZE / 2)
+        v = abs(y - SIZE / 2) / (SIZE / 2 - 10)
+        if abs(u - 0.35 - 0.35 * (1.0 - v)) < 0.09 and v < 0.8:
+            colour = chevron
+        return colour
+
+    return pixel
+
+
+def fan():
+    """A fan's grille seen from the front: steel bars over dark blades, a hub in the middle."""
+    grille, blade, hub = hex_colour("#C9CDD8"), hex_colour("#5B6072"), hex_colour("#F26B5B")
+    back = hex_colour("#2E3140")
+
+    def pixel(x, y):
+        dx, dy = x - SIZE / 2 + 0.5, y - SIZE / 2 + 0.5
+        r, a = math.hypot(dx, dy), math.atan2(dy, dx)
+        if r > 60:
+            return grille
+        if r < 12:
+            return hub
+        colour = blade if math.sin(3 * a + r / 18.0) > 0.1 else back
+        if int(r) % 12 < 2 or (abs(dx) < 1.5 or abs(dy) < 1.5):
+            colour = grille
         return colour
 
     return pixel
@@ -325,6 +367,16 @@ def stop():
     return pixel
 
 
+def dot():
+    """A round dot with a soft rim: one bead of the hint's dotted line."""
+
+    def pixel(x, y):
+        d = math.hypot(x - SIZE / 2 + 0.5, y - SIZE / 2 + 0.5) / (SIZE / 2 - 8)
+        return 255, 255, 255, 255 * smooth(max(0.0, min(1.0, (1.0 - d) / 0.15)))
+
+    return pixel
+
+
 def dash():
     """A white bar across the middle, a third of the picture high, its long edges soft: stretched,
     it draws a thin line."""
@@ -341,11 +393,17 @@ def dash():
 
 TEXTURES = {
     "ground": ground,
+    # the desert canyon's ground: pale sand over layered red rock
+    "ground-canyon": lambda: ground(top=("#F2D29B", "#E0B777"), body=("#D9825A", "#B8603F", "#EDB58E"), bands=0.35),
+    # the harbour's ground: a quay of dusky grass over cool grey-blue stone
+    "ground-harbour": lambda: ground(top=("#7FAE86", "#5F8F70"), body=("#9A9DB4", "#7C7F9A", "#C3C4D4")),
     "wall": wall,
     "wood": wood,
     "road": road,
     "flag": flag,
     "stopper": stopper,
+    "conveyor": conveyor,
+    "fan": fan,
     "no-drawing": no_drawing,
     "mark-1": lambda: mark("disc"),
     "mark-2": lambda: mark("triangle"),
@@ -355,6 +413,7 @@ PARTICLES = {
     "heart": heart,
     "stop": stop,
     "dash": dash,
+    "dot": dot,
 }
 
 

@@ -28,6 +28,8 @@ public static class EditorPalette
         new("Spring", "Spring", "textures/editor/spring.png"),
         new("MoveBlock", "Lift", "textures/editor/move-block.png"),
         new("Portal", "Portal", "textures/editor/portal.png"),
+        new("Conveyor", "Belt", "textures/editor/conveyor.png"),
+        new("Fan", "Fan", "textures/editor/fan.png"),
         new("Human", "Walker", "textures/editor/human.png"),
         new("Crate", "Crate", "textures/editor/crate.png"),
         new("Car", "Car 1", "textures/editor/car.png"),
@@ -41,6 +43,8 @@ public static class EditorPalette
         new("BackdropEvening", "Evening", "textures/editor/backdrop-evening.png"),
         new("BackdropNight", "Night", "textures/editor/backdrop-night.png"),
         new("BackdropSnow", "Snow", "textures/editor/backdrop-snow.png"),
+        new("BackdropCanyon", "Canyon", "textures/editor/backdrop-canyon.png"),
+        new("BackdropHarbour", "Harbour", "textures/editor/backdrop-harbour.png"),
         new("Backdrop", "Day", "textures/editor/backdrop.png"),
     ];
 

@@ -248,6 +248,17 @@ public sealed class GameManager : SessionComponent, IPlayedStage, ICarStartSourc
     /// <summary>The interface's next step, after the win screen's exit: an interstitial, then the next stage (its replay stage was saved with the win).</summary>
     public void ChangeScene() => Services.ShowInterstitial(true, Session.Progress.GetProgress(), DrawSceneManager.ChangeScene);
 
+    public bool HasHint => GetComponent<SolutionTrace>()?.HasSolution ?? false;
+
+    /// <summary>The paid hint: the start of the solution traced over the stage while it is still being played.</summary>
+    public void ShowHint()
+    {
+        if (!Session.IsStageOver)
+        {
+            GetComponent<SolutionTrace>()?.ShowSolution();
+        }
+    }
+
     /// <summary>The interface's end: the stage is decided by the player (a retry or a paid skip).</summary>
     public void End() => Session.State = GameState.End;
 

@@ -27,6 +27,12 @@ public interface IPlayedStage
     /// <summary>Moves on to the next stage.</summary>
     void ChangeScene();
 
+    /// <summary>Whether the stage can show a hint: it ships a proven solution.</summary>
+    bool HasHint { get; }
+
+    /// <summary>Shows the hint: the start of the stage's solution, traced for a few seconds; the stage goes on as it was.</summary>
+    void ShowHint();
+
     /// <summary>Decides the stage, so nothing more happens on it.</summary>
     void End();
 }

@@ -64,6 +64,12 @@ public sealed class Localization : Component
     [ContentField]
     private List<TextureRef?>? skipButtons = null;
 
+    [ContentField]
+    private Image? hintButtonImage = null;
+
+    [ContentField]
+    private List<TextureRef?>? hintButtons = null;
+
     protected override void Start()
     {
         LocalizeAll();
@@ -81,6 +87,7 @@ public sealed class Localization : Component
         Localize(gachaImage, gachaButtons);
         Localize(resetButtonImage, resetButtons);
         Localize(skipButtonImage, skipButtons);
+        Localize(hintButtonImage, hintButtons);
         Localize(levelImage, levelImages);
         // the decline caption of the multiply offer follows the language like the others
         Localize(noThanksText, noThanksTexts);

@@ -86,6 +86,9 @@ public sealed class UIManager : SessionComponent
     private GameObject failSkipButton = null!;
 
     [ContentField]
+    private GameObject failHintButton = null!;
+
+    [ContentField]
     private Text stageNumberText = null!;
 
     [ContentField]
@@ -152,7 +155,7 @@ public sealed class UIManager : SessionComponent
 
     public void SetSettingPanel(bool value) => ShowPanel(settingPanel, value);
 
-    /// <summary>The stroke has begun: the skin button slides away and the skip button shrinks to nothing, for the rest of the stage.</summary>
+    /// <summary>The stroke has begun: the skin button slides away and the skip and hint buttons shrink to nothing, for the rest of the stage.</summary>
     public void DrawStart()
     {
         if (failSkipButton.GetComponent<TweenAnimation>() is { } designed)
@@ -161,6 +164,7 @@ public sealed class UIManager : SessionComponent
         }
         Engine.Tweens.LocalMoveX(skinOpenButton.Transform, slideDistance, slideTime).SetRelative();
         Engine.Tweens.Scale(failSkipButton.Transform, 0f, slideTime);
+        Engine.Tweens.Scale(failHintButton.Transform, 0f, slideTime);
     }
 
     /// <summary>Opens the skin panel and shows its tutorial.</summary>
@@ -249,6 +253,38 @@ public sealed class UIManager : SessionComponent
             stage?.End();
             stage?.RewardedWin();
         });
+    }
+
+    /// <summary>
+    /// The hint button: a rewarded video, and when it pays, the start of the stage's solution is
+    /// traced over it for a few seconds, from the moment the video has closed; the stage goes on
+    /// undecided. A payment that arrives after this stage is over or gone shows nothing.
+    /// </summary>
+    public void PressHint()
+    {
+        if (Session.IsStageOver || !Services.RewardLoaded())
+        {
+            return;
+        }
+        Services.ShowRewardedAd(() =>
+        {
+            if (!IsDestroyed && !Session.IsStageOver)
+            {
+                StartRoutine(HintAfterVideo());
+            }
+        });
+    }
+
+    private IEnumerator HintAfterVideo()
+    {
+        if (Services.IsRewardedShowing)
+        {
+            yield return new WaitWhile(() => Services.IsRewardedShowing);
+        }
+        if (!Session.IsStageOver)
+        {
+            stage?.ShowHint();
+        }
     }
 
     public void PressOpenSetting()
@@ -398,7 +434,10 @@ public sealed class UIManager : SessionComponent
     {
         skinManager.Initialize(Session.Progress.PlayerSkinNumbers, Session.Progress.UnlockSkin);
         // the ad state is asked only once the player has failed often enough
-        failSkipButton.SetActive(Session.FailCount >= failuresBeforeSkip && Services.RewardLoaded());
+        var offered = Session.FailCount >= failuresBeforeSkip && Services.RewardLoaded();
+        failSkipButton.SetActive(offered);
+        // the hint beside it, on a stage that ships its solution
+        failHintButton.SetActive(offered && stage is { HasHint: true });
         ShowFaces(vibeOnBtn, vibeOffBtn, Session.Progress.Vibration);
         ShowFaces(soundOnBtn, soundOffBtn, Session.Progress.Sound);
         privacyBtn.SetActive(Services.IsGDPRTarget);

@@ -79,6 +79,14 @@ public sealed partial class Physics2DWorld
     /// <summary>Every collider that overlaps a box of <paramref name="size"/> centred on a point and turned by an angle in degrees.</summary>
     public List<Collider2D> OverlapBox(Vector2 point, Vector2 size, float angle, int layerMask = Layers.DefaultQueryMask)
     {
+        var found = new List<Collider2D>();
+        OverlapBox(point, size, angle, found, layerMask);
+        return found;
+    }
+
+    /// <summary>The same, into <paramref name="found"/> (cleared first), so that a query every physics step allocates nothing.</summary>
+    public void OverlapBox(Vector2 point, Vector2 size, float angle, List<Collider2D> found, int layerMask = Layers.DefaultQueryMask)
+    {
         CheckPoint(point, nameof(point));
         CheckLength(size.X, nameof(size));
         CheckLength(size.Y, nameof(size));
@@ -86,14 +94,16 @@ public sealed partial class Physics2DWorld
         {
             throw new ArgumentOutOfRangeException(nameof(angle), angle, "the angle must be finite");
         }
-        return Overlapping(ConvexShape2D.Box(point, size, angle * MathUtil.Deg2Rad), layerMask);
+        found.Clear();
+        Overlapping(ConvexShape2D.Box(point, size, angle * MathUtil.Deg2Rad), layerMask, found);
     }
 
-    private List<Collider2D> Overlapping(in ConvexShape2D area, int layerMask)
+    private List<Collider2D> Overlapping(in ConvexShape2D area, int layerMask) => Overlapping(area, layerMask, []);
+
+    private List<Collider2D> Overlapping(in ConvexShape2D area, int layerMask, List<Collider2D> found)
     {
         var (min, max) = area.Bounds;
         Gather(min, max);
-        var found = new List<Collider2D>();
         foreach (var f in candidates)
         {
             var collider = (Collider2D)f.Tag;

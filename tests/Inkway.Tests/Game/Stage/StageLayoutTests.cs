@@ -22,7 +22,7 @@ public sealed class StageLayoutTests
     /// <summary>The play screen's pieces the stage must keep clear of, under the interface's root.</summary>
     private static readonly string[] TopPieces = ["DefaultPanel/TopButtons/SettingsButton", "DefaultPanel/TopButtons/RetryButton", "DefaultPanel/Level", "Coins"];
 
-    private static readonly string[] BottomPieces = ["DefaultPanel/SkinOpenButton", "DefaultPanel/SkipButton"];
+    private static readonly string[] BottomPieces = ["DefaultPanel/SkinOpenButton", "DefaultPanel/SkipButton", "DefaultPanel/HintButton"];
 
     /// <summary>A flag's pole and cloth, from its origin at the foot of the pole, in world units, for a flag of scale 1 facing right.</summary>
     private static readonly (Vector2 Min, Vector2 Max) FlagShape = (new Vector2(-0.1f, 0f), new Vector2(0.75f, 1.8f));
