@@ -49,6 +49,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
     private float nextAutosave = AutosaveInterval;
     private string? autosaved;
     private string? saved;
+    private int propertiesLoad = -1;
 
     public EditorMode Mode { get; private set; } = EditorMode.Editing;
 
@@ -155,6 +156,12 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         FollowProof();
         FollowReplay();
         Autosave();
+        // a change shows once the stage is built again: the panel then reads the built object
+        if (Engine.Scenes.LoadCount != propertiesLoad)
+        {
+            propertiesLoad = Engine.Scenes.LoadCount;
+            RefreshProperties();
+        }
     }
 
     protected override void LateUpdate()
