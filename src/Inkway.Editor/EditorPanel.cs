@@ -29,6 +29,7 @@ public sealed class EditorPanel
     private const float ResultsTop = 48f;
     private const float ResultRow = 22f;
     private const int ResultLineChars = 38;
+    private const float CloseWidth = 72f;
 
     private static readonly Color PanelColor = new(0.12f, 0.13f, 0.16f, 0.92f);
     private static readonly Color ButtonColor = new(0.26f, 0.29f, 0.35f);
@@ -43,6 +44,7 @@ public sealed class EditorPanel
     private readonly UIRect resultsPanel;
     private readonly List<(Button Button, Text Label)> results = [];
     private readonly List<Action?> replays = [];
+    private bool resultsClosed;
     private Image? ghost;
     private Text? ghostLabel;
 
@@ -69,6 +71,7 @@ public sealed class EditorPanel
         resultsPanel.AnchoredPosition -= new Vector2(0f, PropertiesPanel.Height / 2f);
         Properties = new PropertiesPanel(root.Transform, ResultsWidth, 2f * ToolbarHeight + StatusHeight);
         progress = Bar(resultsPanel.GameObject);
+        CloseButton(resultsPanel.GameObject, CloseResults);
         resultsPanel.GameObject.SetActive(false);
     }
 
@@ -84,6 +87,24 @@ public sealed class EditorPanel
     public UIRect Palette { get; }
 
     public PropertiesPanel Properties { get; }
+
+    /// <summary>
+    /// The part of the window no panel of the editor covers while the stage is shaped (screen
+    /// pixels, origin bottom-left): right of the palette, under the toolbar, the tools and the
+    /// status line, and left of the column of the properties and the proof.
+    /// </summary>
+    public ScreenRect FreeArea
+    {
+        get
+        {
+            var scale = Canvas.ScaleFactor;
+            var screen = Canvas.ScreenRect;
+            var left = PaletteWidth * scale;
+            var right = screen.Width - ResultsWidth * scale;
+            var top = screen.Height - (2f * ToolbarHeight + StatusHeight) * scale;
+            return new ScreenRect(left, 0f, MathF.Max(1f, right - left), MathF.Max(1f, top));
+        }
+    }
 
     /// <summary>The palette's items and their tiles, to find the one under the pointer.</summary>
     public IReadOnlyList<(PaletteItem Item, UIRect Rect)> PaletteTiles => palette;
@@ -195,10 +216,23 @@ public sealed class EditorPanel
         set => status.Value = value;
     }
 
-    /// <summary>Shows the proof panel with its bar at <paramref name="done"/> of <paramref name="total"/>.</summary>
+    /// <summary>The proof's panel shows (a proof ran and its panel was not closed).</summary>
+    public bool ResultsShown => resultsPanel.GameObject.ActiveSelf;
+
+    /// <summary>The proof's close button: its panel goes until the next proof opens it.</summary>
+    public void CloseResults()
+    {
+        resultsClosed = true;
+        resultsPanel.GameObject.SetActive(false);
+    }
+
+    /// <summary>A new proof: its panel shows again, even if the last one's was closed.</summary>
+    public void OpenResults() => resultsClosed = false;
+
+    /// <summary>Shows the proof panel (unless it was closed) with its bar at <paramref name="done"/> of <paramref name="total"/>.</summary>
     public void ShowProgress(int done, int total)
     {
-        resultsPanel.GameObject.SetActive(true);
+        resultsPanel.GameObject.SetActive(!resultsClosed);
         progress.FillAmount = total == 0 ? 0f : done / (float)total;
     }
 
@@ -206,7 +240,7 @@ public sealed class EditorPanel
     public void ShowResults(IReadOnlyList<(string Line, ResultTone Tone, Action? Replay)> lines)
     {
         ArgumentNullException.ThrowIfNull(lines);
-        resultsPanel.GameObject.SetActive(true);
+        resultsPanel.GameObject.SetActive(!resultsClosed);
         while (results.Count < lines.Count)
         {
             results.Add(ResultLine(results.Count));
@@ -266,8 +300,9 @@ public sealed class EditorPanel
         back.Rect.AnchorMin = new Vector2(0f, 1f);
         back.Rect.AnchorMax = new Vector2(1f, 1f);
         back.Rect.Pivot = new Vector2(0.5f, 1f);
-        back.Rect.SizeDelta = new Vector2(-16f, 20f);
-        back.Rect.AnchoredPosition = new Vector2(0f, -14f);
+        // the bar leaves room at its right for the close button
+        back.Rect.SizeDelta = new Vector2(-16f - CloseWidth - 8f, 20f);
+        back.Rect.AnchoredPosition = new Vector2(-(CloseWidth + 8f) / 2f, -14f);
         var fill = new GameObject(panel.Engine, "Fill", back.Transform).AddComponent<Image>();
         fill.Color = new Color(0.35f, 0.75f, 0.45f);
         fill.Type = ImageType.Filled;
@@ -275,6 +310,23 @@ public sealed class EditorPanel
         fill.Rect.Anchor = AnchorPlace.Fill;
         fill.Rect.SizeDelta = Vector2.Zero;
         return fill;
+    }
+
+    /// <summary>The button at the top right of <paramref name="panel"/> labelled Close that runs <paramref name="close"/>.</summary>
+    private static void CloseButton(GameObject panel, Action close)
+    {
+        var obj = new GameObject(panel.Engine, "Close", panel.Transform);
+        var rect = obj.AddComponent<UIRect>();
+        rect.AnchorMin = new Vector2(1f, 1f);
+        rect.AnchorMax = new Vector2(1f, 1f);
+        rect.Pivot = new Vector2(1f, 1f);
+        rect.SizeDelta = new Vector2(CloseWidth, 30f);
+        rect.AnchoredPosition = new Vector2(-8f, -9f);
+        obj.AddComponent<Image>().Color = ButtonColor;
+        obj.AddComponent<Button>().onClick.Add(close);
+        var text = Label(obj, "Close", 18f, TextAlignment.MiddleCenter);
+        text.Rect.Anchor = AnchorPlace.Fill;
+        text.Rect.SizeDelta = Vector2.Zero;
     }
 
     /// <summary>A band across the window; a <paramref name="lined"/> one lines its children up in a row.</summary>

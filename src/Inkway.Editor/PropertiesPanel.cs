@@ -4,21 +4,30 @@ using Inkway.Platform.UI;
 
 namespace Inkway.Editor;
 
-/// <summary>One number of the selected object the properties panel shows, with what its − and + buttons do.</summary>
-public sealed record PropertyRow(string Label, string Value, Action Less, Action More);
+/// <summary>How a row of the properties panel edits its field: a number stepped by − and +, a true/false toggled, a choice stepped through its values by &lt; and &gt;.</summary>
+public enum PropertyKind
+{
+    Number,
+    Switch,
+    Choice,
+}
+
+/// <summary>One field of the selected object the properties panel shows, with what its buttons do (a switch's one button runs <c>More</c>).</summary>
+public sealed record PropertyRow(string Label, string Value, Action Less, Action More, PropertyKind Kind);
 
 /// <summary>
-/// The selected object's name and template and its numbers (position, scale, turn, the number
-/// fields its overrides set), each with a − and a + button, in a box at the top of the right side.
+/// The selected object's name and template and its fields (position, scale, turn, the number
+/// fields its overrides set, each with a − and a + button; its true/false fields as a toggle;
+/// its enum fields with a &lt; and a &gt; button), in a box at the top of the right side.
 /// </summary>
 public sealed class PropertiesPanel
 {
-    public const float Height = 280f;
+    public const float Height = 340f;
     public const float RowHeight = 30f;
 
     private readonly UIRect box;
     private readonly Text title;
-    private readonly List<(GameObject Row, Text Label, Text Value)> rows = [];
+    private readonly List<RowParts> rows = [];
     private readonly List<PropertyRow?> shown = [];
 
     public PropertiesPanel(Transform canvas, float width, float top)
@@ -57,38 +66,58 @@ public sealed class PropertiesPanel
             shown[i] = visible ? numbers[i] : null;
             if (visible)
             {
-                rows[i].Label.Value = numbers[i].Label;
-                rows[i].Value.Value = numbers[i].Value;
+                rows[i].Show(numbers[i]);
             }
         }
     }
 
-    private (GameObject, Text, Text) Row(int index)
+    /// <summary>A row's parts: its label, its value, the − (or &lt;) and + (or &gt;) buttons, and the toggle a switch shows instead.</summary>
+    private sealed record RowParts(GameObject Row, Text Label, Text Value, Text LessLabel, Text MoreLabel, Text Toggle)
+    {
+        public void Show(PropertyRow field)
+        {
+            Label.Value = field.Label;
+            Value.Value = field.Value;
+            var stepped = field.Kind != PropertyKind.Switch;
+            Value.GameObject.SetActive(stepped);
+            LessLabel.Transform.Parent!.GameObject.SetActive(stepped);
+            MoreLabel.Transform.Parent!.GameObject.SetActive(stepped);
+            Toggle.Transform.Parent!.GameObject.SetActive(!stepped);
+            Toggle.Value = field.Value;
+            LessLabel.Value = field.Kind == PropertyKind.Choice ? "<" : "-";
+            MoreLabel.Value = field.Kind == PropertyKind.Choice ? ">" : "+";
+        }
+    }
+
+    private RowParts Row(int index)
     {
         var row = new GameObject(box.Engine, $"Row{index}", box.Transform);
         Line(row.AddComponent<UIRect>(), index + 1);
         var label = EditorPanel.Label(row, "", 17f, TextAlignment.MiddleLeft);
         Span(label.Rect, 0f, 0.5f);
         var value = EditorPanel.Label(row, "", 17f, TextAlignment.MiddleCenter);
-        Span(value.Rect, 0.62f, 0.86f);
-        Step(row, "-", 0.5f, () => shown[index]?.Less());
-        Step(row, "+", 0.88f, () => shown[index]?.More());
-        return (row, label, value);
+        Span(value.Rect, 0.6f, 0.88f);
+        var less = Step(row, "-", 0.5f, 30f, () => shown[index]?.Less());
+        var more = Step(row, "+", 0.88f, 30f, () => shown[index]?.More());
+        var toggle = Step(row, "Toggle", 0.5f, 0.48f * (box.SizeDelta.X - 12f), () => shown[index]?.More());
+        return new RowParts(row, label, value, less, more, toggle);
     }
 
-    private static void Step(GameObject row, string label, float at, Action click)
+    /// <summary>A button of <paramref name="width"/> from <paramref name="at"/> of the row's width, labelled <paramref name="label"/>; its label is returned.</summary>
+    private static Text Step(GameObject row, string label, float at, float width, Action click)
     {
         var obj = new GameObject(row.Engine, label, row.Transform);
         var rect = obj.AddComponent<UIRect>();
         rect.AnchorMin = new Vector2(at, 0f);
         rect.AnchorMax = new Vector2(at, 1f);
         rect.Pivot = new Vector2(0f, 0.5f);
-        rect.SizeDelta = new Vector2(30f, -4f);
+        rect.SizeDelta = new Vector2(width, -4f);
         obj.AddComponent<Image>().Color = new Color(0.26f, 0.29f, 0.35f);
         obj.AddComponent<Button>().onClick.Add(click);
         var text = EditorPanel.Label(obj, label, 20f, TextAlignment.MiddleCenter);
         text.Rect.Anchor = AnchorPlace.Fill;
         text.Rect.SizeDelta = Vector2.Zero;
+        return text;
     }
 
     /// <summary>The <paramref name="line"/>-th line of the box from the top, across its width.</summary>

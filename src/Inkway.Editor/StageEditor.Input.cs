@@ -44,7 +44,7 @@ public sealed partial class StageEditor
             Say($"drop {placing.Label} on the stage");
             return true;
         }
-        if (Covers(screenPoint) || Engine.MainCamera is not { } camera)
+        if (Covers(screenPoint) || StageCamera is not { } camera)
         {
             return false;
         }
@@ -83,7 +83,7 @@ public sealed partial class StageEditor
             moved = true;
             return;
         }
-        if (!captured || !dragging || SelectedRoot() is not { } root || Engine.MainCamera is not { } camera)
+        if (!captured || !dragging || SelectedRoot() is not { } root || StageCamera is not { } camera)
         {
             return;
         }
@@ -112,7 +112,7 @@ public sealed partial class StageEditor
         {
             placing = null;
             panel.Carry(null, screenPoint);
-            if (!Covers(screenPoint) && Engine.MainCamera is { } camera)
+            if (!Covers(screenPoint) && StageCamera is { } camera)
             {
                 Place(item.Template, StagePlane.At(camera, screenPoint));
             }
@@ -192,6 +192,11 @@ public sealed partial class StageEditor
         if (key == Key.Save)
         {
             Save();
+            return true;
+        }
+        if (key == Key.Prove)
+        {
+            Prove();
             return true;
         }
         if (Mode == EditorMode.Playing)

@@ -61,6 +61,7 @@ public sealed partial class StageEditor
         EditorFiles.Write(setup.Files.ProofFile, provingText);
         proof = ProofRun.Start(setup.Content.Loader.ContentRoot, setup.Files.ProofFile, solution, Losing, setup.Standard, setup.ProofHost);
         shownFindings = -1;
+        panel.OpenResults();
         panel.ShowProgress(0, 1);
         panel.ShowResults([]);
         Say("proving...");

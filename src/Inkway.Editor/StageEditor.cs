@@ -3,6 +3,7 @@ using System.Numerics;
 using Inkway.Game.Services;
 using Inkway.Game.Session;
 using Inkway.Game.Stage;
+using Inkway.Platform.Cameras;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Input;
@@ -35,6 +36,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
     public const float AutosaveInterval = 30f;
 
     private readonly EditHistory history = new();
+    private readonly EditorView view = new();
     private readonly List<Canvas> hidden = [];
     private EditorSetup setup = null!;
     private StageFileSource source = null!;
@@ -47,6 +49,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
     private float nextAutosave = AutosaveInterval;
     private string? autosaved;
     private string? saved;
+    private int propertiesLoad = -1;
 
     public EditorMode Mode { get; private set; } = EditorMode.Editing;
 
@@ -108,7 +111,7 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         GameManager.Initialize(Engine, source.Index + 1);
         Say(given.OpenError is { } error
             ? $"{error}; a new stage is open instead, and that file is left as it is"
-            : $"Editing {name}: drag from the palette, Tab plays, Ctrl+Z undoes");
+            : $"Editing {name}: {Hint}");
     }
 
     private void BuildControls()
@@ -153,6 +156,12 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         FollowProof();
         FollowReplay();
         Autosave();
+        // a change shows once the stage is built again: the panel then reads the built object
+        if (Engine.Scenes.LoadCount != propertiesLoad)
+        {
+            propertiesLoad = Engine.Scenes.LoadCount;
+            RefreshProperties();
+        }
     }
 
     protected override void LateUpdate()
@@ -161,8 +170,9 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         {
             HideTheGamesInterface();
         }
+        var camera = StageCamera;
         var selection = SelectionBox();
-        overlay.Draw(Engine.MainCamera, selection, Mode == EditorMode.Editing);
+        overlay.Draw(camera, view.Frame, selection, Mode == EditorMode.Editing);
     }
 
     /// <summary>While the stage is shaped, the game's own panels (the play screen, a loading panel) stay out of the way.</summary>
@@ -191,20 +201,43 @@ public sealed partial class StageEditor : Component, IPointerInterceptor, IKeyIn
         panel.Dock(Mode == EditorMode.Playing);
         RefreshProperties();
         Reload();
-        Say(Mode == EditorMode.Playing ? "Playing: draw a road; R starts again from the edited layout, Tab goes back to editing" : $"Editing {name}");
+        Say(Mode == EditorMode.Playing ? "Playing: draw a road; R starts again from the edited layout, P proves, Tab goes back to editing" : $"Editing {name}: {Hint}");
     }
 
     /// <summary>The stage as edited, built afresh at the end of this frame.</summary>
     private void Reload() => Engine.Scenes.LoadScene(source.Index);
 
+    /// <summary>
+    /// The stage's camera, or null before the stage has one. While the stage is shaped it is first
+    /// fitted to the free area (a stage just loaded comes with the camera where the game puts it).
+    /// </summary>
+    private Camera? StageCamera
+    {
+        get
+        {
+            var camera = Engine.MainCamera;
+            if (camera is not null && Mode == EditorMode.Editing)
+            {
+                view.Fit(camera, panel.FreeArea);
+            }
+            return camera;
+        }
+    }
+
+    /// <summary>The portrait frame on the stage's plane, as the game frames the stage in play, or null before the stage has a camera.</summary>
+    public (Vector2 Min, Vector2 Max)? PortraitFrame => view.Frame;
+
     /// <summary>The selected object's box on the screen while the stage is shaped, or null.</summary>
     public (Vector2 Min, Vector2 Max)? SelectionBox() =>
-        Mode == EditorMode.Editing && SelectedRoot() is { } root && Engine.MainCamera is { } camera ? StagePicker.ScreenBox(camera, root) : null;
+        Mode == EditorMode.Editing && SelectedRoot() is { } root && StageCamera is { } camera ? StagePicker.ScreenBox(camera, root) : null;
 
     private GameObject? SelectedRoot() =>
         Selected is { } index && index < source.Built.Count && !source.Built[index].IsDestroyed ? source.Built[index] : null;
 
     private void Say(string text) => panel.Status = text;
+
+    /// <summary>The status line's reminder of the editor's main keys.</summary>
+    private const string Hint = "drag from the palette, Tab plays, P proves, Ctrl+S saves, Ctrl+Z undoes";
 
     /// <summary>
     /// Makes a change to the stage: <paramref name="change"/> edits a copy, the loader checks it,

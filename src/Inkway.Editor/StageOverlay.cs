@@ -15,9 +15,6 @@ public sealed class StageOverlay(EditorPanel panel)
 {
     public const float GridLine = 0.5f;
 
-    /// <summary>The shape of the window the stages are made for: the portrait 540 x 960.</summary>
-    public const float PortraitAspect = 540f / 960f;
-
     // each grid line is a light line beside a dark one, so it reads on a day sky and a night one alike
     private static readonly Color GridColor = new(1f, 1f, 1f, 0.3f);
     private static readonly Color GridShade = new(0.05f, 0.1f, 0.2f, 0.14f);
@@ -42,10 +39,11 @@ public sealed class StageOverlay(EditorPanel panel)
     public static Vector2 TurnHandle((Vector2 Min, Vector2 Max) box) => new((box.Min.X + box.Max.X) / 2f, box.Max.Y + TurnReach);
 
     /// <summary>
-    /// Draws the grid, the frame and the box of the selection (<paramref name="selection"/>, screen
-    /// pixels, or none) with its handles, as <paramref name="camera"/> sees them.
+    /// Draws the grid, the portrait frame (<paramref name="frame"/>, world units, or none) and the
+    /// box of the selection (<paramref name="selection"/>, screen pixels, or none) with its
+    /// handles, as <paramref name="camera"/> sees them.
     /// </summary>
-    public void Draw(Camera? camera, (Vector2 Min, Vector2 Max)? selection, bool visible)
+    public void Draw(Camera? camera, (Vector2 Min, Vector2 Max)? frame, (Vector2 Min, Vector2 Max)? selection, bool visible)
     {
         used = 0;
         if (camera is not null && visible)
@@ -66,9 +64,10 @@ public sealed class StageOverlay(EditorPanel panel)
                 Line(new Vector2(0f, at), new Vector2(screen.Width, 1f), MathF.Abs(y) < 1e-3f ? AxisColor : GridColor, scale);
                 Line(new Vector2(0f, at - 1f), new Vector2(screen.Width, 1f), GridShade, scale);
             }
-            var middle = StagePlane.At(camera, screen.Center);
-            var halfWidth = (high.Y - low.Y) * PortraitAspect / 2f;
-            Box(camera, new Vector2(middle.X - halfWidth, low.Y), new Vector2(middle.X + halfWidth, high.Y), FrameColor, 3f, scale);
+            if (frame is { } portrait)
+            {
+                Box(camera, portrait.Min, portrait.Max, FrameColor, 3f, scale);
+            }
             if (selection is { } box)
             {
                 Selection(box, scale);

@@ -30,6 +30,7 @@ public sealed class KeyBindings
         new("delete", Key.Delete, [KeyboardKey.Delete, KeyboardKey.Backspace]),
         new("grid", Key.Grid, [KeyboardKey.G]),
         new("mirror", Key.Mirror, [KeyboardKey.M]),
+        new("prove", Key.Prove, [KeyboardKey.P]),
     ];
 
     private readonly Dictionary<KeyboardKey, Key> byKeyboard = [];

@@ -42,7 +42,7 @@ internal static class ContentMembers
         return null;
     }
 
-    private static bool IsContentMember(MemberInfo member)
+    internal static bool IsContentMember(MemberInfo member)
     {
         var marked = member.IsDefined(typeof(ContentFieldAttribute), inherit: true);
         return member switch

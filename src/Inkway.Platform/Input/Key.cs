@@ -67,4 +67,7 @@ public enum Key
     Redo,
     Duplicate,
     Save,
+
+    /// <summary>The stage editor's P: prove the stage.</summary>
+    Prove,
 }

@@ -26,6 +26,7 @@ public class KeyBindingsTests
     [InlineData(KeyboardKey.Backspace, Key.Delete)]
     [InlineData(KeyboardKey.G, Key.Grid)]
     [InlineData(KeyboardKey.M, Key.Mirror)]
+    [InlineData(KeyboardKey.P, Key.Prove)]
     public void The_keys_the_game_answers_to_reach_the_engine(KeyboardKey pressed, Key expected) =>
         Assert.Equal(expected, KeyBindings.Default.Of(pressed));
 

@@ -17,15 +17,15 @@ namespace Inkway.Tests.Editor;
 /// </summary>
 internal sealed class EditorRun : IDisposable
 {
-    public EditorRun(StageEditRequest request, string? folder = null)
+    public EditorRun(StageEditRequest request, string? folder = null, int width = LaunchOptionsParser.EditorWidth, int height = LaunchOptionsParser.EditorHeight)
     {
         Folder = folder ?? Path.Combine(Path.GetTempPath(), "inkway-tests", "editor-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         var scenes = new ContentSceneSource(new ContentLoader(InkwayContent.Locate(), GameComponents.Assemblies));
         Host = new HeadlessHost(new HeadlessHostOptions
         {
-            ScreenWidth = LaunchOptionsParser.EditorWidth,
-            ScreenHeight = LaunchOptionsParser.EditorHeight,
+            ScreenWidth = width,
+            ScreenHeight = height,
             DataDirectory = EditorLaunch.PlayFolder(DataFolder),
             SceneSource = _ => scenes,
             RethrowComponentFaults = true,

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Inkway.Desktop.Launch;
 using Inkway.Editor;
+using Inkway.Game.Actors;
 using Inkway.Game.Stage;
 using Inkway.Platform.Content;
+using Inkway.Platform.Core;
 using Inkway.Platform.Input;
 using Inkway.Platform.UI;
 
@@ -89,6 +91,53 @@ public sealed class StageEditorTests
         Assert.Equal(index, run.Editor.Selected);
         run.Press(Key.Escape);
         Assert.False(properties.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_properties_panel_steps_an_enum_through_its_values_and_toggles_a_switch_each_an_undoable_change()
+    {
+        using var run = new EditorRun(new StageEditRequest(13, null, false));
+        var car = run.Editor.Document.Objects.FindIndex(o => o.Name == "Car1");
+        run.Click(run.OnScreen(new Vector2(-2.8f, -0.5f)));
+        Assert.Equal(car, run.Editor.Selected);
+        Assert.Equal("Player1", RowValue(run, "Car.carType"));
+
+        run.Click(run.Centre(Row(run, "Car.carType").Find("+")!));
+        Assert.Equal("{\"Car.carType\":\"Player2\"}", run.Editor.Document.Objects[car].Node["overrides"]!.ToJsonString());
+        Assert.Equal(CarType.Player2, run.Host.Engine.Objects.FindByName("Car1")!.GetComponent<Car>()!.carType);
+        Assert.Equal("Player2", RowValue(run, "Car.carType"));
+        // stepping on from the last value comes round to the first
+        run.Click(run.Centre(Row(run, "Car.carType").Find("+")!));
+        Assert.Equal("NPC", RowValue(run, "Car.carType"));
+        run.Press(Key.Undo);
+        run.Press(Key.Undo);
+        Assert.Null(run.Editor.Document.Objects[car].Node["overrides"]);
+        Assert.Equal("Player1", RowValue(run, "Car.carType"));
+
+        // a lift's tween moves relative to where it stands: its switch turns that off and on again
+        run.Drag(run.Tile("MoveBlock"), run.OnScreen(new Vector2(0f, 2.5f)));
+        var lift = run.Editor.Selected!.Value;
+        Assert.Equal("true", RowValue(run, "TweenAnimation.IsRelative"));
+        run.Click(run.Centre(Row(run, "TweenAnimation.IsRelative").Find("Toggle")!));
+        Assert.Equal("{\"TweenAnimation.IsRelative\":false}", run.Editor.Document.Objects[lift].Node["overrides"]!.ToJsonString());
+        Assert.Equal("false", RowValue(run, "TweenAnimation.IsRelative"));
+        run.Click(run.Centre(Row(run, "TweenAnimation.IsRelative").Find("Toggle")!));
+        Assert.Equal("true", RowValue(run, "TweenAnimation.IsRelative"));
+        run.Press(Key.Undo);
+        Assert.Equal("false", RowValue(run, "TweenAnimation.IsRelative"));
+    }
+
+    /// <summary>The properties panel's row labelled <paramref name="label"/>.</summary>
+    private static Transform Row(EditorRun run, string label) =>
+        run.Host.Engine.Objects.FindAll<Text>().Single(t => t.Value == label && t.GameObject.ActiveInHierarchy && t.Transform.Parent!.GameObject.Name.StartsWith("Row", StringComparison.Ordinal)).Transform.Parent!;
+
+    /// <summary>What the row labelled <paramref name="label"/> shows: its value, or a switch's toggle.</summary>
+    private static string RowValue(EditorRun run, string label)
+    {
+        var row = Row(run, label);
+        var toggle = row.Find("Toggle")!;
+        // a row's children: its label, its value, the two steps and the toggle
+        return (toggle.GameObject.ActiveSelf ? toggle.Find("Label")! : row.Children[1]).GameObject.GetComponent<Text>()!.Value;
     }
 
     [Fact]

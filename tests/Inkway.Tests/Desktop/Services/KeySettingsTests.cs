@@ -50,7 +50,7 @@ public sealed class KeySettingsTests : IDisposable
     public static TheoryData<string, string> Malformed => new()
     {
         { """{ "keys": "WASD" }""", "setting \"keys\" (\"WASD\") is not an object of keys; every key keeps its default" },
-        { """{ "keys": { "jump": "J" } }""", "setting \"keys:jump\" is none of the game's keys (up, down, left, right, fine, draw, continue, back, retry, fullScreen, debugPanel, nextControl, delete, grid, mirror); it is left out" },
+        { """{ "keys": { "jump": "J" } }""", "setting \"keys:jump\" is none of the game's keys (up, down, left, right, fine, draw, continue, back, retry, fullScreen, debugPanel, nextControl, delete, grid, mirror, prove); it is left out" },
         { """{ "keys": { "draw": "Spacebar" } }""", "setting \"keys:draw\" names \"Spacebar\", which is no key (the README lists the names); draw keeps Space" },
         { """{ "keys": { "draw": "65" } }""", "setting \"keys:draw\" names \"65\", which is no key (the README lists the names); draw keeps Space" },
         { """{ "keys": { "draw": ["Z", "VolumeUp"] } }""", "setting \"keys:draw\" names \"VolumeUp\", which is no key (the README lists the names); draw keeps Space" },
