@@ -44,7 +44,7 @@ public static class EditorPalette
         new("BackdropNight", "Night", "textures/editor/backdrop-night.png"),
         new("BackdropSnow", "Snow", "textures/editor/backdrop-snow.png"),
         new("BackdropCanyon", "Canyon", "textures/editor/backdrop-canyon.png"),
-        new("BackdropHarbour", "Harbour", "textures/editor/backdrop-harbour.png"),
+        new("BackdropHarbour", "Port", "textures/editor/backdrop-harbour.png"),
         new("Backdrop", "Day", "textures/editor/backdrop.png"),
     ];
 

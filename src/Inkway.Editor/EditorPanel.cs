@@ -200,7 +200,7 @@ public sealed class EditorPanel
             picture.RaycastTarget = false;
             picture.Rect.AnchorMin = new Vector2(0f, 0.5f);
             picture.Rect.AnchorMax = new Vector2(0f, 0.5f);
-            picture.Rect.SizeDelta = new Vector2(40f, 40f);
+            picture.Rect.SizeDelta = new Vector2(36f, 36f);
             picture.Rect.AnchoredPosition = new Vector2(26f, 0f);
         }
         var text = Label(obj, item.Label, 20f, TextAlignment.MiddleLeft);
@@ -357,7 +357,8 @@ public sealed class EditorPanel
         {
             var grid = rect.GameObject.AddComponent<GridLayout>();
             grid.Columns = 2;
-            grid.CellSize = new Vector2(112f, 48f);
+            // low enough that all the palette's rows fit under the toolbar of a 960-pixel window
+            grid.CellSize = new Vector2(112f, 42f);
             grid.Spacing = new Vector2(4f, 4f);
         }
         return rect;
