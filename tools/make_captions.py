@@ -118,7 +118,7 @@ LESSONS_23_TO_30 = {
 }
 CAPTIONS.update(LESSONS_23_TO_30)
 
-# ---- the new mechanisms' lessons: the conveyor belt (stage 41) and the fan (stage 51) ----
+# ---- the new mechanisms' lessons: the conveyor belt (stage 41); the fan has none yet ----
 
 LESSONS_MECHANISMS = {
     "lesson-belt": ("Keep the road off the belt!", "别让路碰到传送带！", LESSON),
