@@ -118,10 +118,11 @@ LESSONS_23_TO_30 = {
 }
 CAPTIONS.update(LESSONS_23_TO_30)
 
-# ---- the new mechanisms' lessons: the conveyor belt (stage 41); the fan has none yet ----
+# ---- the new mechanisms' lessons: the conveyor belt (stage 41) and the fan (stage 48) ----
 
 LESSONS_MECHANISMS = {
     "lesson-belt": ("Keep the road off the belt!", "别让路碰到传送带！", LESSON),
+    "lesson-fan": ("Press the button to stop the fan!", "按下按钮，关掉风扇！", LESSON),
 }
 CAPTIONS.update(LESSONS_MECHANISMS)
 

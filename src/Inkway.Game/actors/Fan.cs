@@ -2,6 +2,8 @@ using System.Numerics;
 using Inkway.Platform.Content;
 using Inkway.Platform.Core;
 using Inkway.Platform.Physics2D;
+using Inkway.Platform.Rendering;
+using Inkway.Platform.Tweening;
 
 namespace Inkway.Game.Actors;
 
@@ -11,7 +13,8 @@ namespace Inkway.Game.Actors;
 /// blown that way, sped up by <see cref="strength"/> (against gravity too, when it blows upwards)
 /// until it moves at <see cref="speed"/>. The stroke is not blown while it is drawn: only the
 /// road's body is, once it drops. The column is looked up every physics step, so a body made
-/// inside it (a road dropped in the air) is blown as well as one that drives in.
+/// inside it (a road dropped in the air) is blown as well as one that drives in. <see cref="Stop"/>
+/// (a button's event, say) switches it off for good: its air, its streaks and its blades.
 /// </summary>
 public sealed class Fan : Component
 {
@@ -33,9 +36,22 @@ public sealed class Fan : Component
 
     private readonly List<Collider2D> inAir = [];
     private readonly HashSet<Rigidbody2D> blown = [];
+    private bool stopped;
+
+    /// <summary>Switches the fan off: nothing is blown from now on, the streaks die out and the blades stand still.</summary>
+    public void Stop()
+    {
+        stopped = true;
+        GetComponentInChildren<ParticleEffect>()?.Stop();
+        GetComponentInChildren<TweenAnimation>()?.Pause();
+    }
 
     protected override void FixedUpdate()
     {
+        if (stopped)
+        {
+            return;
+        }
         var up = Transform.Up.Xy();
         var centre = Transform.Position.Xy() + up * (mouth + column.Y * 0.5f);
         var angle = MathF.Atan2(-up.X, up.Y) * MathUtil.Rad2Deg;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Inkway.Game.Actors;
 using Inkway.Platform.Core;
 using Inkway.Platform.Physics2D;
+using Inkway.Platform.Rendering;
 using Inkway.Tests.Game.Stage;
 
 namespace Inkway.Tests.Game.Actors;
@@ -75,5 +77,26 @@ public sealed class FanTests : IDisposable
         var droppedAt = road.Position.Y;
         run.Host.Step(StageRun.FramesPerSecond / 2);
         Assert.True(road.Position.Y > droppedAt + 0.3f, $"the road rose {road.Position.Y - droppedAt:0.00}");
+    }
+
+    [Fact]
+    public void A_stopped_fan_lets_what_it_held_up_fall_and_its_streaks_and_blades_stop()
+    {
+        var fan = run.Build("TestFan", Vector2.Zero);
+        var box = Box(new Vector2(0f, 0.5f));
+        run.Host.Step(StageRun.FramesPerSecond);
+        var air = fan.GetComponentInChildren<ParticleEffect>()!;
+        Assert.True(air.IsPlaying);
+
+        fan.GetComponent<Fan>()!.Stop();
+        var blades = fan.Transform.Find("Blades")!;
+        var turnedTo = blades.LocalRotation;
+        var heldAt = box.Position.Y;
+        run.Host.Step(StageRun.FramesPerSecond);
+
+        Assert.True(box.Position.Y < heldAt - 0.5f, $"the box fell {heldAt - box.Position.Y:0.00}");
+        Assert.True(box.LinearVelocity.Y < -4.01f, $"falling at {box.LinearVelocity.Y:0.00}");
+        Assert.False(air.IsPlaying);
+        Assert.Equal(turnedTo, blades.LocalRotation);
     }
 }
