@@ -12,15 +12,6 @@ public sealed class ConveyorTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    /// <summary>A falling box of 0.3 units.</summary>
-    private Rigidbody2D Box(Vector2 at)
-    {
-        var box = new GameObject(run.Engine, "Box");
-        box.Transform.Position = at.WithZ(0f);
-        var body = box.AddComponent<Rigidbody2D>();
-        box.AddComponent<BoxCollider2D>().Size = new Vector2(0.3f, 0.3f);
-        return body;
-    }
 
     [Theory]
     [InlineData(0f, 1f)] // runs right
@@ -28,7 +19,7 @@ public sealed class ConveyorTests : IDisposable
     public void A_box_resting_on_the_belt_is_carried_at_the_belt_speed_its_way(float angle, float way)
     {
         run.Build("TestBelt", Vector2.Zero, angle);
-        var box = Box(new Vector2(0f, 0.4f));
+        var box = run.DropBox(new Vector2(0f, 0.4f));
         run.Host.Step(StageRun.FramesPerSecond / 2);
         var start = box.Position.X;
         run.Host.Step(StageRun.FramesPerSecond / 2);
@@ -42,7 +33,7 @@ public sealed class ConveyorTests : IDisposable
     public void A_box_lifted_off_the_belt_is_no_longer_carried()
     {
         run.Build("TestBelt", Vector2.Zero);
-        var box = Box(new Vector2(0f, 0.4f));
+        var box = run.DropBox(new Vector2(0f, 0.4f));
         run.Host.Step(StageRun.FramesPerSecond / 2);
         Assert.True(box.LinearVelocity.X > 1.6f);
 

@@ -14,21 +14,12 @@ public sealed class FanTests : IDisposable
 
     public void Dispose() => run.Dispose();
 
-    /// <summary>A falling box of 0.3 units.</summary>
-    private Rigidbody2D Box(Vector2 at)
-    {
-        var box = new GameObject(run.Engine, "Box");
-        box.Transform.Position = at.WithZ(0f);
-        var body = box.AddComponent<Rigidbody2D>();
-        box.AddComponent<BoxCollider2D>().Size = new Vector2(0.3f, 0.3f);
-        return body;
-    }
 
     [Fact]
     public void A_box_in_the_air_rises_against_gravity_until_it_leaves_the_column_then_falls_back()
     {
         run.Build("TestFan", Vector2.Zero);
-        var box = Box(new Vector2(0f, 0.5f));
+        var box = run.DropBox(new Vector2(0f, 0.5f));
         run.Host.Step(5);
         Assert.True(box.LinearVelocity.Y > 0f);
 
@@ -48,8 +39,8 @@ public sealed class FanTests : IDisposable
     public void A_fan_on_its_side_blows_across_and_leaves_what_is_beside_its_column_alone()
     {
         run.Build("TestFan", Vector2.Zero, -90f);
-        var inside = Box(new Vector2(1f, 0f));
-        var beside = Box(new Vector2(1f, 2f));
+        var inside = run.DropBox(new Vector2(1f, 0f));
+        var beside = run.DropBox(new Vector2(1f, 2f));
         inside.GravityScale = 0f;
         beside.GravityScale = 0f;
         run.Host.Step(StageRun.FramesPerSecond / 2);
@@ -83,7 +74,7 @@ public sealed class FanTests : IDisposable
     public void A_stopped_fan_lets_what_it_held_up_fall_and_its_streaks_and_blades_stop()
     {
         var fan = run.Build("TestFan", Vector2.Zero);
-        var box = Box(new Vector2(0f, 0.5f));
+        var box = run.DropBox(new Vector2(0f, 0.5f));
         run.Host.Step(StageRun.FramesPerSecond);
         var air = fan.GetComponentInChildren<ParticleEffect>()!;
         Assert.True(air.IsPlaying);

@@ -180,4 +180,14 @@ internal sealed class StageRun : IDisposable
     public int PlayedCount(string clipName) => Host.Audio.Played.Count(p => p.Clip.Name == clipName);
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>A falling box of 0.3 units at <paramref name="at"/>, for a mechanism to carry or blow.</summary>
+    public Rigidbody2D DropBox(Vector2 at)
+    {
+        var box = new GameObject(Engine, "Box");
+        box.Transform.Position = at.WithZ(0f);
+        var body = box.AddComponent<Rigidbody2D>();
+        box.AddComponent<BoxCollider2D>().Size = new Vector2(0.3f, 0.3f);
+        return body;
+    }
 }
