@@ -18,16 +18,6 @@ public sealed class HintButtonTests
 {
     private const string hintButton = "DefaultPanel/HintButton";
 
-    /// <summary>An undecided stage whose interface started after <paramref name="failures"/> failures.</summary>
-    private static InterfaceRun StageAfter(int failures, bool videoReady = true, int stageIndex = 0)
-    {
-        var run = new InterfaceRun(videoReady: videoReady, stageIndex: stageIndex);
-        run.Stage.ParkUndecidedPlayer();
-        GameManager.failCnt = failures;
-        run.Host.Step(5);
-        return run;
-    }
-
     private static SolutionTrace Trace(InterfaceRun run) => run.Stage.Manager.GetComponent<SolutionTrace>()!;
 
     [Theory]
@@ -38,14 +28,14 @@ public sealed class HintButtonTests
     [InlineData(2, false, false)]
     public void The_hint_is_offered_from_the_second_loss_on_and_only_with_a_video_ready(int failures, bool videoReady, bool shown)
     {
-        using var run = StageAfter(failures, videoReady);
+        using var run = InterfaceRun.UndecidedAfter(failures, videoReady);
         Assert.Equal(shown, run.Stage.Shows(hintButton));
     }
 
     [Fact]
     public void A_stage_that_ships_no_solution_offers_no_hint_but_still_the_skip()
     {
-        using var run = StageAfter(2, stageIndex: 1);
+        using var run = InterfaceRun.UndecidedAfter(2, stageIndex: 1);
         Assert.False(run.Stage.Shows(hintButton));
         Assert.True(run.Stage.Shows("DefaultPanel/SkipButton"));
     }
@@ -53,7 +43,7 @@ public sealed class HintButtonTests
     [Fact]
     public void A_paid_hint_traces_the_first_third_of_the_solution_then_fades_and_the_stage_stays_open()
     {
-        using var run = StageAfter(2);
+        using var run = InterfaceRun.UndecidedAfter(2);
         var trace = Trace(run);
 
         run.Stage.Tap(hintButton);
@@ -88,7 +78,7 @@ public sealed class HintButtonTests
     [Fact]
     public void A_hint_paid_while_its_video_still_shows_is_traced_once_the_video_has_closed()
     {
-        using var run = StageAfter(2);
+        using var run = InterfaceRun.UndecidedAfter(2);
         run.Stage.Tap(hintButton);
         run.Ads.Report(AdEventKind.RewardedAdDisplayed, InterfaceRun.RewardedUnit);
         run.Host.Step();
@@ -107,7 +97,7 @@ public sealed class HintButtonTests
     [InlineData(AdEventKind.RewardedAdHidden)] // closed before it paid
     public void A_video_that_fails_or_is_closed_early_shows_no_hint_and_changes_nothing(AdEventKind ending)
     {
-        using var run = StageAfter(2);
+        using var run = InterfaceRun.UndecidedAfter(2);
         run.Stage.Tap(hintButton);
         run.Ads.Report(ending, InterfaceRun.RewardedUnit);
         run.Host.Step(StageRun.FramesPerSecond);
@@ -121,7 +111,7 @@ public sealed class HintButtonTests
     [Fact]
     public void A_hint_paid_after_its_stage_was_left_shows_nothing()
     {
-        using var run = StageAfter(2);
+        using var run = InterfaceRun.UndecidedAfter(2);
         run.Stage.Tap(hintButton); // closed early: no reward yet
         InterfaceKeys.Retry(run.Engine);
         var loads = run.Engine.Scenes.LoadCount;
@@ -137,7 +127,7 @@ public sealed class HintButtonTests
     [Fact]
     public void Starting_to_draw_shrinks_the_hint_button_with_the_skip()
     {
-        using var run = StageAfter(2);
+        using var run = InterfaceRun.UndecidedAfter(2);
         run.Stage.Press(new Vector2(0f, 1f));
         run.Stage.Drag(new Vector2(0.4f, 1f));
         run.Host.Step(StageRun.FramesPerSecond / 3);

@@ -1,4 +1,5 @@
 using Inkway.Game.Services;
+using Inkway.Game.Stage;
 using Inkway.Game.Ui;
 using Inkway.Platform.Core;
 using Inkway.Platform.Hosting;
@@ -38,6 +39,16 @@ internal sealed class InterfaceRun : IDisposable
 
     public StageRun Stage { get; }
     public ScriptedAdNetwork Ads => Stage.Ads;
+
+    /// <summary>An undecided stage whose interface started after <paramref name="failures"/> failures (the skip and hint buttons' terms).</summary>
+    public static InterfaceRun UndecidedAfter(int failures, bool videoReady = true, int stageIndex = 0)
+    {
+        var run = new InterfaceRun(videoReady: videoReady, stageIndex: stageIndex);
+        run.Stage.ParkUndecidedPlayer();
+        GameManager.failCnt = failures;
+        run.Host.Step(5);
+        return run;
+    }
     public Engine Engine => Stage.Engine;
     public HeadlessHost Host => Stage.Host;
 

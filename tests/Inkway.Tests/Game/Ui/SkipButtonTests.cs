@@ -15,16 +15,6 @@ public sealed class SkipButtonTests
 {
     private const string skipButton = "DefaultPanel/SkipButton";
 
-    /// <summary>An undecided stage whose interface started after <paramref name="failures"/> failures.</summary>
-    private static InterfaceRun StageAfter(int failures, bool videoReady = true)
-    {
-        var run = new InterfaceRun(videoReady: videoReady);
-        run.Stage.ParkUndecidedPlayer();
-        GameManager.failCnt = failures;
-        run.Host.Step(5);
-        return run;
-    }
-
     [Theory]
     [InlineData(0, true, false)]
     [InlineData(1, true, false)]
@@ -33,14 +23,14 @@ public sealed class SkipButtonTests
     [InlineData(2, false, false)]
     public void The_skip_button_shows_from_the_second_failure_on_and_only_with_a_video_ready(int failures, bool videoReady, bool shown)
     {
-        using var run = StageAfter(failures, videoReady);
+        using var run = InterfaceRun.UndecidedAfter(failures, videoReady);
         Assert.Equal(shown, run.Stage.Shows(skipButton));
     }
 
     [Fact]
     public void A_skip_counts_the_stage_as_won_only_once_its_video_pays()
     {
-        using var run = StageAfter(2);
+        using var run = InterfaceRun.UndecidedAfter(2);
 
         run.Stage.Tap(skipButton);
         Assert.Equal(1, run.VideosShown);
@@ -55,7 +45,7 @@ public sealed class SkipButtonTests
     [Fact]
     public void Two_videos_paid_together_skip_the_stage_once()
     {
-        using var run = StageAfter(2);
+        using var run = InterfaceRun.UndecidedAfter(2);
         run.Stage.Tap(skipButton);
         run.Stage.Tap(skipButton); // the first video was closed early; its reward waits for the next one
 
@@ -69,7 +59,7 @@ public sealed class SkipButtonTests
     [Fact]
     public void A_video_that_pays_after_its_stage_was_left_skips_nothing()
     {
-        using var run = StageAfter(2);
+        using var run = InterfaceRun.UndecidedAfter(2);
         run.Stage.Tap(skipButton); // closed early: no reward yet
         InterfaceKeys.Retry(run.Engine);
         var loads = run.Engine.Scenes.LoadCount;
@@ -86,7 +76,7 @@ public sealed class SkipButtonTests
     [Fact]
     public void Starting_to_draw_slides_the_skin_button_away_and_shrinks_the_skip_button_to_nothing()
     {
-        using var run = StageAfter(2);
+        using var run = InterfaceRun.UndecidedAfter(2);
         var skin = run.Stage.Part("DefaultPanel/SkinOpenButton").Transform;
         var startX = skin.LocalPosition.X;
 
